@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Engine.Graphics;
+
+/// <summary>
+/// An orthographic camera at its object's position. <see cref="OrthographicSize"/> is half the visible
+/// height in world units; the visible width follows the screen's aspect.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Color Background { get; set; } = new(0.4f, 0.65f, 0.9f);
+
+    public float Aspect => World.Input.ScreenHeight == 0 ? 16f / 9f : World.Input.ScreenWidth / (float)World.Input.ScreenHeight;
+
+    public Vector2 ViewSize => new(OrthographicSize * 2f * Aspect, OrthographicSize * 2f);
+
+    /// <summary>Maps a world point to screen pixels (origin top-left, y down).</summary>
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        var size = ViewSize;
+        var rel = world - Transform.Position;
+        var w = World.Input.ScreenWidth;
+        var h = World.Input.ScreenHeight;
+        return new Vector2((rel.X / size.X + 0.5f) * w, (0.5f - rel.Y / size.Y) * h);
+    }
+
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var size = ViewSize;
+        var w = World.Input.ScreenWidth;
+        var h = World.Input.ScreenHeight;
+        return Transform.Position + new Vector2((screen.X / w - 0.5f) * size.X, (0.5f - screen.Y / h) * size.Y);
+    }
+
+    protected internal override void OnEnable()
+    {
+        World.MainCamera ??= this;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (World.MainCamera == this)
+        {
+            World.MainCamera = null;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Hillhaul.Engine.Graphics;
+
+/// <summary>A font file found on the system: its family name, path and bytes (regular and, if found, bold).</summary>
+public sealed record FontFace(string Family, string Path, byte[] Data, byte[]? BoldData);

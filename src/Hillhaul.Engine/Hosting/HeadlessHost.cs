@@ -1,0 +1,127 @@
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Platform;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Engine.Hosting;
+
+/// <summary>
+/// Runs a world with no window, GPU or sound on a manual clock, with a temporary data folder that is
+/// deleted when the host is disposed. Tests boot the real game here and drive it as a player would.
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    private readonly string? ownedDataDir;
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        Options = options ?? new HeadlessOptions();
+        var dataDir = Options.DataDirectory;
+        if (dataDir is null)
+        {
+            dataDir = Directory.CreateTempSubdirectory("hillhaul-test-").FullName;
+            ownedDataDir = dataDir;
+        }
+        Log = new GameLog(Options.EchoLog ? Console.Error : null);
+        World = new GameWorld(new WorldSettings
+        {
+            Seed = Options.Seed,
+            DataDirectory = dataDir,
+            Today = Options.Today,
+            Log = Log,
+            Art = Options.Art,
+            Fonts = Options.Fonts,
+            LinkLauncher = Options.LinkLauncher,
+            ScreenWidth = Options.ScreenWidth,
+            ScreenHeight = Options.ScreenHeight,
+        })
+        {
+            RethrowComponentExceptions = Options.RethrowComponentExceptions,
+        };
+        Loop = new GameLoop(World);
+        DataDirectory = dataDir;
+    }
+
+    public HeadlessOptions Options { get; }
+
+    public GameWorld World { get; }
+
+    public GameLoop Loop { get; }
+
+    public GameLog Log { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Seconds one frame advances: 1 / <see cref="HeadlessOptions.FramesPerSecond"/>.</summary>
+    public double FrameTime => 1.0 / Options.FramesPerSecond;
+
+    /// <summary>Loads the first scene; its creation steps run now, its starts before the first frame.</summary>
+    public void Boot(string firstScene) => World.LoadSceneNow(firstScene);
+
+    /// <summary>Runs one frame and collects what it would draw.</summary>
+    public void Frame()
+    {
+        Loop.RunFrame(FrameTime);
+        if (Options.CollectDrawList)
+        {
+            World.Renderer.Collect();
+        }
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time has passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-9);
+        RunFrames(frames);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the timeout (game seconds).</summary>
+    public bool RunUntil(Func<bool> condition, double timeoutSeconds = 10)
+    {
+        var frames = (int)Math.Ceiling(timeoutSeconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs until the condition holds or fails the test with the message.</summary>
+    public void WaitUntil(Func<bool> condition, string what, double timeoutSeconds = 10)
+    {
+        if (!RunUntil(condition, timeoutSeconds))
+        {
+            throw new TimeoutException($"not within {timeoutSeconds} game seconds: {what}");
+        }
+    }
+
+    public IReadOnlyCollection<string> MissingArt => World.Diagnostics.MissingArt;
+
+    public IReadOnlyCollection<int> MissingGlyphs => World.Diagnostics.MissingGlyphs;
+
+    public void Dispose()
+    {
+        if (ownedDataDir is not null)
+        {
+            try
+            {
+                Directory.Delete(ownedDataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still open elsewhere; the temp folder is cleaned by the system later.
+            }
+        }
+    }
+}

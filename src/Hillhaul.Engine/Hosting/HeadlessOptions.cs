@@ -1,0 +1,32 @@
+using Hillhaul.Engine.Graphics;
+
+namespace Hillhaul.Engine.Hosting;
+
+public sealed class HeadlessOptions
+{
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>Null makes a temporary folder that the host deletes.</summary>
+    public string? DataDirectory { get; init; }
+
+    public DateOnly? Today { get; init; }
+
+    public int FramesPerSecond { get; init; } = 60;
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    public bool RethrowComponentExceptions { get; init; } = true;
+
+    /// <summary>Collect the draw list every frame, so missing art and glyphs are noticed.</summary>
+    public bool CollectDrawList { get; init; } = true;
+
+    public bool EchoLog { get; init; }
+
+    public ArtLibrary? Art { get; init; }
+
+    public ITextMetrics? Fonts { get; init; }
+
+    public Func<Uri, bool>? LinkLauncher { get; init; }
+}

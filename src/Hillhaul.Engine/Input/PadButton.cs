@@ -1,0 +1,20 @@
+namespace Hillhaul.Engine.Input;
+
+/// <summary>Gamepad buttons, named as the common pad layout names them.</summary>
+public enum PadButton
+{
+    A,
+    B,
+    X,
+    Y,
+    Start,
+    Back,
+    LeftShoulder,
+    RightShoulder,
+    LeftTrigger,
+    RightTrigger,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
+}

@@ -1,0 +1,8 @@
+namespace Hillhaul.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}

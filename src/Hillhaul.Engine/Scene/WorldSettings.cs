@@ -1,0 +1,35 @@
+using Hillhaul.Engine.Audio;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Platform;
+
+namespace Hillhaul.Engine.Scene;
+
+/// <summary>What a host hands a new world: the launch flags and the platform pieces it provides.</summary>
+public sealed class WorldSettings
+{
+    /// <summary>Seed of the world's random source; null takes one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The persistent data folder; null uses the default of <see cref="DataFolder"/>.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The calendar date the game believes it is; null reads the local date.</summary>
+    public DateOnly? Today { get; init; }
+
+    public GameLog? Log { get; init; }
+
+    /// <summary>Where mixed sound goes; null is the silent device.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
+
+    public ArtLibrary? Art { get; init; }
+
+    public ITextMetrics? Fonts { get; init; }
+
+    /// <summary>Starts the browser for a checked link; null uses xdg-open. Tests replace it.</summary>
+    public Func<Uri, bool>? LinkLauncher { get; init; }
+
+    /// <summary>Screen size in pixels before the host reports a real one.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}
