@@ -6,7 +6,7 @@ namespace Hillhaul.Engine.Tests.Graphics;
 
 public class ArtLibraryTests
 {
-    // Left half opaque red over a blue field; right half blue under half-transparent white.
+    // Left half opaque red over a blue field; right half plain blue.
     private const string RedOverBlue =
         "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 20 10' width='20' height='10'>" +
         "<rect width='20' height='10' fill='#0000ff'/>" +

@@ -47,14 +47,14 @@ public sealed class SceneRendererTests : IDisposable
     [Fact]
     public void Draws_back_to_front_by_layer_then_order_then_creation()
     {
-        var specs = new (string Layer, int Order)[]
+        var placements = new (string Layer, int Order)[]
         {
             ("Terrain", -10), ("Background", 50), (SortingLayers.Default, 3), (SortingLayers.Default, -1),
             (SortingLayers.Default, 3), ("Foreground", 0), ("no such layer", 0),
         };
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < placements.Length; i++)
         {
-            AddSprite($"s{i}", specs[i].Layer, specs[i].Order).Color = Mark(i);
+            AddSprite($"s{i}", placements[i].Layer, placements[i].Order).Color = Mark(i);
         }
 
         // Unknown layers sort with Default; equal keys keep creation order.
