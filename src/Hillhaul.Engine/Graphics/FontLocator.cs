@@ -189,10 +189,10 @@ public static class FontLocator
             try
             {
                 files.AddRange(Directory.EnumerateFiles(dir, "*", new EnumerationOptions
-                    {
-                        RecurseSubdirectories = true,
-                        IgnoreInaccessible = true,
-                    })
+                {
+                    RecurseSubdirectories = true,
+                    IgnoreInaccessible = true,
+                })
                     .Where(f => FontExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase)));
             }
             catch (IOException)
