@@ -17,6 +17,20 @@ public sealed class Camera : Component
 
     public Vector2 ViewSize => new(OrthographicSize * 2f * Aspect, OrthographicSize * 2f);
 
+    /// <summary>Screen pixels per world unit (the same on both axes).</summary>
+    public float PixelsPerUnit => OrthographicSize <= 0f ? 0f : World.Input.ScreenHeight / (OrthographicSize * 2f);
+
+    /// <summary>Lower-left and upper-right world corners of what the camera sees.</summary>
+    public (Vector2 Min, Vector2 Max) ViewBounds
+    {
+        get
+        {
+            var half = ViewSize * 0.5f;
+            var centre = Transform.Position;
+            return (centre - half, centre + half);
+        }
+    }
+
     /// <summary>Maps a world point to screen pixels (origin top-left, y down).</summary>
     public Vector2 WorldToScreen(Vector2 world)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hillhaul.Engine.Graphics;
 
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="Renderer.Color"/>.</summary>
@@ -5,7 +7,69 @@ public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Mirrors the picture left to right about the pivot.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirrors the picture top to bottom about the pivot.</summary>
     public bool FlipY { get; set; }
+
+    /// <summary>
+    /// The matrix that takes the unit square (0,0 bottom-left) to the sprite's quad in world space.
+    /// A flip moves the quad to the mirrored side of the pivot and swaps the texture coordinates
+    /// instead of negating the scale, so the host never sees a mirrored (back-facing) quad.
+    /// </summary>
+    public Matrix3x2 QuadToWorld()
+    {
+        var sprite = Sprite;
+        if (sprite is null)
+        {
+            return Matrix3x2.Identity;
+        }
+        var pivotX = FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        var pivotY = FlipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
+        var local = new Matrix3x2(sprite.Size.X, 0f, 0f, sprite.Size.Y, -pivotX * sprite.Size.X, -pivotY * sprite.Size.Y);
+        return local * Transform.LocalToWorld;
+    }
+
+    internal override void Collect(SceneRenderer renderer, DrawList list, Camera camera)
+    {
+        var sprite = Sprite;
+        if (sprite is null || sprite.Size.X == 0f || sprite.Size.Y == 0f)
+        {
+            return;
+        }
+        var quad = QuadToWorld();
+        QuadBounds(quad, out var min, out var max);
+        if (!SceneRenderer.IsVisible(min, max, camera))
+        {
+            return;
+        }
+        if (!renderer.CanDraw(sprite.Art))
+        {
+            renderer.AddMissingArtMarker(list, sprite.Art, quad);
+            return;
+        }
+        var ppu = camera.PixelsPerUnit;
+        ref var item = ref list.Add();
+        item.Kind = DrawKind.Image;
+        item.Space = DrawSpace.World;
+        item.Art = sprite.Art;
+        item.RasterWidth = RasterSize.Round(new Vector2(quad.M11, quad.M12).Length() * ppu);
+        item.RasterHeight = RasterSize.Round(new Vector2(quad.M21, quad.M22).Length() * ppu);
+        item.Transform = quad;
+        item.Uv = new Vector4(FlipX ? 1f : 0f, FlipY ? 1f : 0f, FlipX ? 0f : 1f, FlipY ? 0f : 1f);
+        item.Color = Color;
+    }
+
+    private static void QuadBounds(Matrix3x2 quad, out Vector2 min, out Vector2 max)
+    {
+        var a = quad.Translation;
+        var x = new Vector2(quad.M11, quad.M12);
+        var y = new Vector2(quad.M21, quad.M22);
+        var b = a + x;
+        var c = a + y;
+        var d = a + x + y;
+        min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+    }
 }
