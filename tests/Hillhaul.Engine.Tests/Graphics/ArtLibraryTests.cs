@@ -119,19 +119,6 @@ public class ArtLibraryTests
         Assert.Equal(source is not null, art.Has(name));
     }
 
-    [Fact]
-    public void Embedded_names_drop_the_prefix_and_extension()
-    {
-        var art = new ArtLibrary(log);
-
-        var count = art.RegisterEmbedded(typeof(Hillhaul.Game.HillhaulGame).Assembly);
-
-        Assert.Equal(count, art.Names.Count);
-        Assert.Contains("ui/coin", art.Names);
-        Assert.DoesNotContain(art.Names, n => n.StartsWith("art/", StringComparison.Ordinal) || n.EndsWith(".svg", StringComparison.Ordinal));
-        Assert.NotNull(art.GetRaster("ui/coin", 8, 8));
-    }
-
     [Theory]
     [InlineData(0.5f, 8)]
     [InlineData(8f, 8)]

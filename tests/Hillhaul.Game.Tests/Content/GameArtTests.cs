@@ -1,7 +1,7 @@
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Platform;
 
-namespace Hillhaul.Engine.Tests.Graphics;
+namespace Hillhaul.Game.Tests.Content;
 
 /// <summary>Every picture the game ships must load and draw something.</summary>
 public class GameArtTests
@@ -13,7 +13,7 @@ public class GameArtTests
     private static ArtLibrary Load()
     {
         var art = new ArtLibrary(new GameLog(null));
-        art.RegisterEmbedded(typeof(Hillhaul.Game.HillhaulGame).Assembly);
+        art.RegisterEmbedded(typeof(HillhaulGame).Assembly);
         return art;
     }
 
@@ -53,5 +53,18 @@ public class GameArtTests
         // Real art covers a good part of its box and is more than one flat colour.
         Assert.True(opaque > image.Width * image.Height / 10, $"'{name}' is nearly empty");
         Assert.True(distinct.Count > 8, $"'{name}' is a flat fill");
+    }
+
+    [Fact]
+    public void Embedded_names_drop_the_prefix_and_extension()
+    {
+        var art = new ArtLibrary(new GameLog(null));
+
+        var count = art.RegisterEmbedded(typeof(HillhaulGame).Assembly);
+
+        Assert.Equal(count, art.Names.Count);
+        Assert.Contains("ui/coin", art.Names);
+        Assert.DoesNotContain(art.Names, n => n.StartsWith("art/", StringComparison.Ordinal) || n.EndsWith(".svg", StringComparison.Ordinal));
+        Assert.NotNull(art.GetRaster("ui/coin", 8, 8));
     }
 }
