@@ -1,3 +1,4 @@
+using System.Text;
 using Hillhaul.Engine.Scene;
 
 namespace Hillhaul.Engine.Platform;
@@ -11,9 +12,64 @@ public sealed class PlatformServices
     {
         this.world = world;
         Settings = settings;
+        DataFolder = new DataFolder(settings.DataDirectory);
+        Preferences = new StoredPreferences(DataFolder, world.Log);
+        Calendar = new Calendar(settings.Today);
     }
 
     public WorldSettings Settings { get; }
 
+    public DataFolder DataFolder { get; }
+
+    public StoredPreferences Preferences { get; }
+
+    public TextResources Text { get; } = new();
+
+    public Calendar Calendar { get; }
+
+    /// <summary>While true the window asks the system not to blank the screen (a long drive with no input).</summary>
+    public bool KeepScreenAwake { get; set; }
+
     public void Quit() => world.Quit();
+
+    /// <summary>Opens the link in the browser if it is an absolute https link; anything else is refused and logged.</summary>
+    public bool OpenLink(string url)
+    {
+        if (!LinkPolicy.TryAccept(url, out var uri, out var reason))
+        {
+            world.Log.Warn($"link refused ({reason}): {Printable(url)}");
+            return false;
+        }
+        var launcher = Settings.LinkLauncher ?? LinkPolicy.Launch;
+        bool opened;
+        try
+        {
+            opened = launcher(uri);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException)
+        {
+            world.Log.Error($"opening {uri.AbsoluteUri} failed: {ex.Message}");
+            return false;
+        }
+        if (!opened)
+        {
+            world.Log.Warn($"could not open {uri.AbsoluteUri}: no browser launcher answered");
+        }
+        return opened;
+    }
+
+    /// <summary>A refused link goes to the log, so its odd characters must not rewrite the log line.</summary>
+    private static string Printable(string? url)
+    {
+        if (url is null)
+        {
+            return "(null)";
+        }
+        var text = new StringBuilder(Math.Min(url.Length, 200));
+        foreach (var c in url.AsSpan(0, Math.Min(url.Length, 200)))
+        {
+            text.Append(char.IsControl(c) ? '?' : c);
+        }
+        return text.ToString();
+    }
 }

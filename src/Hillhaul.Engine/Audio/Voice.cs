@@ -1,0 +1,95 @@
+namespace Hillhaul.Engine.Audio;
+
+/// <summary>
+/// One clip playing: where it is (in frames of the clip, fractional) and its own volume scale.
+/// Resampling to the device rate is linear interpolation between neighbouring frames; past the last
+/// frame of a clip that does not loop lies silence, so the tail fades into it rather than stepping.
+/// </summary>
+internal struct Voice
+{
+    public AudioClip? Clip;
+    public double Position;
+    public float Scale;
+    public long Started;
+
+    public readonly bool Active => Clip is not null;
+
+    /// <summary>Adds <paramref name="frames"/> output frames into the interleaved stereo buffer and moves on; false once it ended.</summary>
+    public bool Mix(Span<float> output, int frames, double step, float gain, bool loop)
+    {
+        var clip = Clip!;
+        var n = clip.FrameCount;
+        if (n == 0)
+        {
+            Clip = null;
+            return false;
+        }
+        var data = clip.Data;
+        var stereo = clip.Channels == 2;
+        gain *= Scale;
+        for (var i = 0; i < frames; i++)
+        {
+            if (Position >= n)
+            {
+                if (!loop)
+                {
+                    break;
+                }
+                Position %= n;
+            }
+            var i0 = (int)Position;
+            var frac = (float)(Position - i0);
+            var i1 = i0 + 1;
+            var hasNext = i1 < n || loop;
+            if (i1 >= n)
+            {
+                i1 = 0;
+            }
+            float left0, right0, left1 = 0f, right1 = 0f;
+            if (stereo)
+            {
+                left0 = data[2 * i0];
+                right0 = data[2 * i0 + 1];
+                if (hasNext)
+                {
+                    left1 = data[2 * i1];
+                    right1 = data[2 * i1 + 1];
+                }
+            }
+            else
+            {
+                left0 = right0 = data[i0];
+                if (hasNext)
+                {
+                    left1 = right1 = data[i1];
+                }
+            }
+            output[2 * i] += (left0 + (left1 - left0) * frac) * gain;
+            output[2 * i + 1] += (right0 + (right1 - right0) * frac) * gain;
+            Position += step;
+        }
+        return Settle(n, loop);
+    }
+
+    /// <summary>Moves on without producing sound: the silent device, a muted source, a silent group.</summary>
+    public bool Skip(int frames, double step, bool loop)
+    {
+        Position += frames * step;
+        return Settle(Clip!.FrameCount, loop);
+    }
+
+    private bool Settle(int n, bool loop)
+    {
+        if (Position < n)
+        {
+            return true;
+        }
+        if (loop && n > 0)
+        {
+            Position %= n;
+            return true;
+        }
+        Clip = null;
+        return false;
+    }
+}
