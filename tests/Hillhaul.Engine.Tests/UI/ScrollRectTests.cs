@@ -59,6 +59,22 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_tap_that_jitters_less_than_the_drag_threshold_still_clicks_the_row()
+    {
+        using var scene = new UiScene();
+        var (_, content, rows) = BuildList(scene);
+        var clicks = 0;
+        rows[0].OnClick.AddListener(() => clicks++);
+
+        scene.Host.Down(640, 310);
+        scene.Host.Move(643, 306);
+        scene.Host.Up(643, 306);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void The_wheel_over_the_list_scrolls_it_and_elsewhere_is_left_for_the_game()
     {
         using var scene = new UiScene();
