@@ -78,11 +78,12 @@ public sealed class InputState
     public void QueueWheel(float notches, Vector2 screenPosition) =>
         Enqueue(new InputEvent(InputEventKind.Wheel, 0, PointerPhase.Move, false, screenPosition, notches));
 
-    public bool GetKey(Key key) => Slot(key) is var i && i >= 0 && keyHeld[i];
+    public bool GetKey(Key key) => Read(keyHeld, key);
 
-    public bool GetKeyDown(Key key) => Slot(key) is var i && i >= 0 && keyWentDown[i];
+    /// <summary>The key went down this frame (it may also have gone up again in the same frame).</summary>
+    public bool GetKeyDown(Key key) => Read(keyWentDown, key);
 
-    public bool GetKeyUp(Key key) => Slot(key) is var i && i >= 0 && keyWentUp[i];
+    public bool GetKeyUp(Key key) => Read(keyWentUp, key);
 
     public bool GetPadButton(PadButton button) => padHeld[(int)button];
 
@@ -141,7 +142,7 @@ public sealed class InputState
     /// <summary>A scroll view took these notches; they no longer reach game code.</summary>
     internal void ConsumeWheel(float notches) => WheelDelta -= notches;
 
-    private static int Slot(Key key) => (uint)key < KeySlots ? (int)key : -1;
+    private static bool Read(bool[] slots, Key key) => (uint)key < KeySlots && slots[(int)key];
 
     private void Enqueue(InputEvent e)
     {

@@ -5,7 +5,9 @@ namespace Hillhaul.Engine.UI;
 /// <summary>
 /// A label in the element's rectangle: wrapped at its width, explicit "\n" breaks kept, aligned nine
 /// ways, and with <see cref="BestFit"/> shrunk (never below <see cref="BestFitMinSize"/>) until it fits,
-/// so a long translation gets smaller instead of being cut. Sizes are canvas units. Texts are not
+/// so a long translation gets smaller instead of being cut. Sizes are canvas units. A new text is
+/// centred both ways and overflows downward rather than losing lines, since the panels are built in
+/// code and a silently dropped line is worse than one that shows past its box. Texts are not
 /// raycast targets unless asked: a label never takes the pointer from the widget it labels.
 /// </summary>
 public sealed class Text : Graphic
