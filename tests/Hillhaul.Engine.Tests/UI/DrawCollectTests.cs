@@ -84,6 +84,27 @@ public class DrawCollectTests
         Assert.Equal(200, item.RasterWidth);
     }
 
+    [Theory]
+    [InlineData(2f, 0f, 100f, 100f, 50f)]
+    [InlineData(0.5f, 0f, 100f, 50f, 100f)]
+    [InlineData(0f, 4f, 100f, 100f, 25f)]
+    public void Preserve_aspect_fits_the_picture_inside_the_rect_centred(float own, float fromHost, float rectH, float w, float h)
+    {
+        var art = new ArtLibrary(new GameLog(null));
+        art.Register("ui/truck", () => Stream.Null);
+        using var scene = new UiScene(art: art);
+        scene.World.UI.ArtAspect = _ => fromHost;
+        var image = scene.Image("Truck", w: 100, h: rectH);
+        image.Art = "ui/truck";
+        image.PreserveAspect = true;
+        image.AspectRatio = own;
+        scene.Host.Frame();
+
+        var item = Assert.Single(scene.World.Renderer.DrawList.Items.ToArray());
+        AssertNear(new Vector2(640f - w / 2, 360f - h / 2), Vector2.Transform(Vector2.Zero, item.Transform));
+        AssertNear(new Vector2(640f + w / 2, 360f + h / 2), Vector2.Transform(Vector2.One, item.Transform));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 }
