@@ -1,0 +1,9 @@
+namespace Hillhaul.Engine.Input;
+
+internal enum InputEventKind
+{
+    Pointer,
+    Key,
+    Pad,
+    Wheel,
+}

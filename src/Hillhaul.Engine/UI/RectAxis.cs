@@ -1,0 +1,7 @@
+namespace Hillhaul.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
