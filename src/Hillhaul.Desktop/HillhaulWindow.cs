@@ -60,7 +60,6 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        base.Initialize();
         Window.ClientSizeChanged += OnClientSizeChanged;
         sound = SoundOutputDevice.TryCreate(log);
         world = new GameWorld(new WorldSettings
@@ -78,6 +77,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         loop = new GameLoop(world);
         HillhaulGame.Register(world);
         world.LoadSceneNow(HillhaulGame.FirstScene);
+        // Last: the base class loads content, which needs the world.
+        base.Initialize();
     }
 
     protected override void LoadContent()
