@@ -35,6 +35,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private GameLoop? loop;
     private DrawListPainter? painter;
     private bool resizing;
+    private bool surfaceReady;
 
     public HillhaulWindow(LaunchOptions options, FontFace font, GameScript? script)
     {
@@ -89,6 +90,11 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!surfaceReady)
+        {
+            base.Update(gameTime);
+            return;
+        }
         var w = World;
         fullscreen.Update(Keyboard.GetState());
         var parameters = GraphicsDevice.PresentationParameters;
@@ -107,6 +113,15 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!surfaceReady)
+        {
+            // The first frame can still go to the window's start-up surface (its old size); the game's
+            // clock starts on the next one, so no game frame or screenshot is lost to it.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            surfaceReady = true;
+            base.Draw(gameTime);
+            return;
+        }
         var w = World;
         painter!.Paint(w.Renderer.Collect());
         if (script is not null)

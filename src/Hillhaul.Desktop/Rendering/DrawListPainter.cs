@@ -48,6 +48,9 @@ internal sealed class DrawListPainter : IDisposable
     {
         var width = device.PresentationParameters.BackBufferWidth;
         var height = device.PresentationParameters.BackBufferHeight;
+        // The framework can leave the viewport at its start-up size for the first frames after the
+        // window is sized; the whole back buffer is ours every frame.
+        device.Viewport = new Viewport(0, 0, width, height);
         device.Clear(ColorConversion.Opaque(list.ClearColor));
         device.RasterizerState = Unclipped;
         clip = Vector4.Zero;
