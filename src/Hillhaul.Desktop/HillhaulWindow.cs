@@ -109,6 +109,11 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         loop!.RunFrame(elapsed);
         ApplyPlatformRequests();
         base.Update(gameTime);
+        // A game that quits closes now; a scripted quit waits for its frame's screenshots in Draw.
+        if (w.QuitRequested && script?.ScreenshotsDue.Count is null or 0)
+        {
+            Exit();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
