@@ -73,8 +73,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
         });
-        // Text layout should measure with the drawn font; world.Fonts takes the system font's metrics
-        // once the engine offers them (until then it keeps its approximate stand-in).
+        // Text layout must measure with the font that is drawn: once the engine's SystemFont metrics
+        // are in, set world.Fonts = new SystemFont(font) here (until then the approximate stand-in holds).
         loop = new GameLoop(world);
         HillhaulGame.Register(world);
         world.LoadSceneNow(HillhaulGame.FirstScene);

@@ -110,6 +110,7 @@ public class DrawListPainterTests
         mesh = new DrawItem
         {
             Kind = DrawKind.Mesh, Space = DrawSpace.World, Mesh = UnitQuad(), Color = Color.White,
+            Art = "quarters", RasterWidth = 2, RasterHeight = 2,
             Material = new Material("quarters", Color.White) { TextureOffset = new Vector2(0.5f, 0f), TexturePixels = 2 },
             Transform = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(-4f, -3f),
         };

@@ -132,8 +132,8 @@ internal sealed class DrawListPainter : IDisposable
         }
         var material = item.Material;
         var color = item.Color;
-        var size = material?.TexturePixels ?? 1;
-        var texture = TextureFor(material?.Art, size, size, ref color);
+        // The item names the art (null once the engine found it missing); the material only scrolls it.
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
         geometry.Use(texture, SamplerState.LinearWrap);
         var first = geometry.Reserve(mesh.Vertices.Length, mesh.Triangles.Length, out var vertices, out var indices);
         var scale = material?.TextureScale ?? Vector2.One;
