@@ -1,0 +1,186 @@
+using Hillhaul.Desktop.Audio;
+using Hillhaul.Desktop.Input;
+using Hillhaul.Desktop.Rendering;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Hosting;
+using Hillhaul.Engine.Platform;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Game;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hillhaul.Desktop;
+
+/// <summary>
+/// The game's window. Each tick: read input into the engine, run one engine frame with the real
+/// elapsed time (or exactly 1/N s with a fixed rate), then draw the frame's draw list, save any
+/// scripted screenshots, and close once the game or the script asks to quit.
+/// </summary>
+public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 1280;
+
+    public const int DefaultHeight = 720;
+
+    private readonly LaunchOptions options;
+    private readonly FontFace font;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly GameScriptRunner? script;
+    private readonly InputMapper input = new();
+    private readonly FullscreenToggle fullscreen;
+    private readonly GameLog log = new();
+    private SoundOutputDevice? sound;
+    private GameWorld? world;
+    private GameLoop? loop;
+    private DrawListPainter? painter;
+    private bool resizing;
+    private bool surfaceReady;
+
+    public HillhaulWindow(LaunchOptions options, FontFace font, GameScript? script)
+    {
+        this.options = options;
+        this.font = font;
+        this.script = script is null ? null : new GameScriptRunner(script);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        fullscreen = new FullscreenToggle(graphics);
+        // Variable steps: the engine keeps its own fixed physics step, so the window runs at the display's rate.
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Hillhaul";
+        Window.AllowUserResizing = true;
+    }
+
+    private GameWorld World => world ?? throw new InvalidOperationException("the window is not initialised yet");
+
+    protected override void Initialize()
+    {
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        sound = SoundOutputDevice.TryCreate(log);
+        world = new GameWorld(new WorldSettings
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory,
+            Today = options.Date,
+            Log = log,
+            AudioDevice = sound,
+            ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
+            ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
+        });
+        // Text layout must measure with the font that is drawn: once the engine's SystemFont metrics
+        // are in, set world.Fonts = new SystemFont(font) here (until then the approximate stand-in holds).
+        loop = new GameLoop(world);
+        HillhaulGame.Register(world);
+        world.LoadSceneNow(HillhaulGame.FirstScene);
+        // Last: the base class loads content, which needs the world.
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        var w = World;
+        painter = new DrawListPainter(GraphicsDevice, font, w.Art.GetRaster, w.Diagnostics.ReportMissingArt);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!surfaceReady)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        var w = World;
+        fullscreen.Update(Keyboard.GetState());
+        var parameters = GraphicsDevice.PresentationParameters;
+        w.Input.SetScreenSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        input.Update(w.Input, IsActive);
+        if (script is not null)
+        {
+            script.BeginFrame(w.Clock.TimeAsDouble);
+            script.QueueInput(w.Input);
+        }
+        var elapsed = options.FixedFps is { } fps ? 1.0 / fps : gameTime.ElapsedGameTime.TotalSeconds;
+        loop!.RunFrame(elapsed);
+        ApplyPlatformRequests();
+        base.Update(gameTime);
+        // A game that quits closes now; a scripted quit waits for its frame's screenshots in Draw.
+        if (w.QuitRequested && script?.ScreenshotsDue.Count is null or 0)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!surfaceReady)
+        {
+            // The first frame can still go to the window's start-up surface (its old size); the game's
+            // clock starts on the next one, so no game frame or screenshot is lost to it.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            surfaceReady = true;
+            base.Draw(gameTime);
+            return;
+        }
+        var w = World;
+        painter!.Paint(w.Renderer.Collect());
+        if (script is not null)
+        {
+            foreach (var path in script.ScreenshotsDue)
+            {
+                ScreenshotWriter.Save(GraphicsDevice, path);
+                log.Info($"screenshot saved to {path}");
+            }
+        }
+        base.Draw(gameTime);
+        if (w.QuitRequested || script?.QuitDue == true)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            painter?.Dispose();
+            sound?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Where the window honours what the game asks of the platform. The keep-screen-awake flag of
+    /// world.Platform is read here once the platform services offer it; until then the default holds
+    /// (the window system keeps the screen awake while the game window is open).
+    /// </summary>
+    private void ApplyPlatformRequests()
+    {
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        // The back buffer follows a window resized by hand; ApplyChanges raises this event again.
+        if (resizing || graphics.IsFullScreen)
+        {
+            return;
+        }
+        var bounds = Window.ClientBounds;
+        var parameters = GraphicsDevice.PresentationParameters;
+        if (bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == parameters.BackBufferWidth && bounds.Height == parameters.BackBufferHeight))
+        {
+            return;
+        }
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+}

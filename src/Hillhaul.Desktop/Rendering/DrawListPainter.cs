@@ -1,0 +1,214 @@
+using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Hillhaul.Desktop.Rendering;
+
+/// <summary>
+/// Executes a frame's <see cref="DrawList"/> in its order: world items through the camera, screen
+/// items in pixels, text with FontStashSharp, clip rectangles as scissor. Images and meshes are mapped
+/// to pixels on the CPU so that any transform the engine hands over (turns, flips, skews) is drawn
+/// exactly, and consecutive items with one texture share a draw call.
+/// </summary>
+internal sealed class DrawListPainter : IDisposable
+{
+    private static readonly Vector2[] UnitCorners = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
+
+    private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice device;
+    private readonly Func<string, int, int, RasterImage?> rasters;
+    private readonly Action<string> reportMissingArt;
+    private readonly GeometryBatch geometry;
+    private readonly TextPainter text;
+    private readonly SpriteBatch spriteBatch;
+    private readonly TextureCache textures;
+    private bool textOpen;
+    private Vector4 clip;
+
+    /// <param name="rasters">The art library's raster lookup (name, width, height); null when missing.</param>
+    public DrawListPainter(GraphicsDevice device, FontFace font, Func<string, int, int, RasterImage?> rasters, Action<string> reportMissingArt)
+    {
+        this.device = device;
+        this.rasters = rasters;
+        this.reportMissingArt = reportMissingArt;
+        geometry = new GeometryBatch(device);
+        text = new TextPainter(font);
+        spriteBatch = new SpriteBatch(device);
+        textures = new TextureCache(device);
+    }
+
+    public int TextureCount => textures.Count;
+
+    public void Paint(DrawList list)
+    {
+        var width = device.PresentationParameters.BackBufferWidth;
+        var height = device.PresentationParameters.BackBufferHeight;
+        // The framework can leave the viewport at its start-up size for the first frames after the
+        // window is sized; the whole back buffer is ours every frame.
+        device.Viewport = new Viewport(0, 0, width, height);
+        device.Clear(ColorConversion.Opaque(list.ClearColor));
+        device.RasterizerState = Unclipped;
+        clip = Vector4.Zero;
+        geometry.BeginFrame(width, height);
+        var camera = list.Camera;
+        var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var inWorld = item.Space == DrawSpace.World;
+            if (inWorld && camera is null)
+            {
+                continue;
+            }
+            SetClip(item.Clip, width, height);
+            var toScreen = inWorld ? item.Transform * worldToScreen : item.Transform;
+            switch (item.Kind)
+            {
+                case DrawKind.Image:
+                    EndText();
+                    DrawImage(item, toScreen, inWorld);
+                    break;
+                case DrawKind.Mesh:
+                    EndText();
+                    DrawMesh(item, toScreen);
+                    break;
+                case DrawKind.Text when !inWorld:
+                    BeginText();
+                    text.Draw(spriteBatch, item);
+                    break;
+            }
+        }
+        geometry.Flush();
+        EndText();
+        device.RasterizerState = Unclipped;
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        geometry.Dispose();
+        text.Dispose();
+        spriteBatch.Dispose();
+        textures.Dispose();
+    }
+
+    private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld)
+    {
+        var color = item.Color;
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
+        geometry.Use(texture, SamplerState.LinearClamp);
+        var first = geometry.Reserve(4, 6, out var vertices, out var indices);
+        var uv = item.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : item.Uv;
+        var xnaColor = ColorConversion.Premultiplied(color);
+        for (var c = 0; c < 4; c++)
+        {
+            var unit = UnitCorners[c];
+            var p = Vector2.Transform(unit, toScreen);
+            // Texture rows run top to bottom; the unit square's y runs up in the world, down on screen.
+            var v = inWorld ? uv.W + (uv.Y - uv.W) * unit.Y : uv.Y + (uv.W - uv.Y) * unit.Y;
+            var u = uv.X + (uv.Z - uv.X) * unit.X;
+            vertices[c] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), xnaColor, new Microsoft.Xna.Framework.Vector2(u, v));
+        }
+        indices[0] = first;
+        indices[1] = first + 1;
+        indices[2] = first + 2;
+        indices[3] = first;
+        indices[4] = first + 2;
+        indices[5] = first + 3;
+    }
+
+    private void DrawMesh(in DrawItem item, Matrix3x2 toScreen)
+    {
+        var mesh = item.Mesh;
+        if (mesh is null || mesh.Triangles.Length == 0)
+        {
+            return;
+        }
+        var material = item.Material;
+        var color = item.Color;
+        // The item names the art (null once the engine found it missing); the material only scrolls it.
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
+        geometry.Use(texture, SamplerState.LinearWrap);
+        var first = geometry.Reserve(mesh.Vertices.Length, mesh.Triangles.Length, out var vertices, out var indices);
+        var scale = material?.TextureScale ?? Vector2.One;
+        var offset = material?.TextureOffset ?? Vector2.Zero;
+        var xnaColor = ColorConversion.Premultiplied(color);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = Vector2.Transform(mesh.Vertices[i], toScreen);
+            var uv = mesh.Uvs[i] * scale + offset;
+            // Mesh uvs start at the picture's bottom-left, texture rows at its top; wrapping keeps 1 - v valid.
+            vertices[i] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), xnaColor, new Microsoft.Xna.Framework.Vector2(uv.X, 1f - uv.Y));
+        }
+        var triangles = mesh.Triangles;
+        for (var i = 0; i < indices.Length; i++)
+        {
+            indices[i] = first + triangles[i];
+        }
+    }
+
+    /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color)
+    {
+        if (art is null)
+        {
+            return textures.White;
+        }
+        var raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
+        if (raster is null)
+        {
+            reportMissingArt(art);
+            color = Color.Magenta;
+            return textures.White;
+        }
+        return textures.Get(raster);
+    }
+
+    private void SetClip(Vector4 wanted, int width, int height)
+    {
+        if (wanted == clip)
+        {
+            return;
+        }
+        geometry.Flush();
+        EndText();
+        clip = wanted;
+        if (clip.Z <= 0)
+        {
+            device.RasterizerState = Unclipped;
+            return;
+        }
+        var rect = XnaRectangle.Intersect(
+            new XnaRectangle((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W)),
+            new XnaRectangle(0, 0, width, height));
+        device.ScissorRectangle = rect;
+        device.RasterizerState = Clipped;
+    }
+
+    private void BeginText()
+    {
+        if (textOpen)
+        {
+            return;
+        }
+        geometry.Flush();
+        spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clip.Z > 0 ? Clipped : Unclipped);
+        textOpen = true;
+    }
+
+    private void EndText()
+    {
+        if (textOpen)
+        {
+            spriteBatch.End();
+            textOpen = false;
+        }
+    }
+}

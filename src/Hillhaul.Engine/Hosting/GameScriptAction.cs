@@ -1,0 +1,13 @@
+namespace Hillhaul.Engine.Hosting;
+
+/// <summary>What one line of a game script does.</summary>
+public enum GameScriptAction
+{
+    /// <summary>Pointer down, then up one frame later, at the same point.</summary>
+    Tap,
+    Down,
+    Up,
+    Key,
+    Screenshot,
+    Quit,
+}
