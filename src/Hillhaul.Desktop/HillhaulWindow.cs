@@ -31,6 +31,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private readonly FullscreenToggle fullscreen;
     private readonly GameLog log = new();
     private SoundOutputDevice? sound;
+    private SystemFont? fonts;
+    private bool? screenAwake;
     private GameWorld? world;
     private GameLoop? loop;
     private DrawListPainter? painter;
@@ -70,11 +72,10 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             Today = options.Date,
             Log = log,
             AudioDevice = sound,
+            Fonts = fonts = new SystemFont(font),
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
         });
-        // Text layout must measure with the font that is drawn: once the engine's SystemFont metrics
-        // are in, set world.Fonts = new SystemFont(font) here (until then the approximate stand-in holds).
         loop = new GameLoop(world);
         HillhaulGame.Register(world);
         world.LoadSceneNow(HillhaulGame.FirstScene);
@@ -150,17 +151,24 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         {
             painter?.Dispose();
             sound?.Dispose();
+            fonts?.Dispose();
         }
         base.Dispose(disposing);
     }
 
-    /// <summary>
-    /// Where the window honours what the game asks of the platform. The keep-screen-awake flag of
-    /// world.Platform is read here once the platform services offer it; until then the default holds
-    /// (the window system keeps the screen awake while the game window is open).
-    /// </summary>
+    /// <summary>Where the window honours what the game asks of the platform: keeping the screen awake.</summary>
     private void ApplyPlatformRequests()
     {
+        var wanted = World.Platform.KeepScreenAwake;
+        if (screenAwake == wanted)
+        {
+            return;
+        }
+        screenAwake = wanted;
+        if (!ScreenSaver.SetInhibited(wanted))
+        {
+            log.Once("screensaver", "the screen saver cannot be controlled on this system");
+        }
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

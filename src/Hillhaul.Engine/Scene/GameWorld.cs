@@ -42,6 +42,8 @@ public sealed class GameWorld
         Diagnostics = new RenderDiagnostics(Log);
         SortingLayers = new SortingLayers();
         Renderer = new SceneRenderer(this);
+        // Images that keep their aspect ask the art library for the picture's own shape.
+        UI.ArtAspect = name => Art.GetNaturalSize(name) is { X: > 0f, Y: > 0f } size ? size.X / size.Y : 0f;
     }
 
     public WorldSettings Settings { get; }

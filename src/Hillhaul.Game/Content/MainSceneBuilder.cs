@@ -1,0 +1,62 @@
+using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content;
+
+/// <summary>The main scene as it stands: the landscape backdrop under the main canvas and the money badge.</summary>
+public static class MainSceneBuilder
+{
+    public const string MoneyLabelName = "Money Text";
+
+    public static void Build(GameWorld world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>().Background = Color.FromHex("#6fb3e6");
+
+        var backdrop = world.CreateObject("Background");
+        backdrop.AddComponent<SpriteRenderer>().Sprite = new Sprite("main_background", 17.8f, 10f);
+        backdrop.AddComponent<CoverCamera>();
+
+        var canvas = world.CreateObject("Main Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        MoneyBadge(world, canvas.Transform);
+    }
+
+    /// <summary>The coin-and-number badge in the top-right corner.</summary>
+    private static void MoneyBadge(GameWorld world, Transform canvas)
+    {
+        var badge = world.CreateObject("Money Badge", canvas);
+        var rect = badge.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 1f);
+        rect.AnchoredPosition = new Vector2(-24f, -20f);
+        rect.SizeDelta = new Vector2(250f, 76f);
+        badge.AddComponent<Image>().Art = "ui/money_badge";
+
+        var coin = world.CreateObject("Coin", badge.Transform);
+        var coinRect = coin.AddComponent<RectTransform>();
+        coinRect.AnchorMin = coinRect.AnchorMax = coinRect.Pivot = new Vector2(0f, 0.5f);
+        coinRect.AnchoredPosition = new Vector2(4f, 0f);
+        coinRect.SizeDelta = new Vector2(68f, 68f);
+        coin.AddComponent<Image>().Art = "ui/coin";
+
+        var label = world.CreateObject(MoneyLabelName, badge.Transform);
+        var labelRect = label.AddComponent<RectTransform>();
+        labelRect.AnchorMin = new Vector2(0f, 0f);
+        labelRect.AnchorMax = new Vector2(1f, 1f);
+        labelRect.Pivot = new Vector2(0.5f, 0.5f);
+        labelRect.SizeDelta = new Vector2(-96f, -12f);
+        labelRect.AnchoredPosition = new Vector2(36f, 0f);
+        var text = label.AddComponent<Text>();
+        text.Value = "0";
+        text.FontSize = 38f;
+        text.Bold = true;
+        text.Color = Color.FromHex("#fff4d6");
+        text.Alignment = TextAnchor.MiddleRight;
+        text.BestFit = true;
+        text.BestFitMinSize = 20f;
+        text.BestFitMaxSize = 38f;
+    }
+}
