@@ -120,7 +120,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Linear damping: each step the velocity is divided by (1 + step × drag), as the library does.</summary>
+    /// <summary>Linear damping, the library's own: each step the velocity is multiplied by max(0, 1 − step × drag).</summary>
     public float Drag
     {
         get => drag;
