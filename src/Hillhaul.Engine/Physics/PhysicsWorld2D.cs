@@ -130,6 +130,14 @@ public sealed class PhysicsWorld2D
     /// <summary>One fixed step of the simulation.</summary>
     internal void Step(float dt)
     {
+        PrepareStep(dt);
+        Aether.Step(dt);
+        FinishStep();
+    }
+
+    /// <summary>Brings the library in line with the scene: moved objects, new or changed shapes, joints.</summary>
+    internal void PrepareStep(float dt)
+    {
         var gravity = Aether.Gravity;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -144,7 +152,11 @@ public sealed class PhysicsWorld2D
         {
             joints[i].Sync(this);
         }
-        Aether.Step(dt);
+    }
+
+    /// <summary>Writes the simulated poses back to the objects.</summary>
+    internal void FinishStep()
+    {
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].AfterStep();
