@@ -17,6 +17,7 @@ public class TriggerTests
         Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 0, 3));
         Assert.Equal(new[] { "TriggerEnter:Cargo" }, areaLog.Calls);
         Assert.Equal(new[] { "TriggerEnter:Station" }, boxLog.Calls);
+        Assert.Equal(0, areaLog.Stays);
 
         // Falling through the 2 m area takes several steps, each a stay, until it is out below.
         Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 1, 3));
@@ -76,7 +77,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_child_collider_reports_to_its_own_object_and_to_its_body_object_once_for_many_fixtures()
+    public void A_child_collider_of_many_fixtures_enters_and_leaves_once_reporting_to_its_object_and_its_body_object()
     {
         using var scene = new PhysicsScene();
         var area = scene.TriggerArea(new Vector2(0, 5), new Vector2(6, 2), "Station");
@@ -98,6 +99,35 @@ public class TriggerTests
         Assert.Equal(new[] { "TriggerEnter:Bed" }, areaLog.Calls);
         Assert.Equal(new[] { "TriggerEnter:Station" }, bedLog.Calls);
         Assert.Equal(new[] { "TriggerEnter:Station" }, truckLog.Calls);
+
+        // The floor piece (0.5 m high) is out long before the walls (3 m): the collider leaves once the walls are out.
+        Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 1, 5));
+        Assert.True(truck.Transform.Position.Y < 1.05f, $"left the area with its top at {truck.Transform.Position.Y + 3f}");
+        scene.Step(50);
+        Assert.Equal(new[] { "TriggerEnter:Bed", "TriggerExit:Bed" }, areaLog.Calls);
+        Assert.Equal(new[] { "TriggerEnter:Station", "TriggerExit:Station" }, truckLog.Calls);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_made_over_a_sleeping_box_reports_it(bool areaHasStaticBody)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.Box(new Vector2(0, 0.5f), tag: "Cargo");
+        scene.Seconds(2f);
+        Assert.False(box.IsAwake);
+
+        var area = scene.TriggerArea(new Vector2(0, 1), new Vector2(4, 2), "Station");
+        if (areaHasStaticBody)
+        {
+            area.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        }
+        var log = area.GameObject.AddComponent<ContactLog>();
+        scene.Step(3);
+
+        Assert.Equal(new[] { "TriggerEnter:Cargo" }, log.Calls);
     }
 
     [Fact]
