@@ -255,7 +255,24 @@ public abstract class Collider2D : Component
             f.CollisionCategories = category;
             f.CollidesWith = mask;
         }
-        host!.Awake = true;
+        WakeHostAndTouching();
+    }
+
+    /// <summary>Contacts of sleeping bodies are not re-examined; a static host never wakes, so wake what it touches.</summary>
+    private void WakeHostAndTouching()
+    {
+        var body = host!;
+        if (body.BodyType != BodyType.Static)
+        {
+            body.Awake = true;
+        }
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other.BodyType != BodyType.Static)
+            {
+                edge.Other.Awake = true;
+            }
+        }
     }
 
     internal void RemoveFixtures(PhysicsWorld2D physics)

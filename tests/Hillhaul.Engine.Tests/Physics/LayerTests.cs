@@ -46,20 +46,22 @@ public class LayerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => physics.SetLayerCollision(32, 0, true));
     }
 
-    [Fact]
-    public void Changing_the_layer_of_a_resting_box_at_run_time_drops_it_through_the_ground_and_ends_the_contact()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changing_a_layer_at_run_time_drops_a_sleeping_box_through_the_ground_and_ends_the_contact(bool changeGround)
     {
         using var scene = new PhysicsScene();
         const int Ghost = 8;
         scene.Physics.SetLayerCollision(Ghost, 0, false);
-        scene.Ground();
+        var ground = scene.Ground();
         var box = scene.Box(new Vector2(0, 1), tag: "Cargo");
         var log = box.GameObject.AddComponent<ContactLog>();
         scene.Seconds(2f);
         Assert.InRange(box.Position.Y, 0.45f, 0.55f);
         Assert.False(box.IsAwake);
 
-        box.GameObject.Layer = Ghost;
+        (changeGround ? ground : box.GameObject).Layer = Ghost;
         scene.Seconds(1f);
 
         Assert.True(box.Position.Y < -2f, $"box at {box.Position.Y}");
