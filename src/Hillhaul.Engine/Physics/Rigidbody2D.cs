@@ -120,17 +120,17 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Linear damping, the library's own: each step the velocity is multiplied by max(0, 1 − step × drag).</summary>
+    /// <summary>
+    /// Linear damping: each step the velocity is multiplied by 1 / (1 + step × drag), so a large drag
+    /// brakes hard without ever reversing or zeroing the motion in one step. The library's own damping
+    /// (max(0, 1 − step × drag)) stops a body dead at drag 50 and above, so it is applied here instead.
+    /// </summary>
     public float Drag
     {
         get => drag;
         set
         {
             drag = value;
-            if (body is not null)
-            {
-                body.LinearDamping = value;
-            }
         }
     }
 
@@ -140,10 +140,6 @@ public sealed class Rigidbody2D : Component
         set
         {
             angularDrag = value;
-            if (body is not null)
-            {
-                body.AngularDamping = value;
-            }
         }
     }
 
@@ -321,8 +317,8 @@ public sealed class Rigidbody2D : Component
         var position = PhysicsMath.ToAether(Transform.Position);
         body = physics.Aether.CreateBody(position, Transform.Rotation * PhysicsMath.DegToRad, ToAether(bodyType));
         body.Tag = this;
-        body.LinearDamping = drag;
-        body.AngularDamping = angularDrag;
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
         body.IgnoreGravity = gravityScale != 1f;
         body.IsBullet = isBullet;
         body.FixedRotation = freezeRotation;
@@ -397,6 +393,11 @@ public sealed class Rigidbody2D : Component
         if (hasMoveTarget || hasRotationTarget)
         {
             ApplyMoves(dt);
+        }
+        if (bodyType == RigidbodyType2D.Dynamic && body.Awake && (drag > 0f || angularDrag > 0f))
+        {
+            body.LinearVelocity *= 1f / (1f + dt * drag);
+            body.AngularVelocity *= 1f / (1f + dt * angularDrag);
         }
         if (gravityScale != 1f && gravityScale != 0f && body.Awake && bodyType == RigidbodyType2D.Dynamic)
         {

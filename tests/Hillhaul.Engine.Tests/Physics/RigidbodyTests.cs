@@ -53,7 +53,8 @@ public class RigidbodyTests
     [InlineData(0.5f, 25)]
     [InlineData(2f, 50)]
     [InlineData(10f, 10)]
-    public void Drag_scales_the_velocity_each_step_by_one_minus_step_times_drag(float drag, int steps)
+    [InlineData(100f, 3)]
+    public void Drag_divides_the_velocity_each_step_by_one_plus_step_times_drag(float drag, int steps)
     {
         using var scene = new PhysicsScene();
         scene.Physics.Gravity = Vector2.Zero;
@@ -63,8 +64,9 @@ public class RigidbodyTests
 
         scene.Step(steps);
 
-        var expected = 10f * MathF.Pow(MathF.Max(0f, 1f - Dt * drag), steps);
+        var expected = 10f * MathF.Pow(1f / (1f + Dt * drag), steps);
         Assert.Equal(expected, body.Velocity.X, 1e-3f);
+        Assert.True(body.Velocity.X > 0f, "a braking drag slows a body, it never stops or reverses it in one step");
     }
 
     [Theory]
