@@ -8,7 +8,8 @@ namespace Hillhaul.Desktop;
 /// </summary>
 internal static partial class ScreenSaver
 {
-    private const string Library = "SDL2";
+    // The framework ships this build of the library beside the game on Linux.
+    private const string Library = "libSDL2-2.0.so.0";
 
     /// <summary>False when the library or its calls are not available here.</summary>
     public static bool SetInhibited(bool inhibited)

@@ -1,0 +1,8 @@
+namespace Hillhaul.Game.Tests.Support;
+
+/// <summary>Tests that boot the whole game share its statics, so they run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameCollection
+{
+    public const string Name = "Booted game";
+}
