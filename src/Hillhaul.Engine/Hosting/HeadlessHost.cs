@@ -31,6 +31,7 @@ public sealed partial class HeadlessHost : IDisposable
             Art = Options.Art,
             Fonts = Options.Fonts,
             LinkLauncher = Options.LinkLauncher,
+            AudioDevice = Options.AudioDevice,
             ScreenWidth = Options.ScreenWidth,
             ScreenHeight = Options.ScreenHeight,
         })

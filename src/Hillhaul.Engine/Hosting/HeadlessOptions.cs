@@ -1,8 +1,9 @@
+using Hillhaul.Engine.Audio;
 using Hillhaul.Engine.Graphics;
 
 namespace Hillhaul.Engine.Hosting;
 
-public sealed class HeadlessOptions
+public sealed record HeadlessOptions
 {
     public int Seed { get; init; } = 12345;
 
@@ -29,4 +30,7 @@ public sealed class HeadlessOptions
     public ITextMetrics? Fonts { get; init; }
 
     public Func<Uri, bool>? LinkLauncher { get; init; }
+
+    /// <summary>Where mixed sound goes; null is the silent device (a capture device lets tests hear it).</summary>
+    public IAudioDevice? AudioDevice { get; init; }
 }

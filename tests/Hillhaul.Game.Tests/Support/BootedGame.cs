@@ -16,17 +16,7 @@ internal static class BootedGame
     public static HeadlessHost Start(HeadlessOptions? options = null)
     {
         var o = options ?? new HeadlessOptions();
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            Seed = o.Seed,
-            DataDirectory = o.DataDirectory,
-            Today = o.Today,
-            FramesPerSecond = o.FramesPerSecond,
-            ScreenWidth = o.ScreenWidth,
-            ScreenHeight = o.ScreenHeight,
-            Fonts = o.Fonts ?? Font.Value,
-            LinkLauncher = o.LinkLauncher,
-        });
+        var host = new HeadlessHost(o with { Fonts = o.Fonts ?? Font.Value });
         HillhaulGame.Register(host.World);
         host.Boot(HillhaulGame.FirstScene);
         return host;
