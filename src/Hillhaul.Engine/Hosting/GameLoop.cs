@@ -7,6 +7,7 @@ namespace Hillhaul.Engine.Hosting;
 /// Runs one frame of a world. The order, written down here once:
 /// <list type="number">
 /// <item>Clock: advance by the host's elapsed time (clamped).</item>
+/// <item>Work posted from other threads (service callbacks), in order.</item>
 /// <item>Input: apply queued pointer, key and pad events; route pointers to the UI (button clicks run here).</item>
 /// <item>Pending Start calls.</item>
 /// <item>Fixed steps, as many as the accumulated time holds (50 Hz): physics, then trigger and contact
@@ -42,6 +43,7 @@ public sealed class GameLoop
         var lifecycle = world.Lifecycle;
         var dt = clock.BeginFrame(elapsedSeconds);
 
+        world.RunPosted();
         world.Input.BeginFrame();
         world.UI.ProcessInput();
 

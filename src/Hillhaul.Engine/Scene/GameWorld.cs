@@ -20,6 +20,7 @@ public sealed class GameWorld
     private readonly Dictionary<string, SceneBuilder> scenes = new(StringComparer.Ordinal);
     private readonly List<GameObject> pendingRemovals = new();
     private readonly List<GameObject> removalBuffer = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private string? requestedScene;
     private long nextObjectId;
 
@@ -173,6 +174,30 @@ public sealed class GameWorld
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Hands work from another thread (a network or service callback) to the main thread: it runs at
+    /// the start of the next frame, before the pointer is routed. Safe to call from any thread.
+    /// </summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs the work posted since the last frame, in order.</summary>
+    internal void RunPosted()
+    {
+        // Only what was queued before we began: work posted by posted work waits a frame.
+        var count = posted.Count;
+        for (var i = 0; i < count && posted.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex) when (!RethrowComponentExceptions)
+            {
+                Log.Error($"posted work failed: {ex}");
+            }
+        }
+    }
 
     /// <summary>First active object with the tag, in hierarchy order.</summary>
     public GameObject? FindWithTag(string tag)

@@ -202,4 +202,28 @@ public class LifecycleTests
         Assert.Contains("good.Update", journal);
         Assert.True(host.Log.Contains("boom"));
     }
+
+    [Fact]
+    public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame_in_order()
+    {
+        using var host = new HeadlessHost();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var seen = new List<(int Value, int Thread)>();
+
+        var poster = new Thread(() =>
+        {
+            foreach (var value in new[] { 0, 1, 2 })
+            {
+                host.World.Post(() => seen.Add((value, Environment.CurrentManagedThreadId)));
+            }
+        });
+        poster.Start();
+        poster.Join();
+        Assert.Empty(seen);
+
+        host.Frame();
+
+        Assert.Equal(new[] { 0, 1, 2 }, seen.Select(s => s.Value));
+        Assert.All(seen, s => Assert.Equal(mainThread, s.Thread));
+    }
 }
