@@ -1,0 +1,84 @@
+using Hillhaul.Engine.Platform;
+
+namespace Hillhaul.Game.Serialization;
+
+/// <summary>
+/// Writes <see cref="SerializationData.currentData"/> to the save file, reads it back and deletes it.
+/// The host tells it the data folder and the log once at boot (<see cref="Configure"/>); the calls
+/// themselves take no arguments because the whole game saves through them. Saves survive a crash at
+/// any moment and a damaged file never stops the game: see <see cref="SaveStore"/>.
+/// </summary>
+public static class Serializer
+{
+    /// <summary>Appended to the data folder path as it is, separator included.</summary>
+    public const string fileName = "/serialDat.gd";
+
+    private static SaveStore? store;
+    private static GameLog? log;
+
+    /// <summary>The record most recently written or read: after either, the same object as <see cref="SerializationData.currentData"/>.</summary>
+    public static SerializationData? gameSave;
+
+    /// <summary>The save file's path; empty until configured.</summary>
+    public static string FilePath => store?.MainPath ?? "";
+
+    public static void Configure(string dataFolderPath, GameLog gameLog)
+        => Configure(dataFolderPath, gameLog, SaveFiles.Instance, static () => DateTime.Now);
+
+    internal static void Configure(string dataFolderPath, GameLog gameLog, ISaveFiles files, Func<DateTime> clock)
+    {
+        log = gameLog;
+        store = new SaveStore(dataFolderPath + fileName, files, gameLog, clock);
+    }
+
+    /// <summary>Forgets the configuration and both records, as a new boot (or the next test) needs.</summary>
+    public static void Reset()
+    {
+        store = null;
+        log = null;
+        gameSave = null;
+        SerializationData.currentData = new SerializationData();
+    }
+
+    public static void SaveData()
+    {
+        var target = Store;
+        gameSave = SerializationData.currentData;
+        try
+        {
+            target.Save(gameSave);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The previous save is still whole on disk; the next save point tries again.
+            log?.Error($"save file: could not save ({ex.GetType().Name}: {ex.Message})");
+        }
+    }
+
+    /// <summary>Replaces the current record by the stored one; does nothing when no save exists.</summary>
+    public static void LoadData()
+    {
+        var loaded = Store.Load();
+        if (loaded == null)
+        {
+            return;
+        }
+        gameSave = loaded;
+        SerializationData.currentData = loaded;
+    }
+
+    public static void DeleteData()
+    {
+        try
+        {
+            Store.Delete();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"save file: could not delete ({ex.Message})");
+        }
+    }
+
+    private static SaveStore Store => store
+        ?? throw new InvalidOperationException("Serializer.Configure must be called at boot, before the first save or load");
+}
