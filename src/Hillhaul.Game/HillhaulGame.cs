@@ -1,6 +1,8 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content;
 using Hillhaul.Game.Launch;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game;
 
@@ -16,11 +18,20 @@ public static class HillhaulGame
 
     public static void Register(GameWorld world)
     {
+        ResetStatics();
         var assembly = typeof(HillhaulGame).Assembly;
         world.Art.RegisterEmbedded(assembly);
         world.Platform.Text.Register(assembly, "text/");
         world.SortingLayers.Add("Foreground");
         world.RegisterScene(FirstScene, LaunchSceneBuilder.Build);
         world.RegisterScene(MainScene, MainSceneBuilder.Build);
+    }
+
+    /// <summary>The game's few statics (registry, record, strings) start empty at every boot.</summary>
+    public static void ResetStatics()
+    {
+        Managers.Managers.Reset();
+        Serializer.Reset();
+        Item.Reset();
     }
 }

@@ -2,10 +2,11 @@ using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Game.Content;
 
-/// <summary>The main scene as it stands: the landscape backdrop under the main canvas and the money badge.</summary>
+/// <summary>The main scene: the landscape backdrop, the main canvas with the money badge, and the managers.</summary>
 public static class MainSceneBuilder
 {
     public const string MoneyLabelName = "Money Text";
@@ -21,12 +22,23 @@ public static class MainSceneBuilder
 
         var canvas = world.CreateObject("Main Canvas");
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>().Stretch();
-        MoneyBadge(world, canvas.Transform);
+        var canvasRect = canvas.AddComponent<RectTransform>();
+        canvasRect.Stretch();
+        var moneyText = MoneyBadge(world, canvas.Transform);
+
+        // The registry first: its creation step publishes the managers before theirs run.
+        var managers = world.CreateObject("Managers");
+        var registry = managers.AddComponent<Managers.Managers>();
+        var ui = world.CreateObject("UIManager", managers.Transform);
+        var uiManager = ui.AddComponent<UIManager>();
+        registry.uiManager = uiManager;
+        registry.mainCanvas = canvasRect;
+        uiManager.moneyText = moneyText;
+        GameAudio.Attach(uiManager);
     }
 
     /// <summary>The coin-and-number badge in the top-right corner.</summary>
-    private static void MoneyBadge(GameWorld world, Transform canvas)
+    private static Text MoneyBadge(GameWorld world, Transform canvas)
     {
         var badge = world.CreateObject("Money Badge", canvas);
         var rect = badge.AddComponent<RectTransform>();
@@ -58,5 +70,6 @@ public static class MainSceneBuilder
         text.BestFit = true;
         text.BestFitMinSize = 20f;
         text.BestFitMaxSize = 38f;
+        return text;
     }
 }

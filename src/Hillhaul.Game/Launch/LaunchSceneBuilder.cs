@@ -3,10 +3,14 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content;
+using Hillhaul.Game.Services;
 
 namespace Hillhaul.Game.Launch;
 
-/// <summary>The launch scene: a calm backdrop and the logo, which pops in while the game gets ready.</summary>
+/// <summary>
+/// The launch scene: a calm backdrop and the logo, which pops in while the launch manager gets the
+/// game state ready, and the persistent service object.
+/// </summary>
 public static class LaunchSceneBuilder
 {
     // The logo's own picture is 16:9; it takes a little over half the screen's height.
@@ -28,7 +32,14 @@ public static class LaunchSceneBuilder
         renderer.SortingLayer = "Foreground";
         logo.AddComponent<Animator>().Controller = LogoPop();
 
-        world.CreateObject("Launch").AddComponent<SplashScreen>();
+        world.CreateObject("Launch").AddComponent<LaunchManager>();
+
+        // The service object lives on into the main scene, so its fetch starts during the pause.
+        var services = world.CreateObject("Services");
+        services.Tag = AdManager.ServiceTag;
+        services.AddComponent<AdManager>();
+        services.AddComponent<RemoteConfigScript>();
+        world.KeepAcrossScenes(services);
     }
 
     private static AnimatorController LogoPop()

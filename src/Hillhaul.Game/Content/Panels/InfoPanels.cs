@@ -1,0 +1,30 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The general information panel: one message and an OK button.</summary>
+public static class InfoPanels
+{
+    /// <summary>
+    /// Elements in order: rectangle 0 the root, rectangle 1 the frame (sized by the caller), text 0
+    /// the message, button 0 OK with text 1 its caption.
+    /// </summary>
+    public static GameObject Info(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Info Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(600f, 230f));
+        var message = PanelKit.Label(frame.Transform, "Message", Vector2.Zero, Vector2.Zero, 28f);
+        message.RectTransform.AnchorMin = new Vector2(0f, 0f);
+        message.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        message.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
+        message.RectTransform.SizeDelta = new Vector2(-60f, -128f);
+        var ok = PanelKit.Button(frame.Transform, "OK", Vector2.Zero, new Vector2(180f, 72f), PanelKit.ButtonGreen);
+        var okRect = ok.GetComponent<RectTransform>()!;
+        okRect.AnchorMin = okRect.AnchorMax = new Vector2(0.5f, 0f);
+        okRect.AnchoredPosition = new Vector2(0f, 56f);
+        PanelKit.Caption(ok.Transform, "Caption", 32f);
+        return root;
+    }
+}

@@ -1,0 +1,32 @@
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Managers;
+
+/// <summary>
+/// The main scene's registry: the scene sets the instance references, and when the scene is created
+/// they are published as statics, so any component reaches any manager. Managers copy what they need
+/// when they start. (More managers join as the game grows.)
+/// </summary>
+public sealed class Managers : Component
+{
+    public UIManager? uiManager;
+    public RectTransform? mainCanvas;
+
+    public static UIManager? UiManager { get; private set; }
+
+    public static RectTransform? MainCanvas { get; private set; }
+
+    /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
+    public static void Reset()
+    {
+        UiManager = null;
+        MainCanvas = null;
+    }
+
+    protected override void Awake()
+    {
+        UiManager = uiManager;
+        MainCanvas = mainCanvas;
+    }
+}

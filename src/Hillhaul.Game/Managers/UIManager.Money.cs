@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Hillhaul.Engine.Animation;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.Timing;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Serialization;
+
+namespace Hillhaul.Game.Managers;
+
+public sealed partial class UIManager
+{
+    /// <summary>The permanent money label of the main canvas.</summary>
+    public Text? moneyText;
+
+    /// <summary>The new-money panel now counting, or empty.</summary>
+    public GameObject? newMoneyPanel;
+
+    /// <summary>The change the count-up still has to show.</summary>
+    public int newMoney;
+
+    private const float BaseWidth = 240f;
+    private const float LowHeight = 80f;
+    private const float TallHeight = 110f;
+    private const float GrowSpeed = 100f;
+
+    /// <summary>
+    /// The only way money changes: adds <paramref name="addMoney"/> (negative for an expense), shows the
+    /// new total at once on every money label, saves, and counts the change up on a small panel.
+    /// </summary>
+    public void SetMoneyText(int addMoney)
+    {
+        if (newMoneyPanel.Exists())
+        {
+            StopRoutine("MoneyAnimation");
+            World.Destroy(newMoneyPanel);
+        }
+        var total = unchecked(Data.money + addMoney);
+        var shown = Format(total);
+        if (moneyText.Exists())
+        {
+            moneyText.Value = shown;
+        }
+        Data.money = total;
+        if (IsOpen(mapPanel))
+        {
+            mapPanel!.GetText(1).Value = shown;
+        }
+        newMoney = addMoney;
+        Serializer.SaveData();
+        if (addMoney != 0)
+        {
+            StartRoutine("MoneyAnimation", MoneyAnimation());
+        }
+    }
+
+    /// <summary>Counts the change held in <see cref="newMoney"/> onto the old total, frame by frame.</summary>
+    public IEnumerator MoneyAnimation()
+    {
+        var currentMoney = Data.money - newMoney;
+        var panel = World.Instantiate(templates.NewMoneyPanel, mainCanvas?.Transform);
+        newMoneyPanel = panel;
+        var rect = panel.GetComponent<RectTransform>()!;
+        var total = panel.GetText(0);
+        var change = panel.GetText(1);
+
+        var digits = Format(currentMoney).Length;
+        var sizeMultiply = digits >= 5 ? digits - 4 : 0;
+        var width = BaseWidth + 25f * sizeMultiply;
+        rect.SizeDelta = new Vector2(width, LowHeight);
+        rect.AnchoredPosition = new Vector2(-140f - 12.5f * sizeMultiply, -160f);
+
+        change.GameObject.SetActive(false);
+        change.Value = Signed(newMoney);
+        total.Value = Format(currentMoney);
+        yield return new WaitForSeconds(0.5f);
+
+        while (rect.SizeDelta.Y < TallHeight)
+        {
+            rect.SizeDelta = MoveTowards(rect.SizeDelta, new Vector2(width, TallHeight), GrowSpeed * World.Clock.DeltaTime);
+            yield return null;
+        }
+        change.GameObject.SetActive(true);
+        yield return new WaitForSeconds(0.25f);
+
+        while (newMoney != 0)
+        {
+            var step = CountStep(newMoney);
+            if (newMoney > 0)
+            {
+                newMoney -= step;
+                change.Value = Signed(newMoney);
+                currentMoney += step;
+            }
+            else
+            {
+                newMoney += step;
+                change.Value = Format(newMoney);
+                currentMoney -= step;
+            }
+            total.Value = Format(currentMoney);
+            yield return null;
+        }
+        change.GameObject.SetActive(false);
+
+        while (rect.SizeDelta.Y > LowHeight)
+        {
+            rect.SizeDelta = MoveTowards(rect.SizeDelta, new Vector2(width, LowHeight), GrowSpeed * World.Clock.DeltaTime);
+            yield return null;
+        }
+        panel.GetComponent<Animator>()?.SetTrigger(PanelAnimations.HideTrigger);
+        yield return new WaitForSeconds(0.5f);
+        World.Destroy(panel);
+    }
+
+    /// <summary>The count moves in the largest power of ten that the remainder is strictly above.</summary>
+    public static int CountStep(int remaining)
+    {
+        var size = Math.Abs((long)remaining);
+        return size > 10000 ? 10000 : size > 1000 ? 1000 : size > 100 ? 100 : size > 10 ? 10 : 1;
+    }
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Signed(int value) => value > 0 ? "+" + Format(value) : Format(value);
+
+    /// <summary>A straight step toward the target, landing on it exactly when it is closer than the step.</summary>
+    private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        return distance <= maxStep || distance == 0f ? target : current + delta / distance * maxStep;
+    }
+}

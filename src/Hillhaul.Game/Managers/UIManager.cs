@@ -1,0 +1,173 @@
+using System.Numerics;
+using Hillhaul.Engine.Audio;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services;
+
+namespace Hillhaul.Game.Managers;
+
+/// <summary>
+/// The central UI hub of the main scene: the main canvas, the money display, the UI audio, one
+/// reference per open panel, the start-up decisions of each launch and the back key. Its operations
+/// are spread over several files by subject (money, sound, languages, options, side panels).
+/// </summary>
+public sealed partial class UIManager : Component
+{
+    // Taken from the registry at start.
+    public RectTransform? mainCanvas;
+
+    // Looked up at start on the persistent service object.
+    public AdManager? adManager;
+    public RemoteConfigScript? remoteConfig;
+
+    /// <summary>True while the back key is honoured and a delivery or race may end in a win or loss.</summary>
+    public bool canWinOrLose;
+    public int languageNumber;
+    public bool runOnAwake;
+    public bool runStartFunctions;
+
+    // Panels: empty (or removed) while closed.
+    public GameObject? mapPanel;
+    public GameObject? exitPanel;
+    public GameObject? updateGamePanel;
+    public GameObject? cancelGamePanel;
+    public GameObject? aboutPanel;
+    public GameObject? infoPanel;
+    public GameObject? moreMoneyPanel;
+    public GameObject? ratePanel;
+    public GameObject? regularPlayPanel;
+    public GameObject? tutorialPanel;
+    public GameObject? languagePanel;
+    public GameObject? translationHelpPanel;
+    public GameObject? optionsPanel;
+
+    // Audio.
+    public AudioSource? uiSound;
+    public List<AudioClip> uiSounds = new();
+    public AudioSource? uiMusic;
+    public List<AudioClip> uiMusics = new();
+
+    public Vector2 mapPosition = Vector2.Zero;
+    public Vector2 mapScale = Vector2.One;
+
+    /// <summary>The panel templates the scene gives this manager.</summary>
+    public UITemplates templates = new();
+
+    /// <summary>The back key's priority list; later features add their rows at their places.</summary>
+    public BackKeyChain BackKey { get; } = new();
+
+    public AudioMixer gameMixer => World.Audio.Mixer;
+
+    private static SerializationData Data => SerializationData.currentData;
+
+    /// <summary>A panel counts as open while its reference is set and its object still exists.</summary>
+    public static bool IsOpen(GameObject? panel) => panel.Exists();
+
+    protected override void Awake()
+    {
+        languageNumber = Data.language;
+        if (languageNumber is >= 1 and <= 8)
+        {
+            runOnAwake = true;
+            SetLanguage(languageNumber);
+        }
+        AddBackKeyRows();
+    }
+
+    protected override void Start()
+    {
+        mainCanvas = Managers.MainCanvas;
+        gameMixer.SetFloat("musicVolume", Data.musicVolume - 80f);
+        gameMixer.SetFloat("soundsVolume", Data.soundsVolume - 80f);
+        World.Platform.KeepScreenAwake = true;
+        SetMoneyText(0);
+
+        var service = World.FindWithTag(AdManager.ServiceTag);
+        remoteConfig = service?.GetComponent<RemoteConfigScript>();
+        adManager = service?.GetComponent<AdManager>();
+        if (adManager is not null)
+        {
+            adManager.uiManager = this;
+            adManager.InitConsent();
+        }
+
+        if (languageNumber != 0)
+        {
+            StartFunctions();
+        }
+        else
+        {
+            runStartFunctions = true;
+            InstantiateLanguagePanel();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.BackKeyDown && canWinOrLose)
+        {
+            BackKey.Handle();
+        }
+        KeepMusicPlaying();
+    }
+
+    /// <summary>The per-launch start decisions, each panel opened on top of the one before.</summary>
+    public void StartFunctions()
+    {
+        InstantiateMapPanel();
+        if (!Data.tutorial)
+        {
+            InstantiateTutorialPanel();
+        }
+        if (HasLegacyInstallation())
+        {
+            World.Platform.Preferences.DeleteAll();
+            InstantiateUpdateGamePanel();
+        }
+        if (DailyReward.Day(World.Platform.Calendar.DayOfYear, Data.lastDay1, Data.lastDay2) is { } day)
+        {
+            InstantiateRegularPlayPanel(day);
+        }
+        if (Data.gameStarts % 3 == 0 && Data.rateRemind)
+        {
+            InstantiateRatePanel();
+        }
+        canWinOrLose = true;
+    }
+
+    /// <summary>Removes everything of a running mission or race; each part does nothing when it has nothing.</summary>
+    public void CancelAllElements()
+    {
+        // The truck, opponent, course, cargo, distance display and load panel are cancelled here in
+        // that order as those parts of the game arrive.
+    }
+
+    private bool HasLegacyInstallation()
+    {
+        var preferences = World.Platform.Preferences;
+        foreach (var key in LegacyPreferenceKeys)
+        {
+            if (preferences.GetInt(key) > 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly string[] LegacyPreferenceKeys = { "Ep1Stars", "Ep2Stars", "Ep3Stars", "Ep4Stars" };
+
+    private void AddBackKeyRows()
+    {
+        BackKey.Add(1, "exit", () => IsOpen(exitPanel), DestroyExitPanel);
+        BackKey.Add(2, "update-game", () => IsOpen(updateGamePanel), DestroyUpdateGamePanel);
+        BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), DestroyTranslationHelpPanel);
+        BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, DestroyLanguagePanel);
+        BackKey.Add(7, "options", () => IsOpen(optionsPanel), DestroyOptionsPanel);
+        BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), DestroyMoreMoneyPanel);
+        BackKey.Add(9, "about", () => IsOpen(aboutPanel), DestroyAboutPanel);
+        BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
+        BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, InstantiateExitPanel);
+    }
+}

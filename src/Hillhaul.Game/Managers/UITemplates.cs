@@ -1,0 +1,14 @@
+using Hillhaul.Engine.Scene;
+using Hillhaul.Game.Content.Panels;
+
+namespace Hillhaul.Game.Managers;
+
+/// <summary>The templates of the panels <see cref="UIManager"/> opens; the scene may swap any of them.</summary>
+public sealed class UITemplates
+{
+    public Template NewMoneyPanel { get; set; } = MoneyPanels.NewMoney;
+
+    public Template InfoPanel { get; set; } = InfoPanels.Info;
+
+    public Template MapPanel { get; set; } = MapPanels.Map;
+}
