@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Audio;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Settings;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services;
 
@@ -51,6 +52,9 @@ public sealed partial class UIManager : Component
     public Vector2 mapPosition = Vector2.Zero;
     public Vector2 mapScale = Vector2.One;
 
+    /// <summary>The game's fixed links and addresses.</summary>
+    public GameSettings settings = new();
+
     /// <summary>The panel templates the scene gives this manager.</summary>
     public UITemplates templates = new();
 
@@ -66,6 +70,7 @@ public sealed partial class UIManager : Component
 
     protected override void Awake()
     {
+        settings = GameSettings.Load(World.Log);
         languageNumber = Data.language;
         if (languageNumber is >= 1 and <= 8)
         {
