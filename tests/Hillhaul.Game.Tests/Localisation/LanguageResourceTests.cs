@@ -5,7 +5,10 @@ using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Tests.Localisation;
 
-/// <summary>The shipped word lists: complete, translated, and drawable with the font the game finds.</summary>
+/// <summary>
+/// The shipped word lists: complete, translated, and drawable with the font the game finds. Whether each text
+/// fits the label that shows it is checked with the panels themselves, once they exist.
+/// </summary>
 public sealed partial class LanguageResourceTests
 {
     private static readonly Lazy<FontFace?> SystemFace = new(() => FontLocator.Find());
