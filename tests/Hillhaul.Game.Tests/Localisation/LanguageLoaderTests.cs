@@ -1,3 +1,4 @@
+using Hillhaul.Game.Tests.Support;
 using System.Reflection;
 using System.Text.Json;
 using Hillhaul.Engine.Platform;
@@ -5,7 +6,7 @@ using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Tests.Localisation;
 
-[Collection(ItemCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class LanguageLoaderTests : IDisposable
 {
     private readonly GameLog log = new(null);
