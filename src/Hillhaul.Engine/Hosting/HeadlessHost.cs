@@ -21,6 +21,10 @@ public sealed partial class HeadlessHost : IDisposable
             dataDir = Directory.CreateTempSubdirectory("hillhaul-test-").FullName;
             ownedDataDir = dataDir;
         }
+        else if (Options.DeleteDataDirectory)
+        {
+            ownedDataDir = dataDir;
+        }
         Log = new GameLog(Options.EchoLog ? Console.Error : null);
         World = new GameWorld(new WorldSettings
         {

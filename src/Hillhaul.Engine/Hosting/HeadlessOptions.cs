@@ -10,6 +10,9 @@ public sealed record HeadlessOptions
     /// <summary>Null makes a temporary folder that the host deletes.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Delete <see cref="DataDirectory"/> too when the host is disposed (a folder a test prepared).</summary>
+    public bool DeleteDataDirectory { get; init; }
+
     public DateOnly? Today { get; init; }
 
     public int FramesPerSecond { get; init; } = 60;

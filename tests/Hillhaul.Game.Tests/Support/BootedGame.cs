@@ -1,5 +1,8 @@
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Hosting;
+using Hillhaul.Engine.Platform;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Tests.Support;
 
@@ -20,5 +23,41 @@ internal static class BootedGame
         HillhaulGame.Register(host.World);
         host.Boot(HillhaulGame.FirstScene);
         return host;
+    }
+
+    /// <summary>Boots on a save written beforehand, shaped by <paramref name="prepare"/> (the data folder goes with the host).</summary>
+    public static HeadlessHost StartWithSave(Action<SerializationData> prepare, HeadlessOptions? options = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("hillhaul-save-").FullName;
+        WriteSave(folder, prepare);
+        return Start((options ?? new HeadlessOptions()) with { DataDirectory = folder, DeleteDataDirectory = true });
+    }
+
+    /// <summary>Writes a save into the folder as an earlier run of the game would have left it.</summary>
+    public static void WriteSave(string folder, Action<SerializationData> prepare)
+    {
+        Serializer.Reset();
+        Serializer.Configure(folder, new GameLog(null));
+        var data = new SerializationData();
+        prepare(data);
+        SerializationData.currentData = data;
+        Serializer.SaveData();
+        Serializer.Reset();
+    }
+
+    /// <summary>Runs until the main scene's start functions have run (the back key is live).</summary>
+    public static UIManager ToMainScene(HeadlessHost host)
+    {
+        host.WaitUntil(() => global::Hillhaul.Game.Managers.Managers.UiManager is { canWinOrLose: true }, "the main scene starts", 5);
+        return global::Hillhaul.Game.Managers.Managers.UiManager!;
+    }
+
+    /// <summary>A save of a player who has chosen English, seen the tutorial and collected today's reward.</summary>
+    public static void Settled(SerializationData data, int today = 100)
+    {
+        data.language = 1;
+        data.tutorial = true;
+        data.lastDay2 = today;
+        data.rateRemind = false;
     }
 }
