@@ -48,7 +48,7 @@ public static class Serializer
         {
             target.Save(gameSave);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // The previous save is still whole on disk; the next save point tries again.
             log?.Error($"save file: could not save ({ex.GetType().Name}: {ex.Message})");

@@ -60,6 +60,20 @@ public sealed class SerializerTests : IDisposable
     }
 
     [Fact]
+    public void A_record_whose_array_lost_its_shape_is_not_saved_and_the_last_save_stays()
+    {
+        SerializationData.currentData = Records.WithMoney(1);
+        Serializer.SaveData();
+        SerializationData.currentData = Records.WithMoney(2);
+        SerializationData.currentData.truckColors = new int[9];
+
+        Serializer.SaveData();
+
+        Assert.Equal(SaveEncoder.Encode(Records.WithMoney(1)), File.ReadAllBytes(rig.MainPath));
+        Assert.True(rig.Log.Contains("could not save"));
+    }
+
+    [Fact]
     public void Loading_with_no_save_leaves_the_current_record_untouched()
     {
         var current = Records.WithMoney(77);
