@@ -98,8 +98,7 @@ internal static class SaveDecoder
             var value = member.IsArray ? ReadArray(raw, member) : ReadScalar(raw, member);
             if (value == null)
             {
-                var found = raw?.GetType().Name ?? "null";
-                return SaveReadResult.Unreadable($"the member '{member.Name}' is a {found}, not {Describe(member)}");
+                return SaveReadResult.Unreadable($"the member '{member.Name}' is {DescribeFound(raw)}, not {Describe(member)}");
             }
             member.Set(data, value);
         }
@@ -123,6 +122,14 @@ internal static class SaveDecoder
         var type = NrbfTypes.ClrTypeOf(member.Kind);
         return array.TypeNameMatches(type) ? array.GetArray(type, allowNulls: false) : null;
     }
+
+    private static string DescribeFound(object? raw) => raw switch
+    {
+        null => "null",
+        ArrayRecord array => $"{array.TypeName.FullName} of lengths {string.Join(',', array.Lengths.ToArray())}",
+        SerializationRecord record => $"a {record.RecordType} record",
+        _ => raw.GetType().Name,
+    };
 
     private static string Describe(SaveMember member) => member.IsGrid
         ? $"{NrbfTypes.ClrTypeOf(member.Kind).Name.Replace(",]", "")}{member.Rows},{member.Columns}]"

@@ -102,6 +102,7 @@ internal static class SaveEncoder
                 continue;
             }
             var array = (Array)member.Get(data);
+            CheckShape(member, array);
             if (member.IsGrid)
             {
                 writer.Write((byte)NrbfRecord.BinaryArray);
@@ -124,6 +125,21 @@ internal static class SaveEncoder
             {
                 WritePrimitive(writer, element);
             }
+        }
+    }
+
+    /// <summary>
+    /// An array swapped for one of another shape would be written as a file no reader accepts, so the
+    /// save is refused and the last good file stays.
+    /// </summary>
+    private static void CheckShape(SaveMember member, Array array)
+    {
+        var fits = member.IsGrid
+            ? array.Rank == 2 && array.GetLength(0) == member.Rows && array.GetLength(1) == member.Columns
+            : array.Rank == 1 && array.Length == member.Rows;
+        if (!fits)
+        {
+            throw new InvalidOperationException($"{member.Name} has lost its fixed shape");
         }
     }
 

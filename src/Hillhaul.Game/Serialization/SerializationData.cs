@@ -1,8 +1,8 @@
 namespace Hillhaul.Game.Serialization;
 
 /// <summary>
-/// The player's whole progress. One current instance lives in <see cref="currentData"/>; every part of
-/// the game changes it in place and <see cref="Serializer.SaveData"/> writes it. The members keep the
+/// The player's whole progress. One current instance lives in <see cref="currentData"/>; the whole
+/// game changes it in place and <see cref="Serializer.SaveData"/> writes it. The members keep the
 /// names, types and order of the save file, lower camel case included, because files already written
 /// carry those names.
 /// </summary>

@@ -48,14 +48,18 @@ public static class Serializer
         {
             target.Save(gameSave);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // The previous save is still whole on disk; the next save point tries again.
             log?.Error($"save file: could not save ({ex.GetType().Name}: {ex.Message})");
         }
     }
 
-    /// <summary>Replaces the current record by the stored one; does nothing when no save exists.</summary>
+    /// <summary>
+    /// Replaces the current record by the stored one, mended into range. A main file that is missing
+    /// or unreadable gives way to the backup, then to a fresh record; with neither file there, nothing
+    /// changes. Called once per launch, it also clears what an interrupted save left behind.
+    /// </summary>
     public static void LoadData()
     {
         var loaded = Store.Load();
@@ -67,6 +71,7 @@ public static class Serializer
         SerializationData.currentData = loaded;
     }
 
+    /// <summary>Removes the save and its backup, so the next launch starts from defaults.</summary>
     public static void DeleteData()
     {
         try
