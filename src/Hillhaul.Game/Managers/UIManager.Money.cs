@@ -90,7 +90,7 @@ public sealed partial class UIManager
             if (newMoney > 0)
             {
                 newMoney -= step;
-                change.Value = Signed(newMoney);
+                change.Value = "+" + Format(newMoney);
                 currentMoney += step;
             }
             else

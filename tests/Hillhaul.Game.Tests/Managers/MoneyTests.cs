@@ -132,7 +132,8 @@ public class MoneyTests
         host.RunSeconds(0.45);
         Assert.Equal(80f, rect.SizeDelta.Y);
         host.WaitUntil(() => rect.SizeDelta.Y >= 110f, "the panel grows to 110", 0.5);
-        host.WaitUntil(() => !panel.GetText(1).GameObject.ActiveSelf, "the count ends", 1);
+        host.WaitUntil(() => panel.GetText(1).GameObject.ActiveSelf, "the change shows", 0.1);
+        host.WaitUntil(() => !panel.GetText(1).GameObject.ActiveSelf, "the count ends", 0.5);
         host.WaitUntil(() => rect.SizeDelta.Y <= 80f, "the panel shrinks back", 0.5);
         host.RunSeconds(0.45);
         Assert.True(panel.Exists());

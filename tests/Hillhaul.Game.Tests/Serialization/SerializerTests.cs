@@ -1,8 +1,9 @@
+using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Tests.Serialization;
 
-[Collection(SerializerCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class SerializerTests : IDisposable
 {
     private readonly SaveRig rig = new();

@@ -1,9 +1,10 @@
+using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Tests.Serialization;
 
 /// <summary>Files a player's disk can hold in place of a good save: none of them may stop the game or be lost.</summary>
-[Collection(SerializerCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class UnreadableSaveTests : IDisposable
 {
     private static readonly byte[] Good = SaveEncoder.Encode(Records.EveryMemberChanged());
