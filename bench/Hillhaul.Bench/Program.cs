@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         HeadlessBench.EmptyScene();
+        HeadlessBench.PhysicsScene();
         return 0;
     }
 }
