@@ -1,14 +1,28 @@
+using Hillhaul.Bench.Window;
+
 namespace Hillhaul.Bench;
 
 /// <summary>
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
+/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowBench.ChildSwitch)
+        {
+            return WindowBench.RunChild(args);
+        }
+        if (args.Length > 0 && args[0] == "--bdn")
+        {
+            PhysicsBenchmarks.RunAll();
+            return 0;
+        }
         HeadlessBench.EmptyScene();
+        HeadlessBench.PhysicsScene();
+        WindowBench.Run();
         return 0;
     }
 }

@@ -38,6 +38,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private DrawListPainter? painter;
     private bool resizing;
     private bool surfaceReady;
+    private bool paintedThisTick;
 
     public HillhaulWindow(LaunchOptions options, FontFace font, GameScript? script)
     {
@@ -59,7 +60,16 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
     }
 
+    /// <summary>For the benchmarks: raised right after a painted game frame is presented.</summary>
+    internal event Action? GameFramePresented;
+
+    /// <summary>For the benchmarks: the world the window runs, once initialised.</summary>
+    internal GameWorld? MeasuredWorld => world;
+
     private GameWorld World => world ?? throw new InvalidOperationException("the window is not initialised yet");
+
+    /// <summary>For the benchmarks, before <c>Run</c>: frames go out as fast as they are made.</summary>
+    internal void TurnVsyncOff() => graphics.SynchronizeWithVerticalRetrace = false;
 
     protected override void Initialize()
     {
@@ -130,6 +140,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         }
         var w = World;
         painter!.Paint(w.Renderer.Collect());
+        paintedThisTick = true;
         if (script is not null)
         {
             foreach (var path in script.ScreenshotsDue)
@@ -142,6 +153,17 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         if (w.QuitRequested || script?.QuitDue == true)
         {
             Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        // The base class presents the back buffer here.
+        base.EndDraw();
+        if (paintedThisTick)
+        {
+            paintedThisTick = false;
+            GameFramePresented?.Invoke();
         }
     }
 

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Hillhaul.Desktop;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Game;
+
+namespace Hillhaul.Bench.Window;
+
+/// <summary>
+/// The child that opens the real game window (vsync off, a throw-away data folder), lets the splash
+/// hand over to the main scene, records the main scene's frame intervals and what its frame draws,
+/// and reports how long the first game frame took to reach the screen.
+/// </summary>
+internal static class GameWindowChild
+{
+    public const string Name = "game";
+
+    public static int Run(int skip, int frames)
+    {
+        var sinceCreation = Stopwatch.StartNew();
+        var font = FontLocator.Find();
+        if (font is null)
+        {
+            Console.Error.WriteLine($"no font covering the game's letters; install {FontLocator.SuggestedPackage}");
+            return 3;
+        }
+        var data = Directory.CreateTempSubdirectory("hillhaul-bench-");
+        try
+        {
+            using var window = new HillhaulWindow(new LaunchOptions { DataDirectory = data.FullName, Seed = 1 }, font, null);
+            window.TurnVsyncOff();
+            var probe = new Probe(window, new FrameTimes(skip, frames), sinceCreation);
+            window.GameFramePresented += probe.Presented;
+            window.Run();
+            probe.Report();
+            return probe.Times.Done ? 0 : 1;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation)
+    {
+        private double firstFromProcess = double.NaN;
+        private double firstFromWindow = double.NaN;
+        private FrameCensus census;
+        private long measuredBytes;
+        private long lastBytes;
+
+        public FrameTimes Times => times;
+
+        public void Presented()
+        {
+            if (double.IsNaN(firstFromWindow))
+            {
+                firstFromWindow = sinceCreation.Elapsed.TotalMilliseconds;
+                firstFromProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
+            var world = window.MeasuredWorld;
+            if (world is null || world.ActiveSceneName != HillhaulGame.MainScene)
+            {
+                return;
+            }
+            // The window runs update, draw and present on this thread, so this is every byte of a frame.
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var before = times.Intervals.Count;
+            times.Presented();
+            if (times.Intervals.Count > before)
+            {
+                measuredBytes += bytes - lastBytes;
+            }
+            lastBytes = bytes;
+            if (times.Done)
+            {
+                census = FrameCensus.Of(world.Renderer.DrawList);
+                window.Exit();
+            }
+        }
+
+        public void Report()
+        {
+            ChildReport.Send("startup-process-ms", firstFromProcess);
+            ChildReport.Send("startup-window-ms", firstFromWindow);
+            ChildReport.Send("census", census.Layers, census.Sprites);
+            ChildReport.Send("frames", times.Intervals);
+            ChildReport.Send("gc-bytes-per-frame", times.Intervals.Count == 0 ? double.NaN : (double)measuredBytes / times.Intervals.Count);
+        }
+    }
+}

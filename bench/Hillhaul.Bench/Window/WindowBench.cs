@@ -1,0 +1,111 @@
+using System.Globalization;
+using Hillhaul.Desktop;
+
+namespace Hillhaul.Bench.Window;
+
+/// <summary>
+/// Window figures, measured in child processes: this program runs itself again, once as the real game
+/// window and once as a bare MonoGame loop, one window per process, so neither inherits the other's
+/// GL context, textures or warmed-up code, and start-up is counted from a real process start.
+/// <list type="bullet">
+/// <item>The game child opens <see cref="HillhaulWindow"/> with vsync off and the real elapsed time
+/// (as a player runs it), waits for the splash to hand over to the main scene, skips the first frames
+/// there, then records the interval between consecutive presents for a few hundred frames. It also
+/// counts what the last frame's draw list holds (full-screen layers and sprites, a letter of text
+/// being a sprite), what a frame allocates, and when its very first game frame was presented: from
+/// the process start, and from where the window's code path begins (font lookup included, as the
+/// game's own start-up does it).</item>
+/// <item>The baseline child draws that many layers and sprites with one SpriteBatch in a bare
+/// <c>Game</c> of the same size, vsync off, and records its intervals the same way.</item>
+/// </list>
+/// Without a display (no DISPLAY variable) every window figure reads "n/a (no display)".
+/// </summary>
+internal static class WindowBench
+{
+    public const string ChildSwitch = "--window-child";
+
+    private const int SkipFrames = 60;
+
+    private const int MeasuredFrames = 400;
+
+    private static readonly string[] Names =
+    {
+        "window-frame-median-ms", "window-frame-p99-ms", "baseline-frame-median-ms",
+        "window-to-baseline-ratio", "startup-to-first-frame-ms",
+    };
+
+    public static void Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            AllMissing("no display");
+            return;
+        }
+        var game = ChildProcess.Run(out var reason, ChildSwitch, GameWindowChild.Name);
+        if (game is null)
+        {
+            AllMissing(reason);
+            return;
+        }
+        var census = game.Get("census");
+        var layers = (int)census[0];
+        var sprites = (int)census[1];
+        var baseline = ChildProcess.Run(out reason, ChildSwitch, "baseline",
+            layers.ToString(CultureInfo.InvariantCulture), sprites.ToString(CultureInfo.InvariantCulture));
+        Print(game, baseline, reason, layers, sprites);
+    }
+
+    /// <summary>The child's side: which window to open is in the arguments after the switch.</summary>
+    public static int RunChild(string[] args)
+    {
+        if (args.Length >= 2 && args[1] == GameWindowChild.Name)
+        {
+            return GameWindowChild.Run(SkipFrames, MeasuredFrames);
+        }
+        if (args.Length >= 4 && args[1] == "baseline")
+        {
+            var census = new FrameCensus(int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+            var times = new FrameTimes(SkipFrames, MeasuredFrames);
+            using (var game = new BaselineGame(census, times, HillhaulWindow.DefaultWidth, HillhaulWindow.DefaultHeight))
+            {
+                game.Run();
+            }
+            ChildReport.Send("frames", times.Intervals);
+            return times.Done ? 0 : 1;
+        }
+        Console.Error.WriteLine($"usage: {ChildSwitch} {GameWindowChild.Name} | baseline LAYERS SPRITES");
+        return 2;
+    }
+
+    private static void Print(ChildReport game, ChildReport? baseline, string baselineReason, int layers, int sprites)
+    {
+        var frames = new List<double>(game.Get("frames"));
+        var median = Figures.Median(frames);
+        Figures.Print("window-frame-median-ms", median);
+        Figures.Print("window-frame-p99-ms", Figures.Percentile(frames, 99));
+        Figures.Print("window-gc-bytes-per-frame", game.One("gc-bytes-per-frame"), "0.0");
+        Figures.Print("window-frame-layers", layers, "0");
+        Figures.Print("window-frame-sprites", sprites, "0");
+        if (baseline is null)
+        {
+            Figures.Missing("baseline-frame-median-ms", baselineReason);
+            Figures.Missing("window-to-baseline-ratio", baselineReason);
+        }
+        else
+        {
+            var baselineMedian = Figures.Median(new List<double>(baseline.Get("frames")));
+            Figures.Print("baseline-frame-median-ms", baselineMedian);
+            Figures.Print("window-to-baseline-ratio", median / baselineMedian, "0.00");
+        }
+        Figures.Print("startup-to-first-frame-ms", game.One("startup-process-ms"), "0");
+        Figures.Print("startup-window-to-first-frame-ms", game.One("startup-window-ms"), "0");
+    }
+
+    private static void AllMissing(string reason)
+    {
+        foreach (var name in Names)
+        {
+            Figures.Missing(name, reason);
+        }
+    }
+}
