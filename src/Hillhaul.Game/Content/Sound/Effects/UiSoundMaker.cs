@@ -56,9 +56,9 @@ internal static class UiSoundMaker
     private static AudioClip ColourBought()
     {
         var b = Buffer(0.7f);
-        Layer.Noise(b, 0f, 0.4f, 0.5f, 0.15f, Biquad.HighPass(4500f, 0.7f, Contour.Rate), 20, attack: 0.04f);
-        Layer.Tone(b, 0.05f, 0.6f, 1200f, 0.35f, 0.3f, endHz: 2600f, attack: 0.02f, 0.2f);
-        Layer.Tone(b, 0.3f, 0.4f, Contour.MidiToHz(93), 0.25f, 0.15f, 0f, 0.002f, 0.2f);
+        Layer.Noise(b, 0f, 0.45f, 1.2f, 0.18f, Biquad.BandPass(6000f, 0.5f, Contour.Rate), 20, attack: 0.04f);
+        Layer.Tone(b, 0.05f, 0.6f, 2400f, 0.15f, 0.3f, endHz: 4800f, attack: 0.02f);
+        Layer.Tone(b, 0.3f, 0.4f, Contour.MidiToHz(96), 0.12f, 0.15f, 0f, 0.002f, 0.2f);
         return Finish("ui_colour_bought", b);
     }
 

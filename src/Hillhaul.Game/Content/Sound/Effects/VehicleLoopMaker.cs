@@ -37,11 +37,11 @@ internal static class VehicleLoopMaker
         return Finish("vehicle_engine_hum", loop);
     }
 
-    /// <summary>The reversing warning: a half-second square-edged beep, then half a second of quiet.</summary>
+    /// <summary>The reversing warning: a half-second square-edged beep in each second, a moment after the start.</summary>
     public static AudioClip ReversingBeeper()
     {
         var loop = new float[Contour.Rate];
-        Layer.Tone(loop, 0.01f, 0.48f, 1040f, 0.8f, 100f, 0f, 0.008f, 0f, 0.3f, 0f, 0.12f);
+        Layer.Tone(loop, 0.1f, 0.48f, 1040f, 0.8f, 100f, 0f, 0.008f, 0f, 0.3f, 0f, 0.12f);
         return Finish("vehicle_reversing_beeper", loop, rotate: false);
     }
 
