@@ -1,6 +1,7 @@
 using System.Collections;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
+using Hillhaul.Game.Content;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Launch;
@@ -30,6 +31,8 @@ public sealed class LaunchManager : Component
         {
             data.gameStarts++;
         }
+        // The sounds render in the background while the splash shows.
+        _ = GameAudio.Prepare(everything: !World.Audio.Device.IsSilent);
         StartRoutine("LoadGame", LoadGame());
     }
 

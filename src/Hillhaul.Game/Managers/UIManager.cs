@@ -45,9 +45,9 @@ public sealed partial class UIManager : Component
 
     // Audio.
     public AudioSource? uiSound;
-    public List<AudioClip> uiSounds = new();
+    public IReadOnlyList<AudioClip> uiSounds = Array.Empty<AudioClip>();
     public AudioSource? uiMusic;
-    public List<AudioClip> uiMusics = new();
+    public IReadOnlyList<AudioClip> uiMusics = Array.Empty<AudioClip>();
 
     public Vector2 mapPosition = Vector2.Zero;
     public Vector2 mapScale = Vector2.One;
