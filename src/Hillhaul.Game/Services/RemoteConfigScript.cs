@@ -68,6 +68,7 @@ public sealed class RemoteConfigScript : Component
             World.Log.Error(UnfinishedMessage);
             return;
         }
+        PendingWork = null;
         var service = Service;
         if (service is null || service.LastFetchStatus != FetchStatus.Success)
         {
