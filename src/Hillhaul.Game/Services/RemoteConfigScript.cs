@@ -36,7 +36,10 @@ public sealed class RemoteConfigScript : Component
     /// <summary>The client of the current run; null until the fetch starts.</summary>
     public RemoteConfigService? Service { get; private set; }
 
-    /// <summary>The network work this component is waiting for (fetch, activation or download), if any.</summary>
+    /// <summary>
+    /// The work on other threads this component is waiting for, if any: it ends when the fetch or the
+    /// activation has ended and its next step is queued for the main thread, or when the download ends.
+    /// </summary>
     internal Task? PendingWork { get; private set; }
 
     protected override void Awake()
@@ -54,9 +57,8 @@ public sealed class RemoteConfigScript : Component
         address ??= GameSettings.Load(World.Log).RemoteConfigAddress(Environment.GetEnvironmentVariable);
         Service = new RemoteConfigService(address, limits);
         fetchTask = Service.FetchAsync(TimeSpan.Zero);
-        PendingWork = fetchTask;
         var fetch = fetchTask;
-        OnMainThread(fetch, () => FetchComplete(fetch));
+        PendingWork = OnMainThread(fetch, () => FetchComplete(fetch));
         return fetch;
     }
 
@@ -76,10 +78,8 @@ public sealed class RemoteConfigScript : Component
             World.Log.Error(string.Format(UnsuccessfulFormat, nameof(FetchComplete), nameof(RemoteConfigService.LastFetchStatus), status));
             return;
         }
-        var activation = service.ActivateAsync();
-        PendingWork = activation;
         // Whatever activation reports (nothing new, say), the active values are the ones to read.
-        OnMainThread(activation, ChoosePromotedGame);
+        PendingWork = OnMainThread(service.ActivateAsync(), ChoosePromotedGame);
     }
 
     /// <summary>Waits for the icon across frames, then registers it and makes the entry the promoted game.</summary>
@@ -127,11 +127,14 @@ public sealed class RemoteConfigScript : Component
         StartRoutine(nameof(DownloadGameIcon), DownloadGameIcon(chosen));
     }
 
-    /// <summary>Runs <paramref name="step"/> on the main thread once <paramref name="task"/> ends, if this component still lives.</summary>
-    private void OnMainThread(Task task, Action step)
+    /// <summary>
+    /// Runs <paramref name="step"/> on the main thread once <paramref name="task"/> ends, if this
+    /// component still lives. The returned task ends once the step is queued for the next frame.
+    /// </summary>
+    private Task OnMainThread(Task task, Action step)
     {
         var world = World;
-        task.ContinueWith(
+        return task.ContinueWith(
             _ => world.Post(() =>
             {
                 if (IsAlive)
