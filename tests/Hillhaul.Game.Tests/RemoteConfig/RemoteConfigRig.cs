@@ -32,24 +32,28 @@ internal sealed class RemoteConfigRig : IDisposable
         Host.Log.Lines.Where(l => l.StartsWith("[warn]", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal)).ToList();
 
     /// <summary>Waits for the pending network work (without running frames), bounded.</summary>
-    public void AwaitWork()
+    public void AwaitWork() => AwaitWork(Script);
+
+    /// <summary>Runs the component's steps until it waits for nothing more.</summary>
+    public void Settle() => Settle(Host, Script);
+
+    public static void AwaitWork(RemoteConfigScript script)
     {
-        if (Script.PendingWork is { } work && !Task.WaitAny([work], WorkBound).Equals(0))
+        if (script.PendingWork is { } work && Task.WaitAny([work], WorkBound) != 0)
         {
             throw new TimeoutException($"network work did not end within {WorkBound}");
         }
     }
 
-    /// <summary>Runs the component's steps until it waits for nothing more.</summary>
-    public void Settle()
+    public static void Settle(HeadlessHost host, RemoteConfigScript script)
     {
-        for (var round = 0; round < 10 && Script.PendingWork is not null; round++)
+        for (var round = 0; round < 10 && script.PendingWork is not null; round++)
         {
-            AwaitWork();
-            Host.RunFrames(2);
+            AwaitWork(script);
+            host.RunFrames(2);
         }
-        Assert.Null(Script.PendingWork);
-        Host.RunFrames(2);
+        Assert.Null(script.PendingWork);
+        host.RunFrames(2);
     }
 
     public void Dispose() => Host.Dispose();
