@@ -103,7 +103,7 @@ public sealed class RemoteConfigScript : Component
         var result = download.Result;
         if (!result.Succeeded)
         {
-            World.Log.Warn($"remote config: no icon from {Printable.Of(otherGame.imageURL)} ({result.Error})");
+            World.Log.Warn($"remote config: no icon from {Printable.Of(otherGame.imageURL)} ({Printable.Of(result.Error, 300)})");
             yield break;
         }
         World.Art.RegisterRaster(IconArtName, result.Image!);
@@ -116,7 +116,7 @@ public sealed class RemoteConfigScript : Component
         var text = Service!.GetString(OtherGamesKey);
         if (!OtherGamesParser.TryParse(text, limits.MaxJsonDepth, out var games, out var error))
         {
-            World.Log.Warn($"remote config: {OtherGamesKey}: {error}");
+            World.Log.Warn($"remote config: {OtherGamesKey}: {Printable.Of(error, 300)}");
             return;
         }
         var chosen = PromotedGameChoice.Choose(games, World.Random.Range);
