@@ -9,6 +9,7 @@ namespace Hillhaul.Engine.Graphics;
 /// The game's pictures by name (SVG sources), rasterised on demand at the size they are shown and
 /// cached by name and size. Rasterising is slow next to a frame, so it happens only the first time a
 /// size is asked for, on the thread that draws; <see cref="RasterSize"/> keeps the number of sizes small.
+/// A picture that arrives already decoded (a downloaded icon) is registered as pixels and scaled instead.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -19,6 +20,7 @@ public sealed class ArtLibrary
     private readonly GameLog log;
     private readonly Dictionary<string, Func<Stream>> sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SKPicture> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RasterImage> decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
     private readonly Dictionary<ArtKey, RasterImage> rasters = new();
     private readonly SortedSet<string> names = new(StringComparer.Ordinal);
@@ -37,9 +39,19 @@ public sealed class ArtLibrary
     /// <summary>Adds or replaces a picture; <paramref name="open"/> is called each time the SVG is (re)read.</summary>
     public void Register(string name, Func<Stream> open)
     {
+        decoded.Remove(name);
         sources[name] = open;
         names.Add(name);
         Forget(name);
+    }
+
+    /// <summary>Adds or replaces a picture that is already pixels; its natural size is its pixel size.</summary>
+    public void RegisterRaster(string name, RasterImage image)
+    {
+        sources.Remove(name);
+        Forget(name);
+        decoded[name] = image;
+        names.Add(name);
     }
 
     /// <summary>
@@ -65,7 +77,7 @@ public sealed class ArtLibrary
         return count;
     }
 
-    public bool Has(string name) => sources.ContainsKey(name);
+    public bool Has(string name) => sources.ContainsKey(name) || decoded.ContainsKey(name);
 
     /// <summary>True once the picture was found unreadable; the renderer then draws a marker instead.</summary>
     public bool IsBroken(string name) => broken.Contains(name);
@@ -73,6 +85,10 @@ public sealed class ArtLibrary
     /// <summary>The picture's own size (its viewBox), for keeping its aspect; null when missing or unreadable.</summary>
     public Vector2? GetNaturalSize(string name)
     {
+        if (decoded.TryGetValue(name, out var image))
+        {
+            return new Vector2(image.Width, image.Height);
+        }
         var picture = GetPicture(name);
         return picture is null ? null : new Vector2(picture.CullRect.Width, picture.CullRect.Height);
     }
@@ -88,6 +104,12 @@ public sealed class ArtLibrary
         if (rasters.TryGetValue(key, out var cached))
         {
             return cached;
+        }
+        if (decoded.TryGetValue(name, out var source))
+        {
+            var scaled = source.Width == width && source.Height == height ? source : Scale(source, width, height);
+            rasters[key] = scaled;
+            return scaled;
         }
         var picture = GetPicture(name);
         if (picture is null)
@@ -146,6 +168,28 @@ public sealed class ArtLibrary
             log.Warn($"art '{name}' could not be read: {ex.Message}");
             return null;
         }
+    }
+
+    private static RasterImage Scale(RasterImage source, int width, int height)
+    {
+        var sourceInfo = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = sourceInfo.WithSize(width, height);
+        var pixels = new byte[width * height * 4];
+        var from = System.Runtime.InteropServices.GCHandle.Alloc(source.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        var to = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var input = new SKPixmap(sourceInfo, from.AddrOfPinnedObject(), source.Width * 4);
+            using var output = new SKPixmap(info, to.AddrOfPinnedObject(), width * 4);
+            // Mipmaps keep a large icon shown small from shimmering; linear is enough when enlarging.
+            input.ScalePixels(output, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        finally
+        {
+            from.Free();
+            to.Free();
+        }
+        return new RasterImage(width, height, pixels);
     }
 
     private void Forget(string name)

@@ -92,6 +92,58 @@ public class ArtLibraryTests
         Assert.InRange(Pixel(after, 4, 4).A, 126, 129);
     }
 
+    // A downloaded picture: left half opaque red, right half opaque blue, 4 x 2 pixels.
+    private static RasterImage RedBlueRaster()
+    {
+        var pixels = new byte[4 * 2 * 4];
+        for (var y = 0; y < 2; y++)
+        {
+            for (var x = 0; x < 4; x++)
+            {
+                var i = (y * 4 + x) * 4;
+                (pixels[i], pixels[i + 2], pixels[i + 3]) = x < 2 ? ((byte)255, (byte)0, (byte)255) : ((byte)0, (byte)255, (byte)255);
+            }
+        }
+        return new RasterImage(4, 2, pixels);
+    }
+
+    [Fact]
+    public void A_registered_raster_is_served_at_its_own_size_and_scaled_to_others()
+    {
+        var art = new ArtLibrary(log);
+        var icon = RedBlueRaster();
+        art.RegisterRaster("icon", icon);
+
+        Assert.True(art.Has("icon"));
+        Assert.Contains("icon", art.Names);
+        Assert.Equal(new System.Numerics.Vector2(4, 2), art.GetNaturalSize("icon"));
+        Assert.Same(icon, art.GetRaster("icon", 4, 2));
+
+        var big = art.GetRaster("icon", 40, 40)!;
+        Assert.Equal((40, 40), (big.Width, big.Height));
+        Assert.Equal(((byte)255, (byte)0, (byte)0, (byte)255), Pixel(big, 2, 20));
+        Assert.Equal(((byte)0, (byte)0, (byte)255, (byte)255), Pixel(big, 37, 20));
+        Assert.Same(big, art.GetRaster("icon", 40, 40));
+        Assert.False(art.IsBroken("icon"));
+    }
+
+    [Fact]
+    public void Svg_and_raster_registrations_replace_each_other()
+    {
+        var art = new ArtLibrary(log);
+        art.Register("icon", Text(HalfRed));
+        var fromSvg = art.GetRaster("icon", 8, 8)!;
+
+        art.RegisterRaster("icon", RedBlueRaster());
+        var fromPixels = art.GetRaster("icon", 8, 8)!;
+        Assert.NotSame(fromSvg, fromPixels);
+        Assert.Equal(255, Pixel(fromPixels, 0, 0).A);
+
+        art.Register("icon", Text(HalfRed));
+        Assert.Equal(new System.Numerics.Vector2(4, 4), art.GetNaturalSize("icon"));
+        Assert.InRange(Pixel(art.GetRaster("icon", 8, 8)!, 0, 0).A, 126, 129);
+    }
+
     public static TheoryData<string, Func<Stream>?> Unusable => new()
     {
         { "never registered", null },
