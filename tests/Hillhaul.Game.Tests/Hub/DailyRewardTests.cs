@@ -1,6 +1,6 @@
 using Hillhaul.Game.Managers;
 
-namespace Hillhaul.Game.Tests.Managers;
+namespace Hillhaul.Game.Tests.Hub;
 
 public class DailyRewardTests
 {

@@ -6,7 +6,7 @@ using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Support;
 
-namespace Hillhaul.Game.Tests.Managers;
+namespace Hillhaul.Game.Tests.Hub;
 
 [Collection(GameCollection.Name)]
 public class MoneyTests

@@ -2,7 +2,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 
-namespace Hillhaul.Game.Tests.Managers;
+namespace Hillhaul.Game.Tests.Hub;
 
 [Collection(GameCollection.Name)]
 public class UiSoundTests
