@@ -28,7 +28,7 @@ public static class AboutPanels
 
     private static void IconButton(Transform frame, string name, Vector2 position, string icon)
     {
-        var button = PanelKit.Button(frame, name, position, new Vector2(190f, 84f), PanelKit.ButtonBlue);
+        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), ButtonColour.Blue);
         SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(0f, 3f), 60f);
     }
 }

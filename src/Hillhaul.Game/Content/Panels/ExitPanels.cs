@@ -22,17 +22,17 @@ public static class ExitPanels
         var root = PanelKit.Root(world, "Exit Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(900f, 440f), new Vector2(0f, -20f));
         var t = frame.Transform;
-        Answer(t, "Yes", new Vector2(-320f, -118f), PanelKit.ButtonRed, "sidepanels/tick");
-        Answer(t, "No", new Vector2(-110f, -118f), PanelKit.ButtonGreen, "sidepanels/cross");
+        Answer(t, "Yes", new Vector2(-320f, -118f), ButtonColour.Red, "sidepanels/tick");
+        Answer(t, "No", new Vector2(-110f, -118f), ButtonColour.Green, "sidepanels/cross");
         PanelKit.Label(t, "Question", new Vector2(-215f, 40f), new Vector2(380f, 150f), 44f);
         PanelKit.Picture(t, "Divider", null, new Vector2(0f, 0f), new Vector2(6f, 320f)).Color = PanelKit.Ink.WithAlpha(0.25f);
         SuggestionCard(t);
         return root;
     }
 
-    private static void Answer(Transform frame, string name, Vector2 position, Color tint, string icon)
+    private static void Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
     {
-        var button = PanelKit.Button(frame, name, position, new Vector2(190f, 84f), tint);
+        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), colour);
         SidePanelParts.ButtonLabel(button.Transform, "Caption", new Vector2(22f, 2f), new Vector2(118f, 56f), 32f);
         SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(-56f, 2f), 46f);
     }
@@ -43,15 +43,15 @@ public static class ExitPanels
         card.PreserveAspect = false;
         card.Color = SidePanelParts.CardTint;
         var t = card.Transform;
-        PanelKit.Label(t, "Check Also", new Vector2(0f, 138f), new Vector2(340f, 56f), 30f).BestFitMinSize = 16f;
+        PanelKit.Label(t, "Check Also", new Vector2(0f, 142f), new Vector2(340f, 50f), 30f).BestFitMinSize = 16f;
         for (var i = 0; i < 5; i++)
         {
             SidePanelParts.Icon(t, $"Star {i + 1}", "sidepanels/star", new Vector2(-100f + 50f * i, -128f), 46f);
         }
-        PanelKit.Picture(t, "Shine", "sidepanels/shine", new Vector2(0f, 12f), new Vector2(380f, 230f)).PreserveAspect = false;
-        var game = PanelKit.Button(t, "Game", new Vector2(0f, 12f), new Vector2(300f, 184f), Color.White);
+        PanelKit.Picture(t, "Shine", "sidepanels/shine", new Vector2(0f, 4f), new Vector2(370f, 200f)).PreserveAspect = false;
+        var game = PanelKit.Button(t, "Game", new Vector2(0f, 4f), new Vector2(290f, 172f), Color.White);
         game.GetComponent<Image>()!.Art = "sidepanels/picture_frame";
-        var picture = PanelKit.Picture(game.Transform, "Picture", null, Vector2.Zero, new Vector2(272f, 156f));
+        var picture = PanelKit.Picture(game.Transform, "Picture", null, Vector2.Zero, new Vector2(262f, 146f));
         picture.PreserveAspect = true;
     }
 }

@@ -17,9 +17,9 @@ public static class RatePanels
         var root = PanelKit.Root(world, "Rate Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(720f, 270f));
         SidePanelParts.WideLabel(frame, "Message", 28f, 120f, 40f, 28f).BestFitMinSize = 18f;
-        Answer(frame.Transform, "Never", -225f, PanelKit.ButtonRed);
-        Answer(frame.Transform, "Later", 0f, PanelKit.ButtonBlue);
-        Answer(frame.Transform, "Rate", 225f, PanelKit.ButtonGreen);
+        Answer(frame.Transform, "Never", -225f, ButtonColour.Red);
+        Answer(frame.Transform, "Later", 0f, ButtonColour.Blue);
+        Answer(frame.Transform, "Rate", 225f, ButtonColour.Green);
         for (var i = 0; i < 5; i++)
         {
             var lift = i == 2 ? 14f : i is 1 or 3 ? 6f : 0f;
@@ -28,9 +28,9 @@ public static class RatePanels
         return root;
     }
 
-    private static void Answer(Transform frame, string name, float x, Engine.Graphics.Color tint)
+    private static void Answer(Transform frame, string name, float x, ButtonColour colour)
     {
-        var button = PanelKit.Button(frame, name, new Vector2(x, -82f), new Vector2(200f, 78f), tint);
+        var button = SidePanelParts.ColouredButton(frame, name, new Vector2(x, -82f), new Vector2(200f, 78f), colour);
         PanelKit.Caption(button.Transform, "Caption", 30f);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
@@ -15,8 +14,8 @@ public static class RegularPlayPanels
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame, 2 the calendar picture; then per day d
-    /// (0 to 2) six rectangles: the card (button d), its day label (text 2d), a plate, the pile of
-    /// money, the amount (text 2d+1) and a coin; then rectangle 20 the ribbon, 21 its shine and 22
+    /// (0 to 2) six rectangles: the card (button d), its day label (text 2d), a glow, the pile of
+    /// money, the amount (text 2d+1) and a coin; then rectangle 20 the ribbon, 21 the gift and 22
     /// the title (text 6).
     /// </summary>
     public static GameObject RegularPlay(GameWorld world)
@@ -29,8 +28,7 @@ public static class RegularPlayPanels
             Card(frame.Transform, day, new Vector2(-250f + 250f * day, -18f));
         }
         PanelKit.Picture(frame.Transform, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 206f), new Vector2(500f, 110f));
-        PanelKit.Picture(frame.Transform, "Ribbon Shine", null, new Vector2(0f, 226f), new Vector2(300f, 6f)).Color =
-            Color.FromHex("#ffffff").WithAlpha(0.35f);
+        SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(372f, 170f), 120f);
         PanelKit.Label(frame.Transform, "Title", new Vector2(0f, 212f), new Vector2(340f, 64f), 40f, PanelKit.Paper);
         return root;
     }
@@ -41,7 +39,7 @@ public static class RegularPlayPanels
         card.GetComponent<Image>()!.Art = "ui/panel";
         var t = card.Transform;
         PanelKit.Label(t, "Day", new Vector2(0f, 92f), new Vector2(180f, 48f), 32f);
-        PanelKit.Picture(t, "Plate", null, new Vector2(0f, 8f), new Vector2(170f, 110f)).Color = Color.FromHex("#ffffff").WithAlpha(0.45f);
+        PanelKit.Picture(t, "Glow", "sidepanels/shine", new Vector2(0f, 8f), new Vector2(184f, 118f)).PreserveAspect = false;
         PanelKit.Picture(t, "Money", $"sidepanels/cash_{day + 1}", new Vector2(0f, 8f), new Vector2(150f, 104f));
         PanelKit.Label(t, "Amount", new Vector2(-20f, -82f), new Vector2(130f, 44f), 32f).Value =
             Amounts[day].ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -17,6 +17,20 @@ public static class SidePanelParts
     /// <summary>Light blue card face, so the cards stand apart from the paper frame they lie on.</summary>
     public static readonly Color CardTint = Color.FromHex("#d6ecff");
 
+    /// <summary>
+    /// A big rounded button in one of the panel colours. The shared button art is green and a tint
+    /// only darkens it, so red, blue and gold buttons have art of their own.
+    /// </summary>
+    public static Button ColouredButton(Transform parent, string name, Vector2 position, Vector2 size, ButtonColour colour)
+    {
+        var button = PanelKit.Button(parent, name, position, size, Color.White);
+        if (colour != ButtonColour.Green)
+        {
+            button.GetComponent<Image>()!.Art = "sidepanels/button_" + colour.ToString().ToLowerInvariant();
+        }
+        return button;
+    }
+
     /// <summary>A button drawn entirely by its picture; it has no child, so it adds one rectangle only.</summary>
     public static Button ArtButton(Transform parent, string name, string art, Vector2 position, Vector2 size)
     {

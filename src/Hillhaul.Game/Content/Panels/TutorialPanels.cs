@@ -32,9 +32,9 @@ public static class TutorialPanels
         var root = PanelKit.Root(world, "Tutorial Panel");
         SidePanelParts.ArtButton(root.Transform, "Previous", "sidepanels/arrow_left", new Vector2(-478f, 25f), new Vector2(120f, 120f));
         SidePanelParts.ArtButton(root.Transform, "Next", "sidepanels/arrow_right", new Vector2(478f, 25f), new Vector2(120f, 120f));
-        var close = PanelKit.Button(root.Transform, "Close", new Vector2(0f, -282f), new Vector2(180f, 80f), PanelKit.ButtonGreen);
+        var close = PanelKit.Button(root.Transform, "Close", new Vector2(0f, -274f), new Vector2(180f, 80f), PanelKit.ButtonGreen);
         PanelKit.Caption(close.Transform, "Caption", 34f);
-        PanelKit.Frame(root.Transform, "Frame", new Vector2(800f, 460f), new Vector2(0f, 25f));
+        PanelKit.Frame(root.Transform, "Frame", new Vector2(800f, 470f), new Vector2(0f, 20f));
         return root;
     }
 
@@ -43,8 +43,8 @@ public static class TutorialPanels
     {
         var root = world.CreateObject($"Tip {number + 1}");
         root.AddComponent<RectTransform>().Stretch();
-        PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(0f, 82f), new Vector2(520f, 240f));
-        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(0f, -112f), new Vector2(700f, 132f), 27f);
+        PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(0f, 92f), new Vector2(520f, 190f));
+        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(0f, -58f), new Vector2(700f, 116f), 27f);
         advice.BestFitMinSize = 16f;
         return root;
     }

@@ -20,7 +20,7 @@ public static class UpdateGamePanels
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 290f));
         SidePanelParts.WideLabel(frame, "Message", 42f, 160f, 30f, 26f).BestFitMinSize = 16f;
         SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(140f, -128f), 104f);
-        var collect = PanelKit.Button(frame.Transform, "Collect", new Vector2(-72f, -112f), new Vector2(230f, 80f), PanelKit.ButtonGold);
+        var collect = SidePanelParts.ColouredButton(frame.Transform, "Collect", new Vector2(-72f, -112f), new Vector2(230f, 80f), ButtonColour.Gold);
         SidePanelParts.ButtonLabel(collect.Transform, "Amount", new Vector2(-24f, 2f), new Vector2(140f, 56f), 34f).Value =
             Gift.ToString(CultureInfo.InvariantCulture);
         SidePanelParts.Icon(collect.Transform, "Coin", "ui/coin", new Vector2(70f, 2f), 48f);
