@@ -11,4 +11,18 @@ public sealed class UITemplates
     public Template InfoPanel { get; set; } = InfoPanels.Info;
 
     public Template MapPanel { get; set; } = MapPanels.Map;
+
+    public Template TutorialPanel { get; set; } = TutorialPanels.Tutorial;
+
+    public Template RegularPlayPanel { get; set; } = RegularPlayPanels.RegularPlay;
+
+    public Template RatePanel { get; set; } = RatePanels.Rate;
+
+    public Template UpdateGamePanel { get; set; } = UpdateGamePanels.UpdateGame;
+
+    public Template ExitPanel { get; set; } = ExitPanels.Exit;
+
+    public Template AboutPanel { get; set; } = AboutPanels.About;
+
+    public Template MoreMoneyPanel { get; set; } = MoreMoneyPanels.MoreMoney;
 }

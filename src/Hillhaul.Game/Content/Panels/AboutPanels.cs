@@ -1,0 +1,34 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>About the game: the logo, its version, and buttons to our other games and our community page.</summary>
+public static class AboutPanels
+{
+    public const string Version = "Hillhaul 1.0";
+
+    /// <summary>
+    /// Elements in order: rectangle 0 the root, 1 the frame, the logo, text 0 the version; button 0
+    /// more games and button 1 community, each with its icon; button 2 the close cross. Nothing here
+    /// needs translating: the buttons speak by their icons.
+    /// </summary>
+    public static GameObject About(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "About Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(600f, 460f), new Vector2(0f, -20f));
+        var t = frame.Transform;
+        PanelKit.Picture(t, "Logo", "logo", new Vector2(0f, 66f), new Vector2(420f, 294f));
+        PanelKit.Label(t, "Version", new Vector2(0f, -104f), new Vector2(300f, 36f), 24f).Value = Version;
+        IconButton(t, "More Games", new Vector2(-110f, -170f), "sidepanels/more_games");
+        IconButton(t, "Community", new Vector2(110f, -170f), "sidepanels/social");
+        SidePanelParts.CloseButton(frame);
+        return root;
+    }
+
+    private static void IconButton(Transform frame, string name, Vector2 position, string icon)
+    {
+        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), ButtonColour.Blue);
+        SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(0f, 3f), 60f);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The quit question on the left, and on the right a card suggesting another game of ours.</summary>
+public static class ExitPanels
+{
+    /// <summary>The image that shows the suggested game.</summary>
+    public const int GamePicture = 15;
+
+    /// <summary>
+    /// Elements in order: image 0 the root, image 1 the frame; button 0 yes (image 2, text 0 its
+    /// caption, image 3 a tick), button 1 no (image 4, text 1, image 5 a cross); text 2 the question;
+    /// image 6 the divider; image 7 the suggestion card with text 3 its heading, images 8 to 12 five
+    /// stars, image 13 the shine, button 2 the game (image 14) and image 15 the game's picture.
+    /// </summary>
+    public static GameObject Exit(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Exit Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(900f, 440f), new Vector2(0f, -20f));
+        var t = frame.Transform;
+        Answer(t, "Yes", new Vector2(-320f, -118f), ButtonColour.Red, "sidepanels/tick");
+        Answer(t, "No", new Vector2(-110f, -118f), ButtonColour.Green, "sidepanels/cross");
+        PanelKit.Label(t, "Question", new Vector2(-215f, 40f), new Vector2(380f, 150f), 44f);
+        PanelKit.Picture(t, "Divider", null, new Vector2(0f, 0f), new Vector2(6f, 320f)).Color = PanelKit.Ink.WithAlpha(0.25f);
+        SuggestionCard(t);
+        return root;
+    }
+
+    private static void Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
+    {
+        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), colour);
+        SidePanelParts.ButtonLabel(button.Transform, "Caption", new Vector2(22f, 2f), new Vector2(118f, 56f), 32f);
+        SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(-56f, 2f), 46f);
+    }
+
+    private static void SuggestionCard(Transform frame)
+    {
+        var card = PanelKit.Picture(frame, "Card", "ui/panel", new Vector2(218f, 0f), new Vector2(400f, 370f));
+        card.PreserveAspect = false;
+        card.Color = SidePanelParts.CardTint;
+        var t = card.Transform;
+        PanelKit.Label(t, "Check Also", new Vector2(0f, 142f), new Vector2(340f, 50f), 30f).BestFitMinSize = 16f;
+        for (var i = 0; i < 5; i++)
+        {
+            SidePanelParts.Icon(t, $"Star {i + 1}", "sidepanels/star", new Vector2(-100f + 50f * i, -128f), 46f);
+        }
+        PanelKit.Picture(t, "Shine", "sidepanels/shine", new Vector2(0f, 4f), new Vector2(370f, 200f)).PreserveAspect = false;
+        var game = PanelKit.Button(t, "Game", new Vector2(0f, 4f), new Vector2(290f, 172f), Color.White);
+        game.GetComponent<Image>()!.Art = "sidepanels/picture_frame";
+        var picture = PanelKit.Picture(game.Transform, "Picture", null, Vector2.Zero, new Vector2(262f, 146f));
+        picture.PreserveAspect = true;
+    }
+}

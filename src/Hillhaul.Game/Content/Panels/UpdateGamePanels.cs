@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The thank-you gift for players of an older version: a message, a gift box and a collect button.</summary>
+public static class UpdateGamePanels
+{
+    public const int Gift = 20000;
+
+    /// <summary>
+    /// Elements in order: rectangle 0 the root, rectangle 1 the frame, text 0 the message, rectangle 3
+    /// the gift box (moved along the foot of the frame to clear long lines); button 0 collect with
+    /// text 1 the amount and a coin.
+    /// </summary>
+    public static GameObject UpdateGame(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Update Game Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 290f));
+        SidePanelParts.WideLabel(frame, "Message", 42f, 160f, 30f, 26f).BestFitMinSize = 16f;
+        SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(140f, -128f), 104f);
+        var collect = SidePanelParts.ColouredButton(frame.Transform, "Collect", new Vector2(-72f, -112f), new Vector2(230f, 80f), ButtonColour.Gold);
+        SidePanelParts.ButtonLabel(collect.Transform, "Amount", new Vector2(-24f, 2f), new Vector2(140f, 56f), 34f).Value =
+            Gift.ToString(CultureInfo.InvariantCulture);
+        SidePanelParts.Icon(collect.Transform, "Coin", "ui/coin", new Vector2(70f, 2f), 48f);
+        return root;
+    }
+}

@@ -1,0 +1,47 @@
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.SidePanels;
+
+[Collection(GameCollection.Name)]
+public sealed class DailyRewardPanelTests
+{
+    private const int Today = SidePanelGame.TodayNumber;
+
+    [Theory]
+    [InlineData(500, 500, 1, 2000)]
+    [InlineData(10, Today - 1, 2, 5000)]
+    [InlineData(Today - 2, Today - 1, 3, 10000)]
+    public void Only_the_days_card_pays_its_reward_and_the_collection_is_saved(int lastDay1, int lastDay2, int day, int reward)
+    {
+        using var game = new SidePanelGame(save: d => (d.lastDay1, d.lastDay2) = (lastDay1, lastDay2));
+        var panel = game.Ui.regularPlayPanel!;
+        Assert.True(panel.Exists());
+        Assert.Equal(
+            [Item.day + " 1", Item.day + " 2", Item.day + " 3+", Item.takemoney],
+            new[] { 0, 2, 4, 6 }.Select(i => panel.GetText(i).Value));
+        var cards = Enumerable.Range(0, 3).Select(panel.GetButton).ToList();
+        Assert.Equal(Enumerable.Range(1, 3).Select(d => d == day), cards.Select(c => c.Interactable));
+
+        // A card of another day neither pays nor closes the panel.
+        game.Tap(cards[day % 3]);
+        Assert.True(panel.Exists());
+        Assert.Equal(1000, SidePanelGame.Data.money);
+
+        game.Tap(cards[day - 1]);
+
+        Assert.False(panel.Exists());
+        var saved = game.Saved();
+        Assert.Equal((1000 + reward, lastDay2, Today), (saved.money, saved.lastDay1, saved.lastDay2));
+    }
+
+    [Fact]
+    public void A_second_launch_on_the_same_day_offers_nothing()
+    {
+        using var game = new SidePanelGame(save: d => (d.lastDay1, d.lastDay2) = (Today - 1, Today));
+
+        Assert.False(game.Ui.regularPlayPanel.Exists());
+    }
+}
