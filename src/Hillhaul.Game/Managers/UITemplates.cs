@@ -11,4 +11,10 @@ public sealed class UITemplates
     public Template InfoPanel { get; set; } = InfoPanels.Info;
 
     public Template MapPanel { get; set; } = MapPanels.Map;
+
+    public Template OptionsPanel { get; set; } = OptionsPanels.Options;
+
+    public Template LanguagePanel { get; set; } = LanguagePanels.Language;
+
+    public Template TranslationHelpPanel { get; set; } = LanguagePanels.TranslationHelp;
 }
