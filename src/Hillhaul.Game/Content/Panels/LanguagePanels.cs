@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
@@ -60,7 +61,7 @@ public static class LanguagePanels
         body.BestFitMinSize = 16f;
 
         // A tick rather than a word: on the first-run prompt no language, and so no "OK", is loaded yet.
-        var ok = PanelKit.Button(frame.Transform, "OK", new Vector2(0f, -165f), new Vector2(200f, 80f), Engine.Graphics.Color.White);
+        var ok = PanelKit.Button(frame.Transform, "OK", new Vector2(0f, -165f), new Vector2(200f, 80f), Color.White);
         PanelKit.Picture(ok.Transform, "Tick", "ui/tick", new Vector2(0f, 4f), new Vector2(60f, 52f));
         return root;
     }
