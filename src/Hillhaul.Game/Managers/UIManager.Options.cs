@@ -1,9 +1,174 @@
+using Hillhaul.Engine.Animation;
+using Hillhaul.Engine.Audio;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Serialization;
+
 namespace Hillhaul.Game.Managers;
 
 // The options panel: volumes, on/off switches, language, privacy settings.
 public sealed partial class UIManager
 {
+    private const int MusicChannel = 0;
+    private const int SoundsChannel = 1;
+    private const string MusicParameter = "musicVolume";
+    private const string SoundsParameter = "soundsVolume";
+
+    /// <summary>0 the music slider, 1 the sounds slider, filled when the options panel is built.</summary>
+    public readonly Slider?[] optionSliders = new Slider?[2];
+
+    /// <summary>0 the music switch's icon, 1 the sounds switch's icon.</summary>
+    public readonly Image?[] soundImages = new Image?[2];
+
+    /// <summary>The switch icons' art: 0 on, 1 off (the record's on/off flags index it).</summary>
+    public string[] soundSprites = { OptionsPanels.SoundOnArt, OptionsPanels.SoundOffArt };
+
+    /// <summary>The levels a switched-off channel returns to; kept only while the game runs.</summary>
+    public float musicVolume;
+    public float soundsVolume;
+
+    /// <summary>Set by a switch just before it moves its slider, so the switched position is not remembered as a level.</summary>
+    public bool blockVolumeChange;
+
+    public void InstantiateOptionsPanel()
+    {
+        PlayButtonSound(0);
+        var panel = World.Instantiate(templates.OptionsPanel, mainCanvas?.Transform);
+        optionsPanel = panel;
+        languageImage = panel.GetImage(3);
+        ShowFlag(Data.language);
+        panel.GetText(0).Value = Item.privacysettings;
+        panel.GetText(1).Value = Item.music;
+        panel.GetText(2).Value = Item.sounds;
+
+        var music = optionSliders[MusicChannel] = panel.GetSlider(0);
+        var sounds = optionSliders[SoundsChannel] = panel.GetSlider(1);
+        musicVolume = Data.musicVolume;
+        soundsVolume = Data.soundsVolume;
+        // No handler is attached yet, so placing the sliders changes nothing else.
+        music.Value = Data.musicOnOff != 0 ? 0f : musicVolume;
+        sounds.Value = Data.soundsOnOff != 0 ? 0f : soundsVolume;
+
+        panel.GetButton(0).OnClick.AddListener(InstantiateLanguagePanel);
+        panel.GetButton(1).OnClick.AddListener(PrivacySettingsButton);
+        panel.GetButton(2).OnClick.AddListener(MusicOnOffButton);
+        panel.GetButton(3).OnClick.AddListener(SoundsOnOffButton);
+        panel.GetButton(4).OnClick.AddListener(DestroyOptionsPanel);
+        panel.GetButton(5).GameObject.SetActive(false);
+
+        soundImages[MusicChannel] = panel.GetImage(6);
+        soundImages[SoundsChannel] = panel.GetImage(15);
+        ShowSoundIcon(MusicChannel, Data.musicOnOff);
+        ShowSoundIcon(SoundsChannel, Data.soundsOnOff);
+
+        music.OnValueChanged.AddListener(_ => MusicSlider());
+        sounds.OnValueChanged.AddListener(_ => SoundsSlider());
+    }
+
+    /// <summary>Keeps the slider positions in the record (a switched-off channel keeps its minimum), closes and saves.</summary>
     public void DestroyOptionsPanel()
     {
+        if (!IsOpen(optionsPanel))
+        {
+            return;
+        }
+        PlayButtonSound(0);
+        if (optionSliders[MusicChannel] is { } music)
+        {
+            Data.musicVolume = music.Value;
+        }
+        if (optionSliders[SoundsChannel] is { } sounds)
+        {
+            Data.soundsVolume = sounds.Value;
+        }
+        CloseWithAnimation(optionsPanel!);
+        Serializer.SaveData();
     }
+
+    public void MusicSlider() => ApplyVolume(MusicChannel, ref musicVolume, ref Data.musicOnOff, MusicParameter);
+
+    public void SoundsSlider() => ApplyVolume(SoundsChannel, ref soundsVolume, ref Data.soundsOnOff, SoundsParameter);
+
+    public void MusicOnOffButton() => SwitchChannel(MusicChannel, musicVolume, Data.musicOnOff);
+
+    public void SoundsOnOffButton() => SwitchChannel(SoundsChannel, soundsVolume, Data.soundsOnOff);
+
+    /// <summary>Closes the options (which saves), drops every advertisement and asks for consent afresh.</summary>
+    public void PrivacySettingsButton()
+    {
+        DestroyOptionsPanel();
+        adManager?.DestroyAll();
+        adManager?.ResetConsent();
+        adManager?.InitConsent();
+    }
+
+    /// <summary>Stores the tips switch: 2 on, 1 off (0 is "never set").</summary>
+    public void ShowTipsToggle(bool value)
+    {
+        PlayButtonSound(0);
+        Data.tips = value ? 2 : 1;
+    }
+
+    /// <summary>A slider's change: the level to remember, the on/off flag, the icon and the mixer.</summary>
+    private void ApplyVolume(int channel, ref float remembered, ref int onOff, string parameter)
+    {
+        if (optionSliders[channel] is not { } slider)
+        {
+            return;
+        }
+        if (blockVolumeChange)
+        {
+            blockVolumeChange = false;
+        }
+        else
+        {
+            remembered = slider.Value;
+        }
+        var off = slider.Value < slider.MinValue + 0.1f;
+        onOff = off ? 1 : 0;
+        ShowSoundIcon(channel, onOff);
+        gameMixer.SetFloat(parameter, off ? AudioMixer.SilenceDb : slider.Value - 80f);
+    }
+
+    /// <summary>Moves the slider to the remembered level or to its minimum; its handler does the rest.</summary>
+    private void SwitchChannel(int channel, float remembered, int onOff)
+    {
+        PlayButtonSound(0);
+        if (optionSliders[channel] is not { } slider)
+        {
+            return;
+        }
+        blockVolumeChange = true;
+        if (onOff != 0)
+        {
+            // A level of 0 or 1 would come back as near silence: give a clearly audible one instead.
+            slider.Value = remembered > 1f ? remembered : slider.MinValue + 10f;
+        }
+        else
+        {
+            slider.Value = slider.MinValue;
+        }
+        // A slider already in place reports nothing; the flag must not outlive this press.
+        blockVolumeChange = false;
+    }
+
+    private void ShowSoundIcon(int channel, int onOff)
+    {
+        if (soundImages[channel] is { } icon)
+        {
+            icon.Art = soundSprites[onOff != 0 ? 1 : 0];
+        }
+    }
+
+    /// <summary>The closing animation on the panel's root and frame, then its removal.</summary>
+    private void CloseWithAnimation(GameObject panel)
+    {
+        panel.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
+        panel.GetElement<Animator>(1).SetTrigger(PanelAnimations.HideTrigger);
+        World.Destroy(panel, ClosingSeconds);
+    }
+
+    private const float ClosingSeconds = 0.5f;
 }

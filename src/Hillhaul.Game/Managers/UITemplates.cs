@@ -25,4 +25,10 @@ public sealed class UITemplates
     public Template AboutPanel { get; set; } = AboutPanels.About;
 
     public Template MoreMoneyPanel { get; set; } = MoreMoneyPanels.MoreMoney;
+
+    public Template OptionsPanel { get; set; } = OptionsPanels.Options;
+
+    public Template LanguagePanel { get; set; } = LanguagePanels.Language;
+
+    public Template TranslationHelpPanel { get; set; } = LanguagePanels.TranslationHelp;
 }

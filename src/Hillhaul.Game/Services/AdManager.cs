@@ -21,6 +21,11 @@ public sealed class AdManager : Component
     {
     }
 
+    /// <summary>Forgets the consent the player gave, so the next consent flow asks again.</summary>
+    public void ResetConsent()
+    {
+    }
+
     /// <summary>Requests every advertisement that is not loaded yet.</summary>
     public void InitAds()
     {
