@@ -32,7 +32,8 @@ public static class AdPanels
         var t = root.Transform;
         PosterWithTitle(t);
         TagBadge(t);
-        TimerBadge(t, new Vector2(-150f, -70f));
+        // The seconds count down where the close button will appear.
+        TimerBadge(t, new Vector2(-70f, -70f));
         var close = Corner(t, "Close", "ads/close", new Vector2(-70f, -70f), new Vector2(96f, 96f));
         close.GameObject.SetActive(false);
         var open = PanelKit.Button(t, "Open", Vector2.Zero, new Vector2(150f, 96f), Color.White);

@@ -20,18 +20,20 @@ public static class ConsentPanels
         var root = PanelKit.Root(world, "Consent Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(760f, 470f));
         var f = frame.Transform;
-        PanelKit.Picture(f, "Emblem", "ads/consent", new Vector2(0f, 170f), new Vector2(120f, 120f));
-        PanelKit.Label(f, "Title", new Vector2(0f, 82f), new Vector2(640f, 56f), 40f);
-        var question = PanelKit.Label(f, "Question", new Vector2(0f, -14f), new Vector2(640f, 130f), 27f, bold: false);
+        PanelKit.Picture(f, "Emblem", "ads/consent", new Vector2(0f, 196f), new Vector2(120f, 120f));
+        PanelKit.Label(f, "Title", new Vector2(0f, 100f), new Vector2(640f, 56f), 40f);
+        var question = PanelKit.Label(f, "Question", new Vector2(0f, -4f), new Vector2(640f, 130f), 27f, bold: false);
         question.LineSpacing = 1.1f;
-        Answer(f, "Allow", new Vector2(-150f, -160f), PanelKit.ButtonGreen, "ads/check");
-        Answer(f, "Refuse", new Vector2(150f, -160f), PanelKit.ButtonRed, "ads/cross");
+        Answer(f, "Allow", new Vector2(-150f, -160f), "ui/button", "ads/check");
+        Answer(f, "Refuse", new Vector2(150f, -160f), "ads/button_red", "ads/cross");
         return root;
     }
 
-    private static void Answer(Transform frame, string name, Vector2 position, Engine.Graphics.Color tint, string icon)
+    // The button art carries its own colour: a tint over the green art would only darken it.
+    private static void Answer(Transform frame, string name, Vector2 position, string art, string icon)
     {
-        var button = PanelKit.Button(frame, name, position, new Vector2(250f, 88f), tint);
+        var button = PanelKit.Button(frame, name, position, new Vector2(250f, 88f), Engine.Graphics.Color.White);
+        button.GetComponent<Image>()!.Art = art;
         PanelKit.Picture(button.Transform, "Icon", icon, new Vector2(-78f, 4f), new Vector2(52f, 52f));
         var caption = PanelKit.Caption(button.Transform, "Caption", 32f);
         caption.RectTransform.AnchoredPosition = new Vector2(30f, 2f);

@@ -12,7 +12,8 @@ public sealed class HouseAdProvider : IAdProvider
     public const string NotInitialisedError = "the ad service has not been initialised";
 
     private readonly BackgroundWork work;
-    private int servings;
+    // Servings so far, per unit: each unit walks the catalogue on its own.
+    private readonly Dictionary<string, int> servings = new(StringComparer.Ordinal);
 
     public HouseAdProvider(GameWorld world, BackgroundWork work, AdOverlay overlay, AdTemplates templates)
     {
@@ -35,12 +36,15 @@ public sealed class HouseAdProvider : IAdProvider
 
     internal AdTemplates Templates { get; }
 
-    public void Initialize(Action onComplete) =>
-        work.Run(() => true, _ =>
-        {
-            IsInitialized = true;
-            onComplete();
-        }, ex => Log.Error("ad service failed to initialise : " + ex.Message));
+    /// <summary>
+    /// Loads asked for from now on are served, as a vendor's service queues loads made while it
+    /// starts up; only the completion callback waits for the worker.
+    /// </summary>
+    public void Initialize(Action onComplete)
+    {
+        IsInitialized = true;
+        work.Run(() => true, _ => onComplete(), ex => Log.Error("ad service failed to initialise : " + ex.Message));
+    }
 
     public void LoadInterstitial(string unitId, Action<IInterstitialAd?, AdError?> onLoaded) =>
         Serve(unitId, (creative, info) => onLoaded(new HouseInterstitialAd(this, creative, info), null),
@@ -56,7 +60,9 @@ public sealed class HouseAdProvider : IAdProvider
     internal void Serve(string unitId, Action<HouseCreative, string> served, Action<AdError> failed)
     {
         // Everything the worker reads is copied here, on the main thread.
-        var request = new Request(unitId, servings++, ForcedLoadError, IsInitialized);
+        var serving = servings.GetValueOrDefault(unitId);
+        servings[unitId] = serving + 1;
+        var request = new Request(unitId, serving, ForcedLoadError, IsInitialized);
         work.Run(() => Respond(request), answer =>
         {
             if (answer.Error is { } error)

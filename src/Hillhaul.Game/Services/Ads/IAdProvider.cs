@@ -6,7 +6,7 @@ namespace Hillhaul.Game.Services.Ads;
 /// </summary>
 public interface IAdProvider
 {
-    /// <summary>True once <see cref="Initialize"/> has completed.</summary>
+    /// <summary>True once <see cref="Initialize"/> has been called; loads asked for after that are served.</summary>
     bool IsInitialized { get; }
 
     void Initialize(Action onComplete);
