@@ -54,6 +54,11 @@ public sealed class BackgroundWork
             snapshot = running.ToArray();
             running.Clear();
         }
-        Task.WaitAll(snapshot);
+        foreach (var task in snapshot)
+        {
+            // Not Task.Wait: that may run a task not yet started on the waiting thread itself, and the
+            // work would then run on the main thread after all.
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        }
     }
 }
