@@ -16,12 +16,15 @@ public sealed class StoredPreferences
 
     private readonly DataFolder folder;
     private readonly GameLog log;
+    private readonly string fileName;
     private SortedDictionary<string, int>? values;
 
-    public StoredPreferences(DataFolder folder, GameLog log)
+    /// <param name="fileName">The file in the data folder; a service with settings of its own keeps them apart.</param>
+    public StoredPreferences(DataFolder folder, GameLog log, string fileName = FileName)
     {
         this.folder = folder;
         this.log = log;
+        this.fileName = fileName;
     }
 
     public int GetInt(string key, int fallback = 0) => Values.TryGetValue(key, out var value) ? value : fallback;
@@ -37,7 +40,7 @@ public sealed class StoredPreferences
 
     public void Save()
     {
-        var path = folder.PathOf(FileName);
+        var path = folder.PathOf(fileName);
         var temp = path + ".tmp";
         var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, Indented);
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -53,7 +56,7 @@ public sealed class StoredPreferences
 
     private SortedDictionary<string, int> Load()
     {
-        var path = folder.PathOf(FileName);
+        var path = folder.PathOf(fileName);
         if (!File.Exists(path))
         {
             return new SortedDictionary<string, int>(StringComparer.Ordinal);

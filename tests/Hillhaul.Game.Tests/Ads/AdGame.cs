@@ -35,11 +35,11 @@ internal sealed class AdGame : IDisposable
         var host = BootedGame.Start(new HeadlessOptions { DataDirectory = dataDirectory });
         host.Frame();
         SerializationData.currentData.language = language;
+        var ads = host.World.FindWithTag(AdManager.ServiceTag)!.GetComponent<AdManager>()!;
         if (stored != ConsentAnswer.None)
         {
-            host.World.Platform.Preferences.SetInt(HouseConsentProvider.PreferenceKey, (int)stored);
+            ((HouseConsentProvider)ads.Consent).Remember(stored);
         }
-        var ads = host.World.FindWithTag(AdManager.ServiceTag)!.GetComponent<AdManager>()!;
         before?.Invoke(ads);
         var game = new AdGame(host, ads);
         game.Settle(() => Managers.Managers.UiManager is not null, "the main scene starts");

@@ -52,7 +52,7 @@ public class ServiceThreadTests
         var overlay = new AdOverlay(services);
         var ads = new HouseAdProvider(host.World, work, overlay, new AdTemplates());
         var consent = new HouseConsentProvider(host.World, work, overlay, new AdTemplates());
-        host.World.Platform.Preferences.SetInt(HouseConsentProvider.PreferenceKey, (int)ConsentAnswer.Allowed);
+        consent.Remember(ConsentAnswer.Allowed);
         ads.Initialize(() => { });
         int? calledOn = null;
         void Record() => calledOn = Environment.CurrentManagedThreadId;

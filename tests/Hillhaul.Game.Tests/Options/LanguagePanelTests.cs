@@ -9,13 +9,16 @@ namespace Hillhaul.Game.Tests.Options;
 [Collection(GameCollection.Name)]
 public sealed class LanguagePanelTests
 {
-    /// <summary>Every text drawn under the canvas is a word of the language, a number or empty.</summary>
+    /// <summary>Every text shown on the main canvas is a string of the language (whole, before it is wrapped into lines), a number or empty.</summary>
     private static void AssertEveryTextIn(OptionsGame game, string resourceName)
     {
         var words = ShippedLanguage.Get(resourceName).Members.Select(m => m.Value).ToHashSet();
-        foreach (var text in game.Host.VisibleTexts())
+        var canvas = game.Ui.mainCanvas!.GameObject;
+        foreach (var text in canvas.GetComponentsInChildren<Text>())
         {
-            Assert.True(words.Contains(text) || text.All(char.IsDigit), $"'{text}' is not {resourceName}");
+            // A panel may follow a string with a number of its own ("Tag 1", "Tag 3+").
+            var value = System.Text.RegularExpressions.Regex.Replace(text.Value, @"\s*[0-9]+\+?$", "");
+            Assert.True(value.Length == 0 || words.Contains(value), $"'{text.Value}' is not {resourceName}");
         }
     }
 

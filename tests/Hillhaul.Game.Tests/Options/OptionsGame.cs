@@ -25,7 +25,10 @@ internal sealed class OptionsGame : IDisposable
         Host = BootedGame.Start((options ?? new HeadlessOptions()) with { DataDirectory = folder });
         Host.WaitUntil(() => Managers.Managers.UiManager is not null, "the main scene is created", 5);
         Ui = Managers.Managers.UiManager!;
-        Ui.uiSounds.Insert(0, AudioClip.FromSamples("click", new float[48000 * 2], 1, 48000));
+        // A two-second click, so a click played within the last frames still shows as sounding.
+        var sounds = new List<AudioClip>(Ui.uiSounds);
+        sounds[0] = AudioClip.FromSamples("click", new float[48000 * 2], 1, 48000);
+        Ui.uiSounds = sounds;
         Host.Frame();
     }
 
@@ -57,13 +60,17 @@ internal sealed class OptionsGame : IDisposable
     public static OptionsGame WithSave(Action<SerializationData> prepare, HeadlessOptions? options = null)
     {
         var folder = Directory.CreateTempSubdirectory("hillhaul-options-").FullName;
-        WriteSave(folder, prepare);
+        BootedGame.WriteSave(folder, prepare);
         return new OptionsGame(folder, true, options);
     }
 
-    /// <summary>A first launch: no save at all.</summary>
-    public static OptionsGame FirstLaunch(HeadlessOptions? options = null) =>
-        new(Directory.CreateTempSubdirectory("hillhaul-options-").FullName, true, options);
+    /// <summary>A first launch: no save at all (the consent form, which comes first, already answered).</summary>
+    public static OptionsGame FirstLaunch(HeadlessOptions? options = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("hillhaul-options-").FullName;
+        BootedGame.AnswerConsent(folder);
+        return new(folder, true, options);
+    }
 
     /// <summary>The next launch of the game on the same data folder (this one's host is shut down).</summary>
     public OptionsGame Relaunch()
@@ -99,16 +106,5 @@ internal sealed class OptionsGame : IDisposable
         {
             Directory.Delete(folder, true);
         }
-    }
-
-    private static void WriteSave(string folder, Action<SerializationData> prepare)
-    {
-        Serializer.Reset();
-        Serializer.Configure(folder, new GameLog(null));
-        var data = new SerializationData();
-        prepare(data);
-        SerializationData.currentData = data;
-        Serializer.SaveData();
-        Serializer.Reset();
     }
 }

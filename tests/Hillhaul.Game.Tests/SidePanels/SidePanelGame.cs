@@ -26,17 +26,16 @@ internal sealed class SidePanelGame : IDisposable
         Action<StoredPreferences>? preferences = null)
     {
         Directory.CreateDirectory(folder);
-        var record = new SerializationData
+        BootedGame.WriteSave(folder, record =>
         {
-            language = language,
-            tutorial = true,
-            lastDay1 = TodayNumber - 1,
-            lastDay2 = TodayNumber,
-            gameStarts = 4,
-            money = 1000,
-        };
-        save?.Invoke(record);
-        WriteSave(record);
+            record.language = language;
+            record.tutorial = true;
+            record.lastDay1 = TodayNumber - 1;
+            record.lastDay2 = TodayNumber;
+            record.gameStarts = 4;
+            record.money = 1000;
+            save?.Invoke(record);
+        });
         if (preferences is not null)
         {
             var stored = new StoredPreferences(new DataFolder(folder), new GameLog(null));
@@ -91,13 +90,5 @@ internal sealed class SidePanelGame : IDisposable
     {
         Host.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    private void WriteSave(SerializationData record)
-    {
-        Serializer.Configure(folder, new GameLog(null));
-        SerializationData.currentData = record;
-        Serializer.SaveData();
-        Serializer.Reset();
     }
 }

@@ -3,6 +3,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Platform;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services.Ads;
 
 namespace Hillhaul.Game.Tests.Support;
 
@@ -33,9 +34,16 @@ internal static class BootedGame
         return Start((options ?? new HeadlessOptions()) with { DataDirectory = folder, DeleteDataDirectory = true });
     }
 
-    /// <summary>Writes a save into the folder as an earlier run of the game would have left it.</summary>
-    public static void WriteSave(string folder, Action<SerializationData> prepare)
+    /// <summary>
+    /// Writes a save into the folder as an earlier run of the game would have left it; that player has
+    /// answered the advertising consent form too, unless <paramref name="consentAnswered"/> is false.
+    /// </summary>
+    public static void WriteSave(string folder, Action<SerializationData> prepare, bool consentAnswered = true)
     {
+        if (consentAnswered)
+        {
+            AnswerConsent(folder);
+        }
         Serializer.Reset();
         Serializer.Configure(folder, new GameLog(null));
         var data = new SerializationData();
@@ -43,6 +51,14 @@ internal static class BootedGame
         SerializationData.currentData = data;
         Serializer.SaveData();
         Serializer.Reset();
+    }
+
+    /// <summary>Stores an allowing answer to the advertising consent form, as a player who answered it leaves.</summary>
+    public static void AnswerConsent(string folder)
+    {
+        var answers = new StoredPreferences(new DataFolder(folder), new GameLog(null), HouseConsentProvider.AnswerFile);
+        answers.SetInt(HouseConsentProvider.PreferenceKey, (int)ConsentAnswer.Allowed);
+        answers.Save();
     }
 
     /// <summary>Runs until the main scene's start functions have run (the back key is live).</summary>

@@ -1,10 +1,12 @@
+using Hillhaul.Engine.Platform;
 using Hillhaul.Engine.Scene;
 
 namespace Hillhaul.Game.Services.Ads;
 
 /// <summary>
-/// The consent service of our own: the answer is kept in the stored preferences under
-/// <see cref="PreferenceKey"/>, the form is ours, and the update and the form's preparation run on a
+/// The consent service of our own: the answer is kept under <see cref="PreferenceKey"/> in a small file
+/// of its own (<see cref="AnswerFile"/>, apart from the game's stored preferences, which an older
+/// installation's clean-up deletes), the form is ours, and the update and the form's preparation run on a
 /// worker with their callbacks brought back to the main thread.
 /// </summary>
 public sealed class HouseConsentProvider : IConsentProvider
@@ -13,11 +15,14 @@ public sealed class HouseConsentProvider : IConsentProvider
 
     public const string FormOpenError = "the consent form is already on screen";
 
+    public const string AnswerFile = "consent.json";
+
     private readonly GameWorld world;
     private readonly BackgroundWork work;
     private readonly AdOverlay overlay;
     private readonly AdTemplates templates;
     private ConsentForm? form;
+    private StoredPreferences? answers;
 
     public HouseConsentProvider(GameWorld world, BackgroundWork work, AdOverlay overlay, AdTemplates templates)
     {
@@ -35,7 +40,16 @@ public sealed class HouseConsentProvider : IConsentProvider
     /// <summary>The form while it is on screen, else null.</summary>
     public ConsentForm? Form => form is { IsAlive: true, IsOpen: true } ? form : null;
 
-    public ConsentAnswer StoredAnswer => (ConsentAnswer)world.Platform.Preferences.GetInt(PreferenceKey);
+    private StoredPreferences Answers => answers ??= new StoredPreferences(world.Platform.DataFolder, world.Log, AnswerFile);
+
+    public ConsentAnswer StoredAnswer => (ConsentAnswer)Answers.GetInt(PreferenceKey);
+
+    /// <summary>Keeps the player's answer for the next launches.</summary>
+    public void Remember(ConsentAnswer answer)
+    {
+        Answers.SetInt(PreferenceKey, (int)answer);
+        Answers.Save();
+    }
 
     public void Update(ConsentRequestParameters parameters, Action<AdError?> onUpdated)
     {
@@ -76,8 +90,8 @@ public sealed class HouseConsentProvider : IConsentProvider
 
     public void Reset()
     {
-        world.Platform.Preferences.DeleteKey(PreferenceKey);
-        world.Platform.Preferences.Save();
+        Answers.DeleteKey(PreferenceKey);
+        Answers.Save();
         Status = ConsentStatus.Unknown;
         Form?.Remove();
         form = null;
@@ -97,8 +111,7 @@ public sealed class HouseConsentProvider : IConsentProvider
         form = screen.AddComponent<ConsentForm>();
         form.Bind(allow =>
         {
-            world.Platform.Preferences.SetInt(PreferenceKey, (int)(allow ? ConsentAnswer.Allowed : ConsentAnswer.Refused));
-            world.Platform.Preferences.Save();
+            Remember(allow ? ConsentAnswer.Allowed : ConsentAnswer.Refused);
             Status = ConsentStatus.Obtained;
             onDismissed(null);
         });
