@@ -19,9 +19,16 @@ internal sealed class ScriptedDraws
 
     public int Left => script.Count;
 
+    /// <summary>Once the script is used up, answer the bottom of each interval instead of failing.</summary>
+    public bool ThenLowest { get; init; }
+
     public float Range(float lo, float hi)
     {
         Asked.Add((lo, hi));
+        if (script.Count == 0 && ThenLowest)
+        {
+            return lo;
+        }
         if (script.Count == 0)
         {
             throw new InvalidOperationException($"draw {Asked.Count} ({lo}, {hi}) is past the end of the script");
