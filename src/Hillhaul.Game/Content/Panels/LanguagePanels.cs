@@ -44,8 +44,8 @@ public static class LanguagePanels
     /// <summary>
     /// Elements in order: images 0 the root, 1 the frame, 2 the speech bubbles; text 0 the heading,
     /// text 1 the invitation; button 0 OK (image 3) with image 4 its tick.
-    /// The language table has no words for this invitation, so it is written in English, the one
-    /// language every translator who answers it reads; the pictures say the rest.
+    /// The language table has no words for this invitation; it comes from <see cref="ExtraTexts"/>,
+    /// in the chosen language, or in English on the first-run prompt.
     /// </summary>
     public static GameObject TranslationHelp(GameWorld world)
     {
@@ -54,10 +54,9 @@ public static class LanguagePanels
         PanelKit.Picture(frame.Transform, "Bubbles", "ui/translate_bubbles", new Vector2(0f, 140f), new Vector2(160f, 120f));
 
         var heading = PanelKit.Label(frame.Transform, "Heading", new Vector2(0f, 52f), new Vector2(640f, 52f), 38f);
-        heading.Value = "Help us translate Hillhaul!";
+        heading.Value = ExtraTexts.TranslationHelpHeading;
         var body = PanelKit.Label(frame.Transform, "Invitation", new Vector2(0f, -42f), new Vector2(640f, 130f), 26f, bold: false);
-        body.Value = "The game's words come from a small team and from players like you. " +
-                     "Spotted a clumsy word, or missing your own language? Tell us on our community page.";
+        body.Value = ExtraTexts.TranslationHelpBody;
         body.BestFitMinSize = 16f;
 
         // A tick rather than a word: on the first-run prompt no language, and so no "OK", is loaded yet.

@@ -5,13 +5,10 @@ namespace Hillhaul.Game.Services.Ads;
 
 /// <summary>
 /// Our consent form: one question, allow or refuse. The back key does not dismiss it; the player
-/// answers. The question is in English, since it may come before any language is chosen.
+/// answers. The question follows the chosen language, and is English when it comes before any choice.
 /// </summary>
 public sealed class ConsentForm : AdScreen
 {
-    public const string Question =
-        "Hillhaul shows short ads for our own games and its garage between deliveries. " +
-        "They use no personal data. May we show them?";
 
     private Action<bool>? answered;
 
@@ -20,7 +17,7 @@ public sealed class ConsentForm : AdScreen
     {
         var panel = GameObject;
         panel.GetText(0).Value = Or(Item.privacysettings, "Privacy settings");
-        panel.GetText(1).Value = Question;
+        panel.GetText(1).Value = ExtraTexts.ConsentQuestion;
         panel.GetText(2).Value = Or(Item.yes, "Yes");
         panel.GetText(3).Value = Or(Item.no, "No");
         panel.GetButton(0).OnClick.AddListener(() => Answer(true));

@@ -1,0 +1,68 @@
+using Hillhaul.Game.Serialization;
+
+namespace Hillhaul.Game.Localisation;
+
+/// <summary>
+/// The few texts that live outside the string table, because the screens that show them can come
+/// before any language is chosen (then they are English): the consent question and the invitation to
+/// help translate. Each follows the record's language once there is one.
+/// </summary>
+public static class ExtraTexts
+{
+    public static string ConsentQuestion => Pick(
+        "Hillhaul shows short ads for our own games and its garage between deliveries. They use no personal data. May we show them?",
+        "Hillhaul pokazuje między dostawami krótkie reklamy naszych własnych gier i swojego garażu. Nie korzystają one z żadnych danych osobowych. Czy możemy je wyświetlać?",
+        "Между рейсами Hillhaul показывает короткую рекламу наших собственных игр и своего гаража. Она не использует личные данные. Можно её показывать?",
+        "Hillhaul zeigt zwischen den Lieferungen kurze Werbung für unsere eigenen Spiele und seine Garage. Dabei werden keine persönlichen Daten verwendet. Dürfen wir sie zeigen?",
+        "Hillhaul mezi dodávkami ukazuje krátké reklamy na naše vlastní hry a svou garáž. Nepoužívají žádné osobní údaje. Smíme je zobrazovat?",
+        "Entre entregas, Hillhaul muestra anuncios cortos de nuestros propios juegos y de su garaje. No usan datos personales. ¿Podemos mostrarlos?",
+        "Entre entregas, o Hillhaul mostra anúncios curtos dos nossos próprios jogos e da sua garagem. Não usam dados pessoais. Podemos mostrá-los?",
+        "Entre deux livraisons, Hillhaul affiche de courtes publicités pour nos propres jeux et pour son garage. Elles n'utilisent aucune donnée personnelle. Pouvons-nous les afficher\u00a0?");
+
+    public static string TranslationHelpHeading => Pick(
+        "Help us translate Hillhaul!",
+        "Pomóż nam przetłumaczyć Hillhaul!",
+        "Помогите нам перевести Hillhaul!",
+        "Hilf uns, Hillhaul zu übersetzen!",
+        "Pomozte nám přeložit Hillhaul!",
+        "¡Ayúdanos a traducir Hillhaul!",
+        "Ajude-nos a traduzir o Hillhaul!",
+        "Aidez-nous à traduire Hillhaul\u00a0!");
+
+    public static string TranslationHelpBody => Pick(
+        "The game's words come from a small team and from players like you. Spotted a clumsy word, or missing your own language? Tell us on our community page.",
+        "Teksty w grze tworzy mały zespół i gracze tacy jak Ty. Widzisz niezręczne słowo albo brakuje Twojego języka? Napisz do nas na naszej stronie społeczności.",
+        "Тексты игры пишут небольшая команда и такие же игроки, как вы. Заметили неудачное слово или не нашли свой язык? Напишите нам на странице нашего сообщества.",
+        "Die Texte des Spiels stammen von einem kleinen Team und von Spielern wie dir. Ist dir ein holpriges Wort aufgefallen oder fehlt deine Sprache? Schreib uns auf unserer Community-Seite.",
+        "Texty hry píše malý tým a hráči jako vy. Narazili jste na nešikovné slovo nebo vám chybí váš jazyk? Napište nám na stránce naší komunity.",
+        "Los textos del juego los escribe un pequeño equipo y jugadores como tú. ¿Has visto una palabra torpe o echas de menos tu idioma? Cuéntanoslo en nuestra página de la comunidad.",
+        "Os textos do jogo são escritos por uma pequena equipa e por jogadores como você. Encontrou uma palavra estranha ou falta a sua língua? Diga-nos na nossa página da comunidade.",
+        "Les textes du jeu viennent d'une petite équipe et de joueurs comme vous. Un mot maladroit, ou votre langue manque\u00a0? Dites-le-nous sur notre page communautaire.");
+
+    /// <summary>The text in the record's language (1 to 8 in the language table's order); English before one is chosen.</summary>
+    private static string Pick(params string[] byLanguage)
+    {
+        var language = SerializationData.currentData.language;
+        return language >= 1 && language <= byLanguage.Length ? byLanguage[language - 1] : byLanguage[0];
+    }
+
+    /// <summary>Every text in every language, for the checks that each one can be drawn and fits.</summary>
+    public static IEnumerable<(int Language, string Text)> All()
+    {
+        var saved = SerializationData.currentData.language;
+        try
+        {
+            for (var language = 0; language <= Languages.All.Count; language++)
+            {
+                SerializationData.currentData.language = language;
+                yield return (language, ConsentQuestion);
+                yield return (language, TranslationHelpHeading);
+                yield return (language, TranslationHelpBody);
+            }
+        }
+        finally
+        {
+            SerializationData.currentData.language = saved;
+        }
+    }
+}

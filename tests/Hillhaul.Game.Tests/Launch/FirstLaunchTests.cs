@@ -1,0 +1,58 @@
+using System.Formats.Nrbf;
+using Hillhaul.Engine.Hosting;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services.Ads;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Launch;
+
+/// <summary>A whole first launch, as a new player meets it: consent, language, then the home screen.</summary>
+[Collection(GameCollection.Name)]
+public class FirstLaunchTests
+{
+    [Fact]
+    public void Consent_then_the_silent_language_prompt_then_everything_in_german_and_a_save_that_remembers_it()
+    {
+        using var host = BootedGame.Start(new HeadlessOptions { Today = new DateOnly(2026, 4, 10) });
+        var ads = host.World.FindWithTag(global::Hillhaul.Game.Services.AdManager.ServiceTag)!
+            .GetComponent<global::Hillhaul.Game.Services.AdManager>()!;
+
+        // The consent form comes first, over the language prompt.
+        host.WaitUntil(() => ((HouseConsentProvider)ads.Consent).Form is not null, "the consent form", 5);
+        var form = ((HouseConsentProvider)ads.Consent).Form!.GameObject;
+        host.RunSeconds(0.5);
+        host.Tap(form.GetButton(0));
+
+        var ui = global::Hillhaul.Game.Managers.Managers.UiManager!;
+        host.WaitUntil(() => UIManager.IsOpen(ui.languagePanel), "the language prompt", 2);
+        Assert.False(ui.uiSound!.OneShotCount > 0, "the first-run prompt opens without a click");
+        host.RunSeconds(0.5);
+        host.Tap(ui.languagePanel!.GetButton(3));
+        host.RunSeconds(1);
+
+        Assert.True(UIManager.IsOpen(ui.mapPanel));
+        Assert.True(UIManager.IsOpen(ui.tutorialPanel));
+        Assert.True(UIManager.IsOpen(ui.regularPlayPanel));
+        Assert.False(UIManager.IsOpen(ui.ratePanel));
+        var german = Enumerable.Range(0, Item.Count).Select(Item.Get).ToHashSet();
+        foreach (var text in ui.mainCanvas!.GameObject.GetComponentsInChildren<Text>())
+        {
+            var words = System.Text.RegularExpressions.Regex.Replace(text.Value, @"\s*[0-9]+\+?$", "");
+            Assert.True(words.Length == 0 || german.Contains(words), $"'{text.Value}' on '{text.GameObject.Name}' is not German");
+        }
+        Assert.Empty(host.MissingGlyphs);
+        Assert.Empty(host.MissingArt);
+
+        // The choice reaches the file with the next save: collecting the day-1 reward.
+        host.Tap(ui.regularPlayPanel!.GetButton(0));
+        using var stream = File.OpenRead(Serializer.FilePath);
+        var record = (ClassRecord)NrbfDecoder.Decode(stream);
+        Assert.Equal(1, record.GetInt32("gameStarts"));
+        Assert.Equal(4, record.GetInt32("language"));
+        Assert.Equal(2000, record.GetInt32("money"));
+    }
+}
