@@ -34,6 +34,9 @@ public sealed class RatePanelTests
     [InlineData(2, true, true)]
     [InlineData(3, true, false)]
     [InlineData(2, false, false)]
+    [InlineData(98, true, true)] // the 99th launch
+    [InlineData(99, true, false)] // the 100th: not a multiple of three
+    [InlineData(100, true, false)] // the count stays at 100, so it never asks again
     public void The_request_comes_every_third_launch_while_the_player_wants_reminding(int startsBefore, bool remind, bool asks)
     {
         using var game = new SidePanelGame(save: d => (d.gameStarts, d.rateRemind) = (startsBefore, remind));
