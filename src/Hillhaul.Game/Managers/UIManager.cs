@@ -127,7 +127,9 @@ public sealed partial class UIManager : Component
         }
         if (HasLegacyInstallation())
         {
+            // Written at once: the next launch must not find the old keys and pay the gift again.
             World.Platform.Preferences.DeleteAll();
+            World.Platform.Preferences.Save();
             InstantiateUpdateGamePanel();
         }
         if (DailyReward.Day(World.Platform.Calendar.DayOfYear, Data.lastDay1, Data.lastDay2) is { } day)

@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Input;
+using Hillhaul.Engine.Platform;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Support;
@@ -85,5 +86,36 @@ public class StartUpTests
         Assert.Equal(-30f, music);
         Assert.Equal(0f, sounds);
         Assert.True(host.World.Platform.KeepScreenAwake);
+    }
+
+    [Fact]
+    public void An_older_installation_is_greeted_once_and_its_old_keys_are_gone_for_good()
+    {
+        var folder = Directory.CreateTempSubdirectory("hillhaul-legacy-").FullName;
+        try
+        {
+            BootedGame.WriteSave(folder, d => BootedGame.Settled(d));
+            var old = new StoredPreferences(new DataFolder(folder), new GameLog(null));
+            old.SetInt("Ep3Stars", 5);
+            old.SetInt("SomethingElse", 7);
+            old.Save();
+            var options = new HeadlessOptions { DataDirectory = folder, Today = new DateOnly(2026, 4, 10) };
+
+            using (var first = BootedGame.Start(options))
+            {
+                var ui = BootedGame.ToMainScene(first);
+                Assert.True(UIManager.IsOpen(ui.updateGamePanel));
+            }
+            using (var second = BootedGame.Start(options))
+            {
+                var ui = BootedGame.ToMainScene(second);
+                Assert.False(UIManager.IsOpen(ui.updateGamePanel));
+                Assert.False(second.World.Platform.Preferences.HasKey("SomethingElse"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
