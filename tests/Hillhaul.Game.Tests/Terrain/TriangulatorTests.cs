@@ -19,6 +19,8 @@ public class TriangulatorTests
             { "comb", SegmentOutlines.Parse("0,0 10,0 10,5 8,2 6,5 4,2 2,5 0,2") },
             { "collinear runs on both edges", SegmentOutlines.Parse("0,0 1,0 2,0 3,0 3,1 2,1 1,1 0,1") },
             { "deep notch", SegmentOutlines.Parse("0,0 0,-20 40,-20 40,-2 41,-2 41,-20 100,-20 100,0") },
+            { "a notch corner right on a diagonal", SegmentOutlines.Parse("0,0 2,0 2,2 1,1 0,2") },
+            { "two notch corners on one diagonal", SegmentOutlines.Parse("0,0 6,0 6,6 4,4 5,4 2,2 1,3 0,3") },
             { "surface with a vertical kerb", SegmentOutlines.Parse("0,0 10,0 10,2 20,2 20,-20 0,-20") },
         };
     }
