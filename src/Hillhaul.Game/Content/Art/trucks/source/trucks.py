@@ -2,7 +2,7 @@
 wheels, outline and lighting. From this folder: `python3 trucks.py ..`.
 
 Layers (same 300 x 180 box, truck facing right, ground at y 172):
-  N_chassis  frame, hitch, tanks, stacks: everything behind the body;
+  N_chassis  frame, hitch, tanks, stacks and wheels: the rolling chassis behind the body;
   N_cabin    the body alone in white and greys, outlined; the game multiplies it by the palette colour,
              so white becomes the colour's lit face and grey its shade;
   N_details  windows, wheels, lamps, grille, bumpers and the soft highlight, in their own colours.
@@ -23,6 +23,13 @@ FRAME, FRAME_LIGHT = '#4a4f57', '#7d848d'
 def svg(desc, body):
     return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {W} {H}" width="{W}" height="{H}">\n'
             f'  <!-- {desc} -->\n{body}</svg>\n')
+
+
+WHEEL_MARK = '  <!-- wheels -->\n'
+
+
+def wheels(*pairs):
+    return WHEEL_MARK + ''.join(wheel(x, r) for x, r in pairs)
 
 
 def wheel(cx, r):
@@ -125,7 +132,7 @@ def truck(fn):
 @truck
 def zeal():
     """A small light runabout: short bonnet, round cab, a low deck behind, one axle at each end."""
-    wheels = [(74, 27), (232, 27)]
+    wheel_list = [(74, 27), (232, 27)]
     chassis = shadow(10, 292) + frame(14, 276, 128)
     cab = 'M 118 134 L 118 58 Q 118 40 136 40 L 176 40 Q 190 40 196 54 L 208 82 L 258 88 Q 284 91 286 110 L 286 128 Q 286 134 280 134 Z'
     deck = 'M 16 104 L 114 104 L 114 134 L 22 134 Q 16 134 16 128 Z'
@@ -135,14 +142,14 @@ def zeal():
     details += highlight('M 126 58 Q 126 47 138 47 L 172 47') + highlight('M 214 90 L 256 95')
     details += lamp(274, 98) + tail(16, 108) + bumper(262, 126, 30) + handle(138, 92) + mirror(196, 56)
     details += grille(276, 112, 10, 14, 2)
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the small runabout with a round cab and a low deck', chassis, cabin, details
 
 
 @truck
 def crusader():
     """A square cab-over work truck: flat face, tall cab right over the front wheel, tool box deck."""
-    wheels = [(78, 30), (236, 30)]
+    wheel_list = [(78, 30), (236, 30)]
     chassis = shadow(10, 292) + frame(14, 282, 124) + tank(116, 110, 56, 24)
     cab = 'M 190 140 L 190 36 Q 190 22 204 22 L 274 22 Q 288 22 288 36 L 288 134 Q 288 140 282 140 Z'
     box = 'M 18 92 L 110 92 L 110 126 L 24 126 Q 18 126 18 120 Z'
@@ -154,14 +161,14 @@ def crusader():
     details += f'  <rect x="196" y="14" width="86" height="10" rx="4" fill="{FRAME}" stroke="{INK}" stroke-width="3.5"/>\n'
     details += highlight('M 198 32 Q 198 28 204 28 L 240 28') + lamp(276, 104, 10, 14) + tail(18, 96)
     details += grille(262, 104, 10, 20, 3) + bumper(256, 132, 36) + handle(228, 84) + mirror(286, 40)
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the square cab-over work truck with a tool box deck', chassis, cabin, details
 
 
 @truck
 def bolt():
     """A low, fast-looking truck: raked screen, sharp wedge bonnet and a roof spoiler."""
-    wheels = [(70, 28), (234, 28)]
+    wheel_list = [(70, 28), (234, 28)]
     chassis = shadow(10, 294) + frame(14, 280, 128) + tank(90, 114, 50, 22)
     for x in (146, 170):
         chassis += f'  <path d="M {x} 26 L {x + 4} 42" stroke="{INK}" stroke-width="8" stroke-linecap="round"/>\n'
@@ -175,14 +182,14 @@ def bolt():
     details += f'  <path d="M 160 104 L 200 100 L 186 110 L 232 106 L 170 126 L 184 116 L 150 118 Z" fill="#ffffff" fill-opacity="0.9" stroke="{INK}" stroke-width="3" stroke-linejoin="round"/>\n'
     details += highlight('M 152 52 Q 152 44 162 44 L 182 44') + highlight('M 222 88 L 272 97')
     details += lamp(280, 100, 10, 10) + tail(14, 112) + bumper(266, 126, 30) + handle(160, 92) + mirror(206, 58)
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the low fast truck with a wedge bonnet, a roof spoiler and a lightning flash', chassis, cabin, details
 
 
 @truck
 def phantom():
     """A long-nosed highway tractor: tall square bonnet, sleeper box behind the cab, twin rear axles."""
-    wheels = [(46, 24), (100, 24), (240, 28)]
+    wheel_list = [(46, 24), (100, 24), (240, 28)]
     chassis = shadow(8, 294) + frame(12, 282, 128) + stack(166, 20, 120) + tank(126, 118, 34, 20)
     sleeper = 'M 70 124 L 70 50 Q 70 38 82 38 L 118 38 L 118 124 Z'
     cab = 'M 116 134 L 116 42 Q 116 30 130 30 L 164 30 Q 174 30 178 40 L 190 76 L 274 80 Q 290 82 290 98 L 290 128 Q 290 134 284 134 Z'
@@ -192,14 +199,14 @@ def phantom():
     details += grille(280, 88, 12, 34, 4) + bumper(270, 126, 24)
     details += highlight('M 124 42 Q 124 36 132 36 L 160 36') + highlight('M 198 84 L 270 86') + highlight('M 76 50 Q 76 44 84 44 L 110 44')
     details += lamp(270, 86, 8, 12) + tail(12, 110) + handle(140, 88) + mirror(178, 44)
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the long-nosed highway tractor with a sleeper box and twin rear axles', chassis, cabin, details
 
 
 @truck
 def renegade():
     """An off-road brute: huge tyres, high body, roll bar, roof lamps and a snorkel."""
-    wheels = [(72, 37), (228, 37)]
+    wheel_list = [(72, 37), (228, 37)]
     chassis = shadow(8, 294) + frame(16, 276, 112, 14)
     chassis += f'  <path d="M 24 96 L 36 48 L 104 48 L 112 96" fill="none" stroke="{INK}" stroke-width="11" stroke-linejoin="round"/>\n'
     chassis += f'  <path d="M 24 96 L 36 48 L 104 48 L 112 96" fill="none" stroke="{FRAME_LIGHT}" stroke-width="5" stroke-linejoin="round"/>\n'
@@ -217,14 +224,14 @@ def renegade():
     # bull bar: a steel cage in front of the nose
     details += f'  <path d="M 276 118 L 294 118 L 294 86 L 284 80" fill="none" stroke="{INK}" stroke-width="9" stroke-linejoin="round" stroke-linecap="round"/>\n'
     details += f'  <path d="M 276 118 L 294 118 L 294 86 L 284 80" fill="none" stroke="{STEEL}" stroke-width="4" stroke-linejoin="round" stroke-linecap="round"/>\n'
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the off-road brute with huge tyres, a roll bar, roof lamps and a bull bar', chassis, cabin, details
 
 
 @truck
 def aeon():
     """A smooth future cab-over: one sweeping dome from roof to nose, a wrap screen and side skirts."""
-    wheels = [(74, 27), (240, 27)]
+    wheel_list = [(74, 27), (240, 27)]
     chassis = shadow(10, 292) + frame(14, 278, 126) + tank(98, 112, 60, 22)
     cab = 'M 176 142 L 176 44 Q 176 22 206 20 Q 264 18 284 62 Q 294 84 292 118 L 292 136 Q 292 142 286 142 Z'
     skirt = 'M 20 98 Q 20 90 30 90 L 172 90 L 172 124 L 26 124 Q 20 124 20 118 Z'
@@ -236,14 +243,14 @@ def aeon():
     details += f'  <path d="M 270 112 L 292 110" stroke="#9ff3ff" stroke-width="6" stroke-linecap="round"/>\n'
     details += f'  <path d="M 270 112 L 292 110" stroke="{INK}" stroke-width="1.5" stroke-opacity="0.6" fill="none"/>\n'
     details += tail(20, 98) + bumper(262, 134, 32, 9) + handle(208, 92)
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the smooth future cab-over with a dome front, a wrap screen and side skirts', chassis, cabin, details
 
 
 @truck
 def buffalo():
     """The heavy hauler: massive square bonnet, bull bar, twin stacks and three axles."""
-    wheels = [(42, 27), (98, 27), (238, 31)]
+    wheel_list = [(42, 27), (98, 27), (238, 31)]
     chassis = shadow(6, 296) + frame(10, 284, 124, 14) + stack(104, 12, 110) + stack(120, 18, 110)
     cab = 'M 136 138 L 136 36 Q 136 22 150 22 L 184 22 Q 192 22 194 30 L 200 68 L 274 68 Q 286 68 286 80 L 286 132 Q 286 138 280 138 Z'
     sleeper = 'M 16 122 L 16 74 Q 16 66 24 66 L 92 66 L 92 122 Z'
@@ -256,14 +263,14 @@ def buffalo():
     details += lamp(266, 74, 10, 12) + tail(14, 106) + handle(160, 84) + mirror(192, 36)
     details += f'  <path d="M 268 134 L 296 134 L 296 82 L 286 76" fill="none" stroke="{INK}" stroke-width="10" stroke-linejoin="round" stroke-linecap="round"/>\n'
     details += f'  <path d="M 268 134 L 296 134 L 296 82 L 286 76 M 296 108 L 286 108" fill="none" stroke="{STEEL}" stroke-width="4.5" stroke-linejoin="round" stroke-linecap="round"/>\n'
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the heavy hauler with a massive bonnet, a bull bar, twin stacks and three axles', chassis, cabin, details
 
 
 @truck
 def asuna():
     """The flagship: long sloping bonnet, aero roof fairing, chrome trim and twin rear axles."""
-    wheels = [(44, 24), (96, 24), (240, 27)]
+    wheel_list = [(44, 24), (96, 24), (240, 27)]
     chassis = shadow(6, 296) + frame(10, 284, 128) + tank(118, 116, 40, 20)
     fairing = 'M 66 120 L 66 52 Q 66 20 112 18 L 150 18 L 150 120 Z'
     cab = 'M 118 136 L 118 32 Q 118 20 132 20 L 160 20 Q 172 20 178 32 L 196 74 L 272 84 Q 294 88 294 108 L 294 130 Q 294 136 288 136 Z'
@@ -274,7 +281,7 @@ def asuna():
     details += f'  <path d="M 124 104 L 288 112" stroke="{STEEL_LIGHT}" stroke-width="3" stroke-linecap="round"/>\n'
     details += highlight('M 74 56 Q 76 28 110 25') + highlight('M 126 30 Q 126 26 134 26 L 158 26') + highlight('M 204 80 L 268 88')
     details += lamp(278, 92, 12, 10) + tail(10, 112) + bumper(266, 128, 32) + handle(140, 86) + mirror(182, 40)
-    details += ''.join(wheel(x, r) for x, r in wheels)
+    details += wheels(*wheel_list)
     return 'the flagship with a long sloping bonnet, an aero roof fairing and chrome trim', chassis, cabin, details
 
 
@@ -282,6 +289,10 @@ def main():
     os.makedirs(OUT, exist_ok=True)
     for number, build in TRUCKS.items():
         desc, chassis, cabin, details = build()
+        # The chassis is a whole rolling chassis, wheels included, so the bottom layer alone still reads
+        # as a vehicle; the details layer draws the same wheels again in front of the body.
+        wheels = details[details.index(WHEEL_MARK):]
+        chassis += wheels
         files = {
             'chassis': (f'Truck {number}, {desc}: the frame and what lies behind the body.', chassis),
             'cabin': (f'Truck {number}: the body in white and greys, tinted with its palette colour in the game.', cabin),
