@@ -58,9 +58,12 @@ public class TruckPictureTests
             {
                 continue;
             }
-            // Only greys and the brown-black outline: a coloured body would turn every tint muddy.
-            Assert.True(Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) <= 24, $"pixel {i / 4} is ({r}, {g}, {b})");
-            brightest = Math.Max(brightest, Math.Min(r, Math.Min(g, b)));
+            // Greys, plus the outline's warm brown-black (#2b1d16) in proportion to how much of it a pixel
+            // holds: any other colour in the body would turn every tint muddy.
+            var darkest = Math.Min(r, Math.Min(g, b));
+            var inkShare = (255 - darkest) / 212f;
+            Assert.True(Math.Max(r, Math.Max(g, b)) - darkest <= 3 + 21 * inkShare, $"pixel {i / 4} is ({r}, {g}, {b})");
+            brightest = Math.Max(brightest, darkest);
         }
         // The lit face is pure white, so a tinted cabin shows exactly the palette colour.
         Assert.Equal(255, brightest);
