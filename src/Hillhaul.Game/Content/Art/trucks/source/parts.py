@@ -32,7 +32,7 @@ def gear(cx, cy, r, teeth, fill, shade, phase=0.0):
 
 
 def turbo():
-    return svg('Engine part 0, the turbocharger: a snail housing with its outlet pipe.',
+    return svg('Upgrade 0 of the engine, the turbocharger: a snail housing with its outlet pipe.',
                f'  <rect x="52" y="20" width="38" height="20" rx="6" fill="{STEEL}" stroke="{INK}" stroke-width="4"/>\n'
                f'  <path d="M 58 25 L 84 25" stroke="{STEEL_LIGHT}" stroke-width="3" stroke-linecap="round"/>\n'
                f'  <circle cx="44" cy="56" r="34" fill="{ORANGE}" stroke="{INK}" stroke-width="4.5"/>\n'
@@ -54,11 +54,11 @@ def block():
              f'  <circle cx="70" cy="72" r="13" fill="{DARK}" stroke="{INK}" stroke-width="4"/>\n'
              f'  <circle cx="70" cy="72" r="4" fill="{STEEL}" stroke="{INK}" stroke-width="2.5"/>\n'
              f'  <path d="M 62 66 A 10 10 0 0 1 70 62" fill="none" stroke="{DARK_LIGHT}" stroke-width="3" stroke-linecap="round"/>\n')
-    return svg('Engine part 1, the big engine block: three cylinders and a pulley.', body)
+    return svg('Upgrade 1 of the engine, the big engine block: three cylinders and a pulley.', body)
 
 
 def exhaust():
-    return svg('Engine part 2, the sports exhaust: a silencer with a chrome tailpipe.',
+    return svg('Upgrade 2 of the engine, the sports exhaust: a silencer with a chrome tailpipe.',
                f'  <path d="M 10 30 L 30 30" stroke="{INK}" stroke-width="14" stroke-linecap="round"/>\n'
                f'  <path d="M 10 30 L 30 30" stroke="{DARK_LIGHT}" stroke-width="6" stroke-linecap="round"/>\n'
                f'  <rect x="22" y="18" width="50" height="48" rx="14" transform="rotate(20 47 42)" fill="{STEEL}" stroke="{INK}" stroke-width="4.5"/>\n'
@@ -70,12 +70,12 @@ def exhaust():
 
 
 def gearbox():
-    return svg('Engine part 3, the gearbox: two meshing gears.',
+    return svg('Upgrade 3 of the engine, the gearbox: two meshing gears.',
                gear(38, 40, 28, 8, ORANGE, ORANGE_SHADE) + gear(70, 70, 20, 7, STEEL, STEEL_SHADE, 0.3))
 
 
 def air_filter():
-    return svg('Engine part 4, the air filter: a round canister with its pleated element.',
+    return svg('Upgrade 4 of the engine, the air filter: a round canister with its pleated element.',
                f'  <ellipse cx="50" cy="66" rx="40" ry="16" fill="{DARK}" stroke="{INK}" stroke-width="4.5"/>\n'
                f'  <rect x="10" y="36" width="80" height="30" fill="{DARK}"/>\n'
                + ''.join(f'  <path d="M {x} 40 L {x} 70" stroke="{DARK_LIGHT}" stroke-width="3" stroke-linecap="round"/>\n' for x in range(18, 86, 8))
@@ -86,7 +86,7 @@ def air_filter():
 
 
 def spark_plug():
-    return svg('Engine part 5, the spark plug: white insulator, hex nut and electrode, with a spark.',
+    return svg('Upgrade 5 of the engine, the spark plug: white insulator, hex nut and electrode, with a spark.',
                f'  <path d="M 46 6 L 54 6 L 54 18 L 46 18 Z" fill="{STEEL}" stroke="{INK}" stroke-width="3.5"/>\n'
                f'  <path d="M 40 18 L 60 18 L 58 48 L 42 48 Z" fill="#fbf6ec" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n'
                f'  <path d="M 44 26 L 56 26 M 44 34 L 56 34" stroke="#d8cfc0" stroke-width="3" stroke-linecap="round"/>\n'
