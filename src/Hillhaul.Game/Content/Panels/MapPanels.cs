@@ -16,7 +16,7 @@ public static class MapPanels
     /// <summary>Where each building stands on the map, inside its own landscape (mine, sawmill, oil well, seaport).</summary>
     public static readonly Vector2[] BuildingPositions =
     {
-        new(-420f, 60f), new(620f, 120f), new(-60f, 700f), new(-70f, -760f),
+        new(-240f, 80f), new(620f, 140f), new(-590f, 650f), new(850f, -650f),
     };
 
     public static readonly string[] BuildingArt = { "buildings/mine", "buildings/sawmill", "buildings/oilwell", "buildings/seaport" };
@@ -60,6 +60,8 @@ public static class MapPanels
         var button = SidePanelParts.ArtButton(map, "Building " + index, BuildingArt[index], BuildingPositions[index],
             new Vector2(BuildingSize, BuildingSize));
         button.GetComponent<Image>()!.PreserveAspect = true;
+        // Part of the map's picture while it cannot be pressed, not a greyed-out control.
+        button.DisabledColor = Color.White;
         button.GameObject.AddComponent<MapButton>();
     }
 
@@ -102,7 +104,7 @@ public static class MapPanels
         Round(root, "Trucks Garage", "ads/garage", bottomLeft, new Vector2(70f, 66f), ButtonColour.Gold);
         Round(root, "Trailers Garage", "trailers/0", bottomLeft, new Vector2(180f, 66f), ButtonColour.Gold);
         Round(root, "Black List", "sidepanels/cross", bottomLeft, new Vector2(290f, 66f), ButtonColour.Red);
-        Round(root, "More Money", "sidepanels/cash_1", Vector2.One, new Vector2(-66f, -150f), ButtonColour.Green);
+        Round(root, "More Money", "sidepanels/cash_1", Vector2.One, new Vector2(-336f, -58f), ButtonColour.Green);
     }
 
     private static void Round(Transform root, string name, string icon, Vector2 anchor, Vector2 position, ButtonColour colour)
