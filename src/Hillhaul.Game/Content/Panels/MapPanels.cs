@@ -31,6 +31,8 @@ public static class MapPanels
     /// the first building is open from the start, so only locks 10, 12 and 14 are ever shown). Text 1
     /// the money. Then the corner buttons, each with its icon: 4 help video, 5 options, 6 about (top
     /// left), 7 trucks garage, 8 trailers garage, 9 black list (bottom left), 10 more money (top right).
+    /// The markers laid in the place layer later come before the locks and buttons in this order, so
+    /// the map wires them before it lays out the markers.
     /// </summary>
     public static GameObject Map(GameWorld world)
     {
