@@ -209,6 +209,18 @@ public sealed class MissionPanelTests
 
     public static TheoryData<int> EnglishAndGerman => new() { 1, 4 };
 
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        var (min, max) = (corners[0], corners[0]);
+        foreach (var c in corners)
+        {
+            (min, max) = (Vector2.Min(min, c), Vector2.Max(max, c));
+        }
+        return (min, max);
+    }
+
     [Theory]
     [MemberData(nameof(EnglishAndGerman))]
     public void Both_panels_show_their_words_whole(int language)
@@ -222,13 +234,23 @@ public sealed class MissionPanelTests
         map.Tap(map.Panel.GetButton(0));
         map.Game.Host.RunSeconds(1);
 
+        var fonts = map.Game.World.Fonts;
         foreach (var panel in new[] { map.Panel, map.Missions.missingTrailerPanel! })
         {
+            var frame = Bounds(panel.GetRect(1));
             foreach (var text in panel.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
             {
                 Assert.True(text.ResolvedFontSize >= text.BestFitMinSize, text.Value);
-                var lines = text.LineCount * map.Game.World.Fonts.LineHeight(text.ResolvedFontSize);
+                var lines = text.LineCount * fonts.LineHeight(text.ResolvedFontSize);
                 Assert.True(lines <= text.RectTransform.Rect.Height + 0.5f, text.Value);
+                for (var line = 0; line < text.LineCount; line++)
+                {
+                    var width = fonts.MeasureWidth(text.GetLine(line), text.ResolvedFontSize, text.Bold);
+                    Assert.True(width <= text.RectTransform.Rect.Width + 0.5f, text.Value);
+                }
+                var box = Bounds(text.RectTransform);
+                Assert.True(box.Min.X >= frame.Min.X && box.Max.X <= frame.Max.X && box.Min.Y >= frame.Min.Y && box.Max.Y <= frame.Max.Y,
+                    $"'{text.Value}' reaches out of its frame");
             }
         }
         Assert.Empty(map.Game.Host.MissingGlyphs);

@@ -14,6 +14,9 @@ public static class MissionPanels
     public static readonly Vector2 ItemPicturePosition = new(-20f, -145f);
     public static readonly Vector2 ItemAmountPosition = new(50f, -140f);
 
+    /// <summary>Wide enough for a liquid's "20000 x" and still inside the frame when shifted right.</summary>
+    public const float AmountWidth = 120f;
+
     /// <summary>Vertical step between the load rows.</summary>
     public const float LoadRowStep = 70f;
 
@@ -28,7 +31,7 @@ public static class MissionPanels
     {
         var root = PanelKit.Root(world, "Mission Panel", dim: false);
         root.GetComponent<Image>()!.RaycastTarget = false;
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(440f, 480f), new Vector2(400f, -30f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 480f), new Vector2(390f, -30f));
         var t = frame.Transform;
         FromTop(PanelKit.Label(t, "Trip Length", new Vector2(0f, -56f), new Vector2(320f, 60f), 44f).RectTransform);
         for (var i = 0; i < 3; i++)
@@ -39,7 +42,7 @@ public static class MissionPanels
         for (var i = 0; i < 3; i++)
         {
             var amount = PanelKit.Label(t, "Amount " + (i + 1), ItemAmountPosition - new Vector2(0f, LoadRowStep * i),
-                new Vector2(170f, 50f), 34f, alignment: TextAnchor.MiddleLeft);
+                new Vector2(AmountWidth, 50f), 34f, alignment: TextAnchor.MiddleLeft);
             FromTop(amount.RectTransform);
             amount.RectTransform.Pivot = new Vector2(0f, 0.5f);
         }
