@@ -72,6 +72,19 @@ public sealed partial class MissionManager
     /// </summary>
     public event Action<int>? MissionStarting;
 
+    /// <summary>
+    /// Moves the truck's map position by how far the truck got on the mission's course; the caller
+    /// saves. The caller passes the truck's course x and where the station and the finish stand.
+    /// </summary>
+    public void SetNewTruckPosition(int missionNumber, float truckX, float spawnBuildingPosX, float finishBuildingPosX)
+    {
+        var grid = Data.currentMissions;
+        var old = new System.Numerics.Vector2(Data.truckPosition[0], Data.truckPosition[1]);
+        var moved = TruckProgress.NewPosition(truckX, spawnBuildingPosX, finishBuildingPosX, old,
+            mapPoints[grid[missionNumber, MissionGrid.Start]], mapPoints[grid[missionNumber, MissionGrid.Destination]]);
+        (Data.truckPosition[0], Data.truckPosition[1]) = (moved.X, moved.Y);
+    }
+
     /// <summary>The close button (and the back key): the panel fades out and the selection is cleared at once.</summary>
     public void DestroyMissionPanel()
     {

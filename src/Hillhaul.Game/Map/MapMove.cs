@@ -29,8 +29,6 @@ public sealed class MapMove : Component, IPointerDownHandler, IDragHandler, IPoi
     public Vector2 newPosToSet;
     public Vector2 newScaleToSet = Vector2.One;
 
-    protected override void Awake() => FindRectangles();
-
     protected override void Start() => FindRectangles();
 
     protected override void Update()

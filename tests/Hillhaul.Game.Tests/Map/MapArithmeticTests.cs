@@ -65,4 +65,20 @@ public sealed class MapArithmeticTests
     {
         Assert.Equal(result, MapFraming.DragAxis(wanted, current, 1280f, 2600f));
     }
+
+    [Theory]
+    // course: station middle at 100, finish at 500; old spot (-100, 0), start (0, 0), destination (400, 200)
+    [InlineData(0f, -100f, 0f)] // at the course start: still on the old spot
+    [InlineData(50f, -50f, 0f)] // half way to the station
+    [InlineData(-100f, -200f, 0f)] // left of the course start: behind the old spot
+    [InlineData(100f, 0f, 0f)] // exactly at the station counts as reached: the start place
+    [InlineData(300f, 200f, 100f)]
+    [InlineData(500f, 400f, 200f)] // at the finish: the destination
+    [InlineData(700f, 600f, 300f)] // past the finish: beyond it
+    public void The_truck_moves_on_the_map_as_far_as_it_got_on_the_course(float truckX, float x, float y)
+    {
+        var moved = TruckProgress.NewPosition(truckX, 100f, 500f, new Vector2(-100f, 0f), Vector2.Zero, new Vector2(400f, 200f));
+
+        Assert.True(Vector2.Distance(new Vector2(x, y), moved) < 0.001f, $"got {moved}");
+    }
 }
