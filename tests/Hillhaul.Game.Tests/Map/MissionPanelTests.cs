@@ -141,6 +141,22 @@ public sealed class MissionPanelTests
     }
 
     [Fact]
+    public void A_side_panel_opening_over_the_map_takes_the_mission_panel_and_the_selection_with_it()
+    {
+        using var map = new MapGame();
+        map.Select(0);
+        var panel = map.Panel;
+
+        map.Ui.CheckSidePanelsAndClose();
+        map.Game.Host.Frame();
+
+        Assert.False(panel.Exists());
+        Assert.Empty(map.Missions.roadObjects);
+        Assert.Equal(0f, map.Missions.magnitude);
+        Assert.True(map.Missions.placeStartMarkers[0].Exists());
+    }
+
+    [Fact]
     public void Closing_the_map_removes_the_panel_and_roads_but_keeps_the_course_for_a_restart()
     {
         using var map = new MapGame();
