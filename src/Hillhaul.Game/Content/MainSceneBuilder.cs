@@ -29,6 +29,9 @@ public static class MainSceneBuilder
         // The registry first: its creation step publishes the managers before theirs run.
         var managers = world.CreateObject("Managers");
         var registry = managers.AddComponent<Managers.Managers>();
+        // The missions before the UI: a new game's first missions exist by the time the map shows them.
+        var missions = world.CreateObject("MissionManager", managers.Transform);
+        registry.missionManager = missions.AddComponent<MissionManager>();
         var ui = world.CreateObject("UIManager", managers.Transform);
         var uiManager = ui.AddComponent<UIManager>();
         registry.uiManager = uiManager;

@@ -12,8 +12,11 @@ public sealed class Managers : Component
 {
     public UIManager? uiManager;
     public RectTransform? mainCanvas;
+    public MissionManager? missionManager;
 
     public static UIManager? UiManager { get; private set; }
+
+    public static MissionManager? MissionManager { get; private set; }
 
     public static RectTransform? MainCanvas { get; private set; }
 
@@ -22,11 +25,13 @@ public sealed class Managers : Component
     {
         UiManager = null;
         MainCanvas = null;
+        MissionManager = null;
     }
 
     protected override void Awake()
     {
         UiManager = uiManager;
         MainCanvas = mainCanvas;
+        MissionManager = missionManager;
     }
 }

@@ -1,23 +1,131 @@
+using System.Globalization;
+using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Managers;
 
 // The world map, the game's home screen.
 public sealed partial class UIManager
 {
-    /// <summary>Opens the map: ends whatever was running, plays the map's music, shows the money on it.</summary>
+    /// <summary>The lock laid over a building whose missions are not open yet.</summary>
+    public string lockerSprite = "map/lock";
+
+    /// <summary>The truck marker stands this far above the truck's map position.</summary>
+    public const float TruckMarkerLift = 20f;
+
+    // Map panel elements, by their place in the template.
+    public const int ZoomRect = 1;
+    public const int MapRect = 2;
+    public const int PlaceLayerRect = 7;
+    public const int MapMoneyText = 1;
+
+    /// <summary>Opens the map: ends whatever was running, plays the map's music and lays out its markers.</summary>
     public void InstantiateMapPanel()
     {
         CancelAllElements();
         SetGameMusic(0);
-        mapPanel = World.Instantiate(templates.MapPanel, mainCanvas?.Transform);
-        mapPanel.Transform.SetAsFirstSibling();
-        mapPanel.GetText(1).Value = moneyText?.Value ?? "";
+        var panel = World.Instantiate(templates.MapPanel, mainCanvas?.Transform);
+        mapPanel = panel;
+        // Beneath every panel already open, and beneath the money badge that shows above all of them.
+        panel.Transform.SetAsFirstSibling();
+        LeaveRunningGame();
+        WireMapButtons(panel);
+        ShowLocks(panel);
+        panel.GetText(MapMoneyText).Value = Data.money.ToString(CultureInfo.InvariantCulture);
+        var places = panel.GetRect(PlaceLayerRect);
+        Managers.MissionManager?.ShowMissionsOnMap(places);
+        panel.GetRect(ZoomRect).Transform.LocalScale = mapScale;
+        panel.GetRect(MapRect).AnchoredPosition = mapPosition;
+        var truck = World.Instantiate(templates.TruckMarker, places.Transform);
+        var position = Data.truckPosition;
+        truck.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position[0], position[1] + TruckMarkerLift);
     }
 
+    /// <summary>Closes the map, remembering its scroll and zoom until it opens again.</summary>
     public void DestroyMapPanel()
     {
-        World.Destroy(mapPanel);
+        if (!IsOpen(mapPanel))
+        {
+            return;
+        }
+        var missions = Managers.MissionManager;
+        if (missions is not null && IsOpen(missions.missionPanel))
+        {
+            World.Destroy(missions.missionPanel);
+        }
+        var panel = mapPanel!;
+        mapScale = panel.GetRect(ZoomRect).Transform.LocalScale;
+        mapPosition = panel.GetRect(MapRect).AnchoredPosition;
+        // The markers and roads go with the map; the selected mission's course entries stay for a restart.
+        World.Destroy(panel, 0.1f);
+    }
+
+    /// <summary>Opens the help video in the browser.</summary>
+    public void HelpVideoButton()
+    {
+        PlayButtonSound(0);
+        World.Platform.OpenLink(settings.Links.HelpVideo);
+    }
+
+    /// <summary>
+    /// Closes what a side panel opening over the map replaces: the selected mission's panel, with its
+    /// roads and finish marker. (The buildings, race and black-list panels join here as they arrive.)
+    /// </summary>
+    public void CheckSidePanelsAndClose()
+    {
+        var missions = Managers.MissionManager;
+        if (missions is not null && IsOpen(missions.missionPanel))
+        {
+            World.Destroy(missions.missionPanel);
+            missions.DestroyMarkers();
+        }
+    }
+
+    /// <summary>
+    /// The map opened from the cancel-game panel: the player gives up the running mission or race.
+    /// (Moving the truck to where it got and removing the race countdown join here with those parts.)
+    /// </summary>
+    private void LeaveRunningGame()
+    {
+        if (!IsOpen(cancelGamePanel))
+        {
+            return;
+        }
+        World.Destroy(cancelGamePanel);
+        Serializer.SaveData();
+    }
+
+    private void WireMapButtons(GameObject panel)
+    {
+        // The buildings, the garages and the black list are shown but open nothing yet.
+        foreach (var idle in IdleMapButtons)
+        {
+            panel.GetButton(idle).Interactable = false;
+        }
+        WireLink(panel.GetButton(4), settings.Links.HelpVideo, HelpVideoButton);
+        panel.GetButton(5).OnClick.AddListener(InstantiateOptionsPanel);
+        panel.GetButton(6).OnClick.AddListener(InstantiateAboutPanel);
+        panel.GetButton(10).OnClick.AddListener(InstantiateMoreMoneyPanel);
+    }
+
+    private static readonly int[] IdleMapButtons = { 0, 1, 2, 3, 7, 8, 9 };
+
+    /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>
+    private void ShowLocks(GameObject panel)
+    {
+        var unlocked = Data.unlockedLoad;
+        ShowLock(panel.GetImage(14), unlocked <= 8);
+        ShowLock(panel.GetImage(12), unlocked <= 5);
+        ShowLock(panel.GetImage(10), unlocked <= 2);
+    }
+
+    private void ShowLock(Image padlock, bool locked)
+    {
+        padlock.Art = lockerSprite;
+        // The halo beneath the padlock is its parent: both show or neither.
+        padlock.Transform.Parent?.GameObject.SetActive(locked);
     }
 }

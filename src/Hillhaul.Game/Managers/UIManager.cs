@@ -169,12 +169,16 @@ public sealed partial class UIManager : Component
     {
         BackKey.Add(1, "exit", () => IsOpen(exitPanel), DestroyExitPanel);
         BackKey.Add(2, "update-game", () => IsOpen(updateGamePanel), DestroyUpdateGamePanel);
+        BackKey.Add(3, "missing-trailer", () => IsOpen(Managers.MissionManager?.missingTrailerPanel),
+            () => Managers.MissionManager!.DestroyMissingTrailerPanel());
         BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), DestroyTranslationHelpPanel);
         BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, DestroyLanguagePanel);
         BackKey.Add(7, "options", () => IsOpen(optionsPanel), DestroyOptionsPanel);
         BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), DestroyMoreMoneyPanel);
         BackKey.Add(9, "about", () => IsOpen(aboutPanel), DestroyAboutPanel);
         BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
+        BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
+            () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, InstantiateExitPanel);
     }
 }

@@ -12,6 +12,8 @@ public sealed class UITemplates
 
     public Template MapPanel { get; set; } = MapPanels.Map;
 
+    public Template TruckMarker { get; set; } = MapPanels.TruckMarker;
+
     public Template TutorialPanel { get; set; } = TutorialPanels.Tutorial;
 
     public Template RegularPlayPanel { get; set; } = RegularPlayPanels.RegularPlay;

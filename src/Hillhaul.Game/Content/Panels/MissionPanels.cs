@@ -1,0 +1,80 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The mission panel beside the framed road, and the notice that the mission's trailer is not owned.</summary>
+public static class MissionPanels
+{
+    /// <summary>The first load's picture and amount: a liquid's long amount pushes both right.</summary>
+    public static readonly Vector2 LiquidPicturePosition = new(30f, -145f);
+    public static readonly Vector2 LiquidAmountPosition = new(90f, -140f);
+    public static readonly Vector2 ItemPicturePosition = new(-20f, -145f);
+    public static readonly Vector2 ItemAmountPosition = new(50f, -140f);
+
+    /// <summary>Wide enough for a liquid's "20000 x" and still inside the frame when shifted right.</summary>
+    public const float AmountWidth = 120f;
+
+    /// <summary>Vertical step between the load rows.</summary>
+    public const float LoadRowStep = 70f;
+
+    /// <summary>
+    /// Elements in order: rectangle 0 the root (it lets the pointer through to the map, so other
+    /// markers stay pressable), 1 the frame, 2 text 0 the trip length; rectangles 3-5 the load
+    /// pictures (images 2-4), rectangles 6-8 their amounts (texts 1-3); image 5 the coin and text 4 the
+    /// prize; button 0 play with text 5 its caption; button 1 the close cross. The load rows hang from
+    /// the frame's top edge.
+    /// </summary>
+    public static GameObject Mission(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Mission Panel", dim: false);
+        root.GetComponent<Image>()!.RaycastTarget = false;
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 480f), new Vector2(390f, -30f));
+        var t = frame.Transform;
+        FromTop(PanelKit.Label(t, "Trip Length", new Vector2(0f, -56f), new Vector2(320f, 60f), 44f).RectTransform);
+        for (var i = 0; i < 3; i++)
+        {
+            var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, LoadRowStep * i), new Vector2(64f, 64f));
+            FromTop(picture.RectTransform);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var amount = PanelKit.Label(t, "Amount " + (i + 1), ItemAmountPosition - new Vector2(0f, LoadRowStep * i),
+                new Vector2(AmountWidth, 50f), 34f, alignment: TextAnchor.MiddleLeft);
+            FromTop(amount.RectTransform);
+            amount.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        }
+        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(-110f, -355f), new Vector2(56f, 56f)).RectTransform);
+        var prize = PanelKit.Label(t, "Prize", new Vector2(-70f, -355f), new Vector2(240f, 56f), 40f, alignment: TextAnchor.MiddleLeft);
+        FromTop(prize.RectTransform);
+        prize.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        var play = PanelKit.Button(t, "Play", new Vector2(0f, 64f), new Vector2(220f, 80f), PanelKit.ButtonGreen);
+        var playRect = play.GetComponent<RectTransform>()!;
+        playRect.AnchorMin = playRect.AnchorMax = new Vector2(0.5f, 0f);
+        PanelKit.Caption(play.Transform, "Caption", 36f).Value = Item.drive;
+        SidePanelParts.CloseButton(frame);
+        return root;
+    }
+
+    /// <summary>
+    /// Elements in order: rectangle 0 the root, 1 the frame, 2 text 0 the notice, 3 the room where the
+    /// missing trailer's picture is put, 4 button 0 OK with text 1 its caption.
+    /// </summary>
+    public static GameObject MissingTrailer(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Missing Trailer Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(640f, 420f), new Vector2(0f, -30f));
+        var notice = SidePanelParts.WideLabel(frame, "Notice", 120f, 110f, 40f, 30f);
+        notice.Value = Item.info2;
+        PanelKit.Rect(frame.Transform, "Trailer", new Vector2(0f, -10f), new Vector2(300f, 130f));
+        var ok = PanelKit.Button(frame.Transform, "OK", new Vector2(0f, 60f), new Vector2(180f, 72f), PanelKit.ButtonGreen);
+        var okRect = ok.GetComponent<RectTransform>()!;
+        okRect.AnchorMin = okRect.AnchorMax = new Vector2(0.5f, 0f);
+        PanelKit.Caption(ok.Transform, "Caption", 32f).Value = Item.ok;
+        return root;
+    }
+
+    private static void FromTop(RectTransform rect) => rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+}

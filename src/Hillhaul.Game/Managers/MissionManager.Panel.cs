@@ -1,0 +1,153 @@
+using System.Globalization;
+using Hillhaul.Engine.Animation;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Map;
+using Hillhaul.Game.Missions;
+
+namespace Hillhaul.Game.Managers;
+
+// The mission panel, and the start of a mission from it.
+public sealed partial class MissionManager
+{
+    public Template missionPanelTemplate = MissionPanels.Mission;
+    public Template missingTrailerPanelTemplate = MissionPanels.MissingTrailer;
+
+    /// <summary>The small load pictures, by load kind.</summary>
+    public string[] loadMiniatureSprites = Enumerable.Range(0, 12).Select(k => "cargo/" + k).ToArray();
+
+    /// <summary>The trailer pictures, by trailer number.</summary>
+    public string[] trailerSprites = Enumerable.Range(0, 4).Select(k => "trailers/" + k).ToArray();
+
+    /// <summary>Amounts above this are quantities of a liquid, not items.</summary>
+    public const int LiquidAmount = 100;
+
+    /// <summary>Map units to a kilometre, as the panel states a trip's length.</summary>
+    public const float UnitsPerKilometre = 100f;
+
+    public const float ClosingSeconds = 0.5f;
+
+    /// <summary>Fills the open mission panel for this mission and points its play button at it.</summary>
+    public void InitiateMissionPanelDetails(int missionNumber)
+    {
+        if (!missionPanel.Exists())
+        {
+            return;
+        }
+        var panel = missionPanel!;
+        var trip = (magnitude + accessMagnitude) / UnitsPerKilometre;
+        panel.GetText(0).Value = trip.ToString("0.#", CultureInfo.InvariantCulture) + " km";
+        var grid = Data.currentMissions;
+        for (var i = 0; i < MissionGrid.MaxLoads; i++)
+        {
+            ShowLoad(panel, i, grid[missionNumber, MissionGrid.KindColumn(i)], grid[missionNumber, MissionGrid.AmountColumn(i)]);
+        }
+        panel.GetText(4).Value = Prize(missionNumber).ToString(CultureInfo.InvariantCulture);
+        var play = panel.GetButton(0).OnClick;
+        play.RemoveAllListeners();
+        play.AddListener(() => PlayMission(missionNumber));
+    }
+
+    /// <summary>The prize for a complete delivery of this mission along the road drawn now.</summary>
+    public int Prize(int missionNumber) => MissionPrize.Calculate(magnitude, MissionGrid.GroupOf(missionNumber), Data.gameStadium);
+
+    /// <summary>Starts the mission, once the player owns the trailer it needs.</summary>
+    public void PlayMission(int missionNumber)
+    {
+        uiManager?.PlayButtonSound(0);
+        var trailer = MissionGrid.GroupOf(missionNumber);
+        if (!Data.unlockedTrailers[trailer])
+        {
+            InstantiateMissingTrailerPanel(trailer);
+            return;
+        }
+        MissionStarting?.Invoke(missionNumber);
+    }
+
+    /// <summary>
+    /// Raised when a mission with an owned trailer is started. The drive itself (truck, course, win
+    /// configuration, load panel, closing the map, the ad counter) hooks in here; until then the map stays.
+    /// </summary>
+    public event Action<int>? MissionStarting;
+
+    /// <summary>
+    /// Moves the truck's map position by how far the truck got on the mission's course; the caller
+    /// saves. The caller passes the truck's course x and where the station and the finish stand.
+    /// </summary>
+    public void SetNewTruckPosition(int missionNumber, float truckX, float spawnBuildingPosX, float finishBuildingPosX)
+    {
+        var grid = Data.currentMissions;
+        var old = new System.Numerics.Vector2(Data.truckPosition[0], Data.truckPosition[1]);
+        var moved = TruckProgress.NewPosition(truckX, spawnBuildingPosX, finishBuildingPosX, old,
+            mapPoints[grid[missionNumber, MissionGrid.Start]], mapPoints[grid[missionNumber, MissionGrid.Destination]]);
+        (Data.truckPosition[0], Data.truckPosition[1]) = (moved.X, moved.Y);
+    }
+
+    /// <summary>The close button (and the back key): the panel fades out and the selection is cleared at once.</summary>
+    public void DestroyMissionPanel()
+    {
+        uiManager?.PlayButtonSound(0);
+        if (missionPanel.Exists())
+        {
+            var panel = missionPanel!;
+            panel.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
+            panel.GetElement<Animator>(1).SetTrigger(PanelAnimations.HideTrigger);
+            World.Destroy(panel, ClosingSeconds);
+        }
+        DestroyMarkers();
+    }
+
+    /// <summary>Tells the player the mission needs a trailer they do not own, and shows it.</summary>
+    public void InstantiateMissingTrailerPanel(int trailerNumber)
+    {
+        var panel = World.Instantiate(missingTrailerPanelTemplate, mainCanvas?.Transform);
+        missingTrailerPanel = panel;
+        panel.GetText(0).Value = Item.info2;
+        panel.GetButton(0).OnClick.AddListener(DestroyMissingTrailerPanel);
+        var room = panel.GetRect(3);
+        var picture = PanelKit.Picture(room.Transform, "Trailer " + trailerNumber, trailerSprites[trailerNumber],
+            System.Numerics.Vector2.Zero, room.SizeDelta);
+        picture.PreserveAspect = true;
+    }
+
+    public void DestroyMissingTrailerPanel()
+    {
+        uiManager?.PlayButtonSound(0);
+        World.Destroy(missingTrailerPanel);
+    }
+
+    private void OpenMissionPanel()
+    {
+        if (missionPanel.Exists())
+        {
+            return;
+        }
+        uiManager?.CheckSidePanelsAndClose();
+        var panel = World.Instantiate(missionPanelTemplate, mainCanvas?.Transform);
+        missionPanel = panel;
+        panel.GetButton(1).OnClick.AddListener(DestroyMissionPanel);
+    }
+
+    private void ShowLoad(GameObject panel, int load, int kind, int amount)
+    {
+        var picture = panel.GetImage(load + 2);
+        var label = panel.GetText(load + 1);
+        var shown = amount != 0;
+        picture.GameObject.SetActive(shown);
+        label.GameObject.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+        if (load == 0)
+        {
+            var liquid = amount > LiquidAmount;
+            panel.GetRect(3).AnchoredPosition = liquid ? MissionPanels.LiquidPicturePosition : MissionPanels.ItemPicturePosition;
+            panel.GetRect(6).AnchoredPosition = liquid ? MissionPanels.LiquidAmountPosition : MissionPanels.ItemAmountPosition;
+        }
+        picture.Art = loadMiniatureSprites[kind];
+        label.Value = amount.ToString(CultureInfo.InvariantCulture) + " x";
+    }
+}
