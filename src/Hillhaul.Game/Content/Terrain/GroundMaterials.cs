@@ -13,7 +13,7 @@ public static class GroundMaterials
     public const int LandscapeCount = 4;
 
     /// <summary>Metres of ground one repeat of the fill picture covers, both ways.</summary>
-    public const float FillRepeat = 6f;
+    public const float FillRepeat = 9f;
 
     /// <summary>Metres of road one repeat of the edge picture covers along x.</summary>
     public const float EdgeRepeat = 2.5f;
@@ -29,7 +29,7 @@ public static class GroundMaterials
     {
         TextureScale = new Vector2(1f / FillRepeat),
         // One repeat spans several hundred pixels at driving zoom; rasterise it large enough to stay sharp.
-        TexturePixels = 512,
+        TexturePixels = 640,
     };
 
     public static Material Edge(int landscape) => new(EdgeArt(landscape), Color.White)

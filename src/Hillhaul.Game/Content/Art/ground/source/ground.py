@@ -46,12 +46,12 @@ def fill(name, p, seed):
     out.append(band(40, 26, 5, rnd.uniform(0, 6.3), 1, p[1]))
     out.append(band(150, 34, 6, rnd.uniform(0, 6.3), 2, p[1]))
     placed = []
-    while len(placed) < 9:
-        x, y, r = rnd.uniform(24, SIZE - 24), rnd.uniform(24, SIZE - 24), rnd.uniform(6, 13)
+    while len(placed) < 15:
+        x, y, r = rnd.uniform(20, SIZE - 20), rnd.uniform(20, SIZE - 20), rnd.uniform(4, 12)
         if all(math.hypot(x - a, y - b) > r + c + 14 for a, b, c in placed):
             placed.append((x, y, r))
     out += [stone(rnd, x, y, r, p) for x, y, r in placed]
-    for _ in range(24):   # grit: small dots of the layer colour
+    for _ in range(40):   # grit: small dots of the layer colour
         x, y = rnd.uniform(6, SIZE - 6), rnd.uniform(6, SIZE - 6)
         out.append(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="{rnd.uniform(1.5, 3):.1f}" fill="{p[1]}"/>\n')
     out.append('</svg>\n')
