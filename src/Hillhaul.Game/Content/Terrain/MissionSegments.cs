@@ -29,6 +29,7 @@ public static class MissionSegments
     public static Template Template(int number, int landscape = 0)
     {
         Check(number);
+        // Fail when the template is made, not later when a course instantiates it.
         _ = GroundMaterials.FillArt(landscape);
         return world => SegmentBuilder.Build(world, $"Mission Segment {number}", Outline(number), landscape);
     }
