@@ -2,6 +2,8 @@ using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Cargo;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Game.Content;
@@ -32,6 +34,11 @@ public static class MainSceneBuilder
         // The missions before the UI: a new game's first missions exist by the time the map shows them.
         var missions = world.CreateObject("MissionManager", managers.Transform);
         registry.missionManager = missions.AddComponent<MissionManager>();
+        var loads = world.CreateObject("LoadManager", managers.Transform);
+        var loadManager = loads.AddComponent<LoadManager>();
+        loadManager.loadTemplates = CargoItems.Templates();
+        loadManager.loadPanelAnimator = LoadPanels.Build(world, canvas.Transform);
+        registry.loadManager = loadManager;
         var ui = world.CreateObject("UIManager", managers.Transform);
         var uiManager = ui.AddComponent<UIManager>();
         registry.uiManager = uiManager;

@@ -13,10 +13,13 @@ public sealed class Managers : Component
     public UIManager? uiManager;
     public RectTransform? mainCanvas;
     public MissionManager? missionManager;
+    public LoadManager? loadManager;
 
     public static UIManager? UiManager { get; private set; }
 
     public static MissionManager? MissionManager { get; private set; }
+
+    public static LoadManager? LoadManager { get; private set; }
 
     public static RectTransform? MainCanvas { get; private set; }
 
@@ -26,6 +29,7 @@ public sealed class Managers : Component
         UiManager = null;
         MainCanvas = null;
         MissionManager = null;
+        LoadManager = null;
     }
 
     protected override void Awake()
@@ -33,5 +37,6 @@ public sealed class Managers : Component
         UiManager = uiManager;
         MainCanvas = mainCanvas;
         MissionManager = missionManager;
+        LoadManager = loadManager;
     }
 }

@@ -148,6 +148,8 @@ public sealed partial class UIManager : Component
     {
         // The truck, opponent, course, cargo, distance display and load panel are cancelled here in
         // that order as those parts of the game arrive.
+        Managers.LoadManager?.CancelLoads();
+        Managers.LoadManager?.HideLoadPanel();
     }
 
     private bool HasLegacyInstallation()

@@ -1,0 +1,88 @@
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Physics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Game.Managers;
+
+namespace Hillhaul.Game.Information;
+
+/// <summary>
+/// On every cargo item: where the item is, reported to the <see cref="LoadManager"/> that is its
+/// parent. Every flag only ever goes from false to true, so an item that touched the ground stays
+/// lost even if it is pushed into the unloading zone afterwards.
+/// </summary>
+public sealed class LoadInformation : Component
+{
+    public const string LoadTag = "Load";
+    public const string TerrainTag = "Terrain";
+    public const string LoadingZoneTag = "LoadingZone";
+    public const string LoadingZoneBordersTag = "LoadingZoneBorders";
+    public const string TrailerTag = "Trailer";
+
+    /// <summary>Cargo that has left the belt; the collision setup keeps it clear of the belt and the station.</summary>
+    public const int CarriedLayer = 9;
+
+    /// <summary>Cargo that has left the belt draws in front of the trailer bed it lies in.</summary>
+    public const string CarriedSortingLayer = "Load2";
+
+    public bool isLast;
+    public bool isDelivered;
+    public bool isOnGround;
+    public int itemClass;
+    public bool itemOnTrailer;
+
+    private LoadManager? Manager => Transform.Parent?.GameObject.GetComponent<LoadManager>();
+
+    /// <summary>The belt's end: the item counts onto the trailer, once, whether or not it lands there.</summary>
+    public void LoadItemOnTrailer()
+    {
+        if (itemOnTrailer)
+        {
+            return;
+        }
+        itemOnTrailer = true;
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite is not null)
+        {
+            sprite.SortingLayer = CarriedSortingLayer;
+        }
+        var trigger = SecondBox();
+        if (trigger is not null)
+        {
+            trigger.Enabled = true;
+        }
+        Manager?.LoadItemOnTrailer(itemClass, 1);
+        GameObject.Layer = CarriedLayer;
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (other.Tag == TerrainTag)
+        {
+            if (!isOnGround)
+            {
+                isOnGround = true;
+                Manager?.UnloadItemFromTrailer(itemClass, 1);
+            }
+            return;
+        }
+        if (other.Tag is LoadingZoneTag or LoadingZoneBordersTag)
+        {
+            isDelivered = true;
+            Manager?.CheckItemsInLoadingZone();
+        }
+    }
+
+    /// <summary>The second box collider: the item's trigger area, off while the item waits on the belt.</summary>
+    private BoxCollider2D? SecondBox()
+    {
+        var seen = 0;
+        foreach (var component in GameObject.Components)
+        {
+            if (component is BoxCollider2D box && seen++ == 1)
+            {
+                return box;
+            }
+        }
+        return null;
+    }
+}

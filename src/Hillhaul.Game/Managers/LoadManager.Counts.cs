@@ -1,0 +1,83 @@
+using System.Globalization;
+using Hillhaul.Game.Information;
+
+namespace Hillhaul.Game.Managers;
+
+/// <summary>The counters per load slot, the end of a delivery, and removing the cargo.</summary>
+public sealed partial class LoadManager
+{
+    // Reused by every zone check, so an item touching the zone allocates nothing.
+    private readonly List<LoadInformation> items = new();
+
+    /// <summary>Adds <paramref name="loadSize"/> to load slot <paramref name="index"/>: an item leaving the belt, or a tank step.</summary>
+    public void LoadItemOnTrailer(int index, int loadSize)
+    {
+        loadsOnTrailer[index] += loadSize;
+        UpdateText(index);
+    }
+
+    /// <summary>
+    /// Subtracts from load slot <paramref name="index"/>. While the tank stands in its destination's zone,
+    /// what is emptied there is what counts as delivered, and emptying it completely ends the delivery.
+    /// </summary>
+    public void UnloadItemFromTrailer(int index, int loadSize)
+    {
+        loadsOnTrailer[index] -= loadSize;
+        UpdateText(index);
+        if (!isOnTankFinish)
+        {
+            return;
+        }
+        tankOnFinish += loadSize;
+        if (loadsOnTrailer[index] == 0)
+        {
+            loadsOnTrailer[index] = tankOnFinish;
+            OpenDeliveryResult();
+        }
+    }
+
+    /// <summary>Ends the delivery once every cargo item has been delivered or lost.</summary>
+    public void CheckItemsInLoadingZone()
+    {
+        GameObject.GetComponentsInChildren(items);
+        foreach (var item in items)
+        {
+            if (!item.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (!item.isDelivered && !item.isOnGround)
+            {
+                items.Clear();
+                return;
+            }
+        }
+        items.Clear();
+        OpenDeliveryResult();
+    }
+
+    /// <summary>Removes every cargo item of the mission.</summary>
+    public void CancelLoads()
+    {
+        var children = Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            World.Destroy(children[i].GameObject);
+        }
+    }
+
+    private void OpenDeliveryResult() => uiManager?.InstantiateWinPanel();
+
+    private void UpdateText(int index)
+    {
+        var text = loadPanelTexts[index];
+        if (text is null)
+        {
+            return;
+        }
+        // A quantity of liquid is long, so it takes two lines; item counts fit on one.
+        var separator = allLoadCounts[0] > LiquidThreshold ? "\n/" : "/";
+        text.Value = loadsOnTrailer[index].ToString(CultureInfo.InvariantCulture) + separator
+            + allLoadCounts[index].ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Hillhaul.Engine.Animation;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Serialization;
+
+namespace Hillhaul.Game.Managers;
+
+/// <summary>
+/// Counts the running mission's cargo and decides when the delivery is over. The cargo items are
+/// children of this object, so they are found and removed as a group; a tank reports its fills and
+/// empties through the same counters. The load panel is a small heads-up panel with up to three
+/// pictures, each with "on the trailer / ordered".
+/// </summary>
+public sealed partial class LoadManager : Component
+{
+    /// <summary>Above this, load slot 0 holds a quantity of liquid rather than a number of items.</summary>
+    public const int LiquidThreshold = 99;
+
+    public const float PanelWidth = 220f;
+    public const float FullHeight = 160f;
+    public const float LiquidHeight = 110f;
+    public static readonly Vector2 ItemTextPosition = new(45f, -38f);
+    public static readonly Vector2 ItemPicturePosition = new(-50f, -35f);
+    public static readonly Vector2 LiquidTextPosition = new(45f, -58f);
+    public static readonly Vector2 LiquidPicturePosition = new(-60f, -52f);
+
+    public UIManager? uiManager;
+    public string[] loadMiniatureSprites = Enumerable.Range(0, 12).Select(k => "cargo/" + k).ToArray();
+    public Template?[] loadTemplates = Array.Empty<Template?>();
+    public Animator? loadPanelAnimator;
+    public Image[] loadPanelImages;
+    public Text[] loadPanelTexts;
+    public int[] allLoadCounts;
+    public int[] loadsOnTrailer;
+    public int tankOnFinish;
+    public bool isOnTankFinish;
+
+    public LoadManager()
+    {
+        loadPanelImages = new Image[3];
+        loadPanelTexts = new Text[3];
+        allLoadCounts = new int[3];
+        loadsOnTrailer = new int[3];
+    }
+
+    protected override void Start()
+    {
+        uiManager = Managers.UiManager;
+        if (loadPanelAnimator is null)
+        {
+            return;
+        }
+        var panel = loadPanelAnimator.GameObject;
+        for (var i = 0; i < 3; i++)
+        {
+            // Image 0 is the panel's background, not a load picture.
+            loadPanelImages[i] = panel.GetImage(i + 1);
+            loadPanelTexts[i] = panel.GetText(i);
+        }
+    }
+
+    /// <summary>Shows the panel laid out for the loads of mission slot <paramref name="missionNumber"/>.</summary>
+    public void SetLoadPanel(int missionNumber)
+    {
+        var mission = SerializationData.currentData;
+        PanelRect.SizeDelta = new Vector2(PanelWidth, FullHeight);
+        loadPanelAnimator!.SetBool(PanelAnimations.ShowParameter, true);
+        var amount0 = mission.currentMissions[missionNumber, 4];
+        if (amount0 > LiquidThreshold)
+        {
+            SetLiquidPanel(mission.currentMissions[missionNumber, 3], amount0);
+            return;
+        }
+        var emptyFound = false;
+        for (var k = 0; k < 3; k++)
+        {
+            var kind = mission.currentMissions[missionNumber, 3 + 2 * k];
+            var amount = mission.currentMissions[missionNumber, 4 + 2 * k];
+            if (amount < 1)
+            {
+                if (!emptyFound)
+                {
+                    // One row of 45 per load, with a margin: one load gives 70, two give 115.
+                    PanelRect.SizeDelta = new Vector2(PanelWidth, 25f + 45f * k);
+                    emptyFound = true;
+                }
+                ShowSlot(k, false);
+                continue;
+            }
+            loadsOnTrailer[k] = 0;
+            allLoadCounts[k] = amount;
+            loadPanelImages[k].Art = loadMiniatureSprites[kind];
+            UpdateText(k);
+        }
+    }
+
+    /// <summary>Hides the panel and restores the item layout that a liquid mission changes.</summary>
+    public void HideLoadPanel()
+    {
+        loadPanelAnimator?.SetBool(PanelAnimations.ShowParameter, false);
+        for (var k = 0; k < 3; k++)
+        {
+            ShowSlot(k, true);
+        }
+        loadPanelTexts[0].RectTransform.AnchoredPosition = ItemTextPosition;
+        loadPanelImages[0].RectTransform.AnchoredPosition = ItemPicturePosition;
+    }
+
+    private RectTransform PanelRect => loadPanelAnimator!.GetComponent<RectTransform>()!;
+
+    private void SetLiquidPanel(int kind, int amount)
+    {
+        PanelRect.SizeDelta = new Vector2(PanelWidth, LiquidHeight);
+        loadsOnTrailer[0] = 0;
+        allLoadCounts[0] = amount;
+        loadPanelImages[0].Art = loadMiniatureSprites[kind];
+        UpdateText(0);
+        loadPanelTexts[0].RectTransform.AnchoredPosition = LiquidTextPosition;
+        loadPanelImages[0].RectTransform.AnchoredPosition = LiquidPicturePosition;
+        ShowSlot(1, false);
+        ShowSlot(2, false);
+        tankOnFinish = 0;
+    }
+
+    private void ShowSlot(int k, bool shown)
+    {
+        loadPanelImages[k].Enabled = shown;
+        loadPanelTexts[k].Enabled = shown;
+    }
+}
