@@ -1,0 +1,63 @@
+using System.Numerics;
+using Hillhaul.Engine.Hosting;
+using Hillhaul.Engine.Physics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Game.Information;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Tests.Map;
+using Hillhaul.Game.Tests.SidePanels;
+
+namespace Hillhaul.Game.Tests.Cargo;
+
+/// <summary>
+/// The real game on its main scene with mission slot 0 holding the given loads (kind, amount pairs),
+/// plus helpers to lay flat ground pieces and drop cargo items the way the station creates them:
+/// from the load kind's template, under the load manager, counted under a load slot.
+/// </summary>
+internal sealed class CargoGame : IDisposable
+{
+    private readonly SidePanelGame game;
+
+    public CargoGame(int language = 1, params int[] loads)
+    {
+        game = new SidePanelGame(language, data => MapGame.Mission(data, 0, 9, 10, 19, loads));
+    }
+
+    public HeadlessHost Host => game.Host;
+
+    public GameWorld World => game.World;
+
+    public UIManager Ui => game.Ui;
+
+    public LoadManager Loads => Managers.Managers.LoadManager!;
+
+    public GameObject Panel => Loads.loadPanelAnimator!.GameObject;
+
+    /// <summary>A flat static slab whose top is at height <paramref name="top"/>, tagged as the ground it stands for.</summary>
+    public GameObject Slab(string tag, float left, float right, float top = 0f)
+    {
+        var slab = World.CreateObject(tag);
+        slab.Tag = tag;
+        slab.Transform.Position = new Vector2((left + right) / 2f, top - 0.5f);
+        slab.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, 1f);
+        return slab;
+    }
+
+    /// <summary>An item of <paramref name="kind"/> at <paramref name="at"/>; past the belt's end unless told otherwise.</summary>
+    public LoadInformation Drop(int kind, Vector2 at, int slot = 0, bool leftBelt = true)
+    {
+        var item = World.Instantiate(Loads.loadTemplates[kind]!, Loads.Transform);
+        item.Transform.Position = at;
+        var info = item.GetComponent<LoadInformation>()!;
+        info.itemClass = slot;
+        if (leftBelt)
+        {
+            info.LoadItemOnTrailer();
+        }
+        return info;
+    }
+
+    public string Count(int slot) => Loads.loadPanelTexts[slot].Value;
+
+    public void Dispose() => game.Dispose();
+}
