@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Camera;
 
 namespace Hillhaul.Game.Managers;
 
@@ -12,21 +13,31 @@ public sealed class Managers : Component
 {
     public UIManager? uiManager;
     public RectTransform? mainCanvas;
+    public CameraFollow? cameraFollow;
+    public ParallaxScroll? parallaxScroll;
 
     public static UIManager? UiManager { get; private set; }
 
     public static RectTransform? MainCanvas { get; private set; }
+
+    public static CameraFollow? CameraFollow { get; private set; }
+
+    public static ParallaxScroll? ParallaxScroll { get; private set; }
 
     /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
     public static void Reset()
     {
         UiManager = null;
         MainCanvas = null;
+        CameraFollow = null;
+        ParallaxScroll = null;
     }
 
     protected override void Awake()
     {
         UiManager = uiManager;
         MainCanvas = mainCanvas;
+        CameraFollow = cameraFollow;
+        ParallaxScroll = parallaxScroll;
     }
 }
