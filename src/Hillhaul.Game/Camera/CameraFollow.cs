@@ -54,9 +54,13 @@ public sealed class CameraFollow : Component
         }
     }
 
-    /// <summary>The finish lies <paramref name="distance"/> course units ahead of where the target stands now.</summary>
+    /// <summary>
+    /// The finish lies <paramref name="distance"/> course units ahead of where the target stands now.
+    /// Each course gets its own automatic hide at its finish, so the flag of an earlier one is cleared.
+    /// </summary>
     public void SetDistanceText(float distance)
     {
+        missionFinish = false;
         distanceToFinish = (targetObject.Exists() ? targetObject!.Transform.Position.X : 0f) + distance;
         ShowDistance();
     }
