@@ -25,4 +25,10 @@ public sealed class Material
 
     /// <summary>Pixel size of one repeat of the picture when rasterised.</summary>
     public int TexturePixels { get; set; } = 256;
+
+    /// <summary>
+    /// Pixel height of one repeat when the picture is not square (a wide backdrop strip); 0 means
+    /// <see cref="TexturePixels"/>, a square repeat.
+    /// </summary>
+    public int TextureHeightPixels { get; set; }
 }

@@ -45,7 +45,7 @@ public sealed class MeshRenderer : Renderer
         item.Color = missing ? Color.Magenta : material is null ? Color : material.Color * Color;
         var pixels = material?.TexturePixels ?? 0;
         item.RasterWidth = pixels;
-        item.RasterHeight = pixels;
+        item.RasterHeight = material is { TextureHeightPixels: > 0 } ? material.TextureHeightPixels : pixels;
     }
 
     /// <summary>The mesh's box in world space; the local box is recomputed only when the mesh changes.</summary>

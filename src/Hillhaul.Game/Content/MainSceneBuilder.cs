@@ -4,11 +4,12 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Cargo;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Camera;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Game.Content;
 
-/// <summary>The main scene: the landscape backdrop, the main canvas with the money badge, and the managers.</summary>
+/// <summary>The main scene: the camera with the course scenery, the main canvas with the money badge, and the managers.</summary>
 public static class MainSceneBuilder
 {
     public const string MoneyLabelName = "Money Text";
@@ -16,17 +17,15 @@ public static class MainSceneBuilder
     public static void Build(GameWorld world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.AddComponent<Camera>().Background = Color.FromHex("#6fb3e6");
-
-        var backdrop = world.CreateObject("Background");
-        backdrop.AddComponent<SpriteRenderer>().Sprite = new Sprite("main_background", 17.8f, 10f);
-        backdrop.AddComponent<CoverCamera>();
+        camera.AddComponent<Hillhaul.Engine.Graphics.Camera>().Background = Color.FromHex("#6fb3e6");
 
         var canvas = world.CreateObject("Main Canvas");
         canvas.AddComponent<Canvas>();
         var canvasRect = canvas.AddComponent<RectTransform>();
         canvasRect.Stretch();
         var moneyText = MoneyBadge(world, canvas.Transform);
+        // The course's backdrop is also what lies behind the map.
+        var (follow, parallax) = SceneryBuilder.Build(world, camera, canvas.Transform);
 
         // The registry first: its creation step publishes the managers before theirs run.
         var managers = world.CreateObject("Managers");
@@ -43,6 +42,8 @@ public static class MainSceneBuilder
         var uiManager = ui.AddComponent<UIManager>();
         registry.uiManager = uiManager;
         registry.mainCanvas = canvasRect;
+        registry.cameraFollow = follow;
+        registry.parallaxScroll = parallax;
         uiManager.moneyText = moneyText;
         GameAudio.Attach(uiManager);
     }

@@ -19,7 +19,7 @@ public static class LaunchSceneBuilder
     public static void Build(GameWorld world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.AddComponent<Camera>().Background = Color.FromHex("#8fcdf0");
+        camera.AddComponent<Hillhaul.Engine.Graphics.Camera>().Background = Color.FromHex("#8fcdf0");
 
         var backdrop = world.CreateObject("Splash Background");
         backdrop.AddComponent<SpriteRenderer>().Sprite = new Sprite("splash_background", 17.8f, 10f);

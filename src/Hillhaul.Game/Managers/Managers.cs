@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Camera;
 
 namespace Hillhaul.Game.Managers;
 
@@ -14,6 +15,8 @@ public sealed class Managers : Component
     public RectTransform? mainCanvas;
     public MissionManager? missionManager;
     public LoadManager? loadManager;
+    public CameraFollow? cameraFollow;
+    public ParallaxScroll? parallaxScroll;
 
     public static UIManager? UiManager { get; private set; }
 
@@ -23,6 +26,10 @@ public sealed class Managers : Component
 
     public static RectTransform? MainCanvas { get; private set; }
 
+    public static CameraFollow? CameraFollow { get; private set; }
+
+    public static ParallaxScroll? ParallaxScroll { get; private set; }
+
     /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
     public static void Reset()
     {
@@ -30,6 +37,8 @@ public sealed class Managers : Component
         MainCanvas = null;
         MissionManager = null;
         LoadManager = null;
+        CameraFollow = null;
+        ParallaxScroll = null;
     }
 
     protected override void Awake()
@@ -38,5 +47,7 @@ public sealed class Managers : Component
         MainCanvas = mainCanvas;
         MissionManager = missionManager;
         LoadManager = loadManager;
+        CameraFollow = cameraFollow;
+        ParallaxScroll = parallaxScroll;
     }
 }

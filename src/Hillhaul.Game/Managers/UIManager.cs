@@ -146,9 +146,10 @@ public sealed partial class UIManager : Component
     /// <summary>Removes everything of a running mission or race; each part does nothing when it has nothing.</summary>
     public void CancelAllElements()
     {
-        // The truck, opponent, course, cargo, distance display and load panel are cancelled here in
-        // that order as those parts of the game arrive.
+        // In this order: truck, opponent, course (those three join as they are built), cargo,
+        // distance display, load panel.
         Managers.LoadManager?.CancelLoads();
+        Managers.CameraFollow?.HideDistance();
         Managers.LoadManager?.HideLoadPanel();
     }
 

@@ -22,7 +22,7 @@ public class LaunchTests
         host.Frame();
 
         Assert.Contains("0", host.VisibleTexts());
-        Assert.NotNull(host.World.FindObjectOfType<CoverCamera>());
+        Assert.NotNull(host.World.FindObjectOfType<Hillhaul.Game.Camera.ParallaxScroll>());
         Assert.Empty(host.MissingArt);
         Assert.Empty(host.MissingGlyphs);
     }

@@ -1,0 +1,37 @@
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Game.Camera;
+
+/// <summary>
+/// Keeps a background layer's pictures rasterised at the size one repeat is shown on screen, so the
+/// wide strips stay sharp at any window size. It only acts when the camera's scale changes.
+/// </summary>
+public sealed class LayerRaster : Component
+{
+    private float knownPixelsPerUnit = -1f;
+
+    /// <summary>World size of one repeat of the layer's pictures.</summary>
+    public float TileWidth { get; set; } = 1f;
+
+    public float TileHeight { get; set; } = 1f;
+
+    public List<Material> Materials { get; } = new();
+
+    protected override void LateUpdate()
+    {
+        var camera = World.MainCamera;
+        if (camera is null || camera.PixelsPerUnit == knownPixelsPerUnit)
+        {
+            return;
+        }
+        knownPixelsPerUnit = camera.PixelsPerUnit;
+        var width = RasterSize.Round(TileWidth * knownPixelsPerUnit);
+        var height = RasterSize.Round(TileHeight * knownPixelsPerUnit);
+        for (var i = 0; i < Materials.Count; i++)
+        {
+            Materials[i].TexturePixels = width;
+            Materials[i].TextureHeightPixels = height;
+        }
+    }
+}
