@@ -103,14 +103,24 @@ public class DrawListPainterTests
         ref var picture = ref list.Add();
         picture = new DrawItem
         {
-            Kind = DrawKind.Image, Space = DrawSpace.World, Art = "quarters", RasterWidth = 2, RasterHeight = 2,
-            Transform = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(1f, 1f), Color = Color.White,
+            Kind = DrawKind.Image,
+            Space = DrawSpace.World,
+            Art = "quarters",
+            RasterWidth = 2,
+            RasterHeight = 2,
+            Transform = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(1f, 1f),
+            Color = Color.White,
         };
         ref var mesh = ref list.Add();
         mesh = new DrawItem
         {
-            Kind = DrawKind.Mesh, Space = DrawSpace.World, Mesh = UnitQuad(), Color = Color.White,
-            Art = "quarters", RasterWidth = 2, RasterHeight = 2,
+            Kind = DrawKind.Mesh,
+            Space = DrawSpace.World,
+            Mesh = UnitQuad(),
+            Color = Color.White,
+            Art = "quarters",
+            RasterWidth = 2,
+            RasterHeight = 2,
             Material = new Material("quarters", Color.White) { TextureOffset = new Vector2(0.5f, 0f), TexturePixels = 2 },
             Transform = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(-4f, -3f),
         };
@@ -121,7 +131,11 @@ public class DrawListPainterTests
         ref var text = ref list.Add();
         text = new DrawItem
         {
-            Kind = DrawKind.Text, Space = DrawSpace.Screen, Text = "Hillhaul", FontSize = 48, Color = Color.Black,
+            Kind = DrawKind.Text,
+            Space = DrawSpace.Screen,
+            Text = "Hillhaul",
+            FontSize = 48,
+            Color = Color.Black,
             Transform = Matrix3x2.CreateScale(300, 60) * Matrix3x2.CreateTranslation(100, 600),
         };
         return list;
@@ -132,7 +146,12 @@ public class DrawListPainterTests
         ref var item = ref list.Add();
         item = new DrawItem
         {
-            Kind = DrawKind.Image, Space = DrawSpace.Screen, Art = art, RasterWidth = 2, RasterHeight = 2, Color = color,
+            Kind = DrawKind.Image,
+            Space = DrawSpace.Screen,
+            Art = art,
+            RasterWidth = 2,
+            RasterHeight = 2,
+            Color = color,
             Transform = Matrix3x2.CreateScale(width, height) * Matrix3x2.CreateTranslation(x, y),
         };
         return ref item;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Camera;
 using Hillhaul.Game.Content.Cargo;
 using Hillhaul.Game.Content.Panels;
-using Hillhaul.Game.Camera;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Game.Content;

@@ -1,8 +1,8 @@
-using Hillhaul.Game.Tests.Support;
 using System.Reflection;
 using System.Text.Json;
 using Hillhaul.Engine.Platform;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Localisation;
 

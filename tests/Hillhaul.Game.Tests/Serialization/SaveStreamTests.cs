@@ -21,8 +21,12 @@ public class SaveStreamTests
 
     private static readonly Dictionary<string, int[]> Shapes = new()
     {
-        ["unlockedTrucks"] = [8], ["truckColors"] = [8], ["unlockedTrailers"] = [8], ["truckPosition"] = [2],
-        ["truckEngineParts"] = [8, 6], ["currentMissions"] = [12, 9],
+        ["unlockedTrucks"] = [8],
+        ["truckColors"] = [8],
+        ["unlockedTrailers"] = [8],
+        ["truckPosition"] = [2],
+        ["truckEngineParts"] = [8, 6],
+        ["currentMissions"] = [12, 9],
     };
 
     [Fact]

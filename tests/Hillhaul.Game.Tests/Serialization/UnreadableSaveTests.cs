@@ -1,5 +1,5 @@
-using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Serialization;
 
