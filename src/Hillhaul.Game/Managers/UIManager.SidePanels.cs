@@ -6,6 +6,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services;
 
 namespace Hillhaul.Game.Managers;
 
@@ -335,9 +336,6 @@ public sealed partial class UIManager
     /// <summary>The community reward: 4000 at the first stage, doubling with each stage.</summary>
     public static int CommunityReward(int gameStadium) => 4000 << gameStadium;
 
-    /// <summary>The video reward: 3000 at the first stage, doubling with each stage.</summary>
-    public static int VideoReward(int gameStadium) => 3000 << gameStadium;
-
     public void InstantiateMoreMoneyPanel()
     {
         PlayButtonSound(0);
@@ -360,7 +358,8 @@ public sealed partial class UIManager
         {
             panel.GetButton(1).Interactable = false;
         }
-        panel.GetText(1).Value = Number(VideoReward(Data.gameStadium));
+        // The label shows exactly what the ad layer pays for a watched clip.
+        panel.GetText(1).Value = Number(AdManager.RewardFor(Data.gameStadium));
         panel.GetButton(2).OnClick.AddListener(DestroyMoreMoneyPanel);
     }
 
