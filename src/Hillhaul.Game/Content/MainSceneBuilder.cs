@@ -4,7 +4,9 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Camera;
 using Hillhaul.Game.Content.Cargo;
+using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Game.Content;
@@ -38,6 +40,20 @@ public static class MainSceneBuilder
         loadManager.loadTemplates = CargoItems.Templates();
         loadManager.loadPanelAnimator = LoadPanels.Build(world, canvas.Transform);
         registry.loadManager = loadManager;
+        var course = world.CreateObject("TerrainManager", managers.Transform);
+        var terrainManager = course.AddComponent<TerrainManager>();
+        CourseContent.Attach(world, terrainManager);
+        registry.terrainManager = terrainManager;
+        var trucks = world.CreateObject("TruckManager", managers.Transform);
+        var truckManager = trucks.AddComponent<TruckManager>();
+        TruckContent.Attach(world, truckManager);
+        registry.truckManager = truckManager;
+        // The driving controls lie under every panel: the map covers them while it is open.
+        var hud = DriveHud.Build(world, canvas.Transform);
+        truckManager.trailerButton = hud.TrailerButton;
+        truckManager.trailerButtonImage = hud.TrailerButtonImage;
+        truckManager.handOfSpeedometer = hud.SpeedometerHand;
+        terrainManager.actionButton = hud.ActionButton;
         var ui = world.CreateObject("UIManager", managers.Transform);
         var uiManager = ui.AddComponent<UIManager>();
         registry.uiManager = uiManager;

@@ -17,6 +17,8 @@ public sealed class Managers : Component
     public LoadManager? loadManager;
     public CameraFollow? cameraFollow;
     public ParallaxScroll? parallaxScroll;
+    public TruckManager? truckManager;
+    public TerrainManager? terrainManager;
 
     public static UIManager? UiManager { get; private set; }
 
@@ -30,6 +32,10 @@ public sealed class Managers : Component
 
     public static ParallaxScroll? ParallaxScroll { get; private set; }
 
+    public static TruckManager? TruckManager { get; private set; }
+
+    public static TerrainManager? TerrainManager { get; private set; }
+
     /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
     public static void Reset()
     {
@@ -39,6 +45,8 @@ public sealed class Managers : Component
         LoadManager = null;
         CameraFollow = null;
         ParallaxScroll = null;
+        TruckManager = null;
+        TerrainManager = null;
     }
 
     protected override void Awake()
@@ -49,5 +57,7 @@ public sealed class Managers : Component
         LoadManager = loadManager;
         CameraFollow = cameraFollow;
         ParallaxScroll = parallaxScroll;
+        TruckManager = truckManager;
+        TerrainManager = terrainManager;
     }
 }
