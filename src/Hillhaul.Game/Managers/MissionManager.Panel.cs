@@ -53,7 +53,11 @@ public sealed partial class MissionManager
     /// <summary>The prize for a complete delivery of this mission along the road drawn now.</summary>
     public int Prize(int missionNumber) => MissionPrize.Calculate(magnitude, MissionGrid.GroupOf(missionNumber), Data.gameStadium);
 
-    /// <summary>Starts the mission, once the player owns the trailer it needs.</summary>
+    /// <summary>
+    /// Starts the mission, once the player owns the trailer it needs: the truck with that trailer, the
+    /// course, the prize, the load panel; the map closes and the run counts for the ads. A restart
+    /// plays the same course entries again, since they stay until the next selection.
+    /// </summary>
     public void PlayMission(int missionNumber)
     {
         uiManager?.PlayButtonSound(0);
@@ -63,14 +67,33 @@ public sealed partial class MissionManager
             InstantiateMissingTrailerPanel(trailer);
             return;
         }
-        MissionStarting?.Invoke(missionNumber);
+        // The first entry's landscape is the trailer's number; without a drawn road, the slot group stands in.
+        var landscape = terrainNumbers.Count > 0 ? terrainNumbers[0] : trailer;
+        Managers.TruckManager?.SetTruck(true, landscape);
+        Managers.TerrainManager?.PlayMission(terrainNumbers, terrainLengths, missionNumber);
+        uiManager?.SetWinConfiguration(missionNumber, Prize(missionNumber));
+        Managers.LoadManager?.SetLoadPanel(missionNumber);
+        uiManager?.DestroyMapPanel();
+        Data.adCounter += 1;
+        uiManager?.CheckAndLoadAds();
     }
 
+    /// <summary>Where the truck stands on the course now, or null with no truck; tests may stand in for the truck.</summary>
+    public Func<float?> truckPositionX = () => Managers.TruckManager?.TruckPositionX;
+
     /// <summary>
-    /// Raised when a mission with an owned trailer is started. The drive itself (truck, course, win
-    /// configuration, load panel, closing the map, the ad counter) hooks in here; until then the map stays.
+    /// Moves the truck's map position by how far the live truck got on the mission's course; the
+    /// caller saves. With no truck on the course the position stays.
     /// </summary>
-    public event Action<int>? MissionStarting;
+    public void SetNewTruckPosition(int missionNumber)
+    {
+        var course = Managers.TerrainManager;
+        if (truckPositionX() is not { } x || course is null)
+        {
+            return;
+        }
+        SetNewTruckPosition(missionNumber, x, course.spawnBuildingPosX, course.finishBuildingPosX);
+    }
 
     /// <summary>
     /// Moves the truck's map position by how far the truck got on the mission's course; the caller

@@ -32,6 +32,7 @@ public sealed partial class UIManager
         // Beneath every panel already open, and beneath the money badge that shows above all of them.
         panel.Transform.SetAsFirstSibling();
         LeaveRunningGame();
+        PlaceBeneathResult(panel);
         WireMapButtons(panel);
         ShowLocks(panel);
         panel.GetText(MapMoneyText).Value = Data.money.ToString(CultureInfo.InvariantCulture);
@@ -85,8 +86,9 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// The map opened from the cancel-game panel: the player gives up the running mission or race.
-    /// (Moving the truck to where it got and removing the race countdown join here with those parts.)
+    /// The map opened from the cancel-game panel: the player gives up the running mission or race. The
+    /// truck is still readable here, since the cancel-all's removals take effect at the end of the frame,
+    /// so the marker moves to where the truck got.
     /// </summary>
     private void LeaveRunningGame()
     {
@@ -94,8 +96,30 @@ public sealed partial class UIManager
         {
             return;
         }
-        World.Destroy(cancelGamePanel);
+        DestroyCancelGamePanel();
+        if (winPrize != 0)
+        {
+            Managers.MissionManager?.SetNewTruckPosition(winNumber);
+        }
+        // The race countdown is removed here once races are built.
         Serializer.SaveData();
+    }
+
+    /// <summary>Under an open lose panel (else an open win panel) the map lies directly beneath it, so the panel fades out over the map.</summary>
+    private void PlaceBeneathResult(GameObject panel)
+    {
+        var result = IsOpen(loseRacePanel) ? loseRacePanel : IsOpen(winPanel) ? winPanel : null;
+        if (result is null)
+        {
+            return;
+        }
+        var target = result.Transform.SiblingIndex;
+        // Taking the map out of the list first shifts everything after it down by one.
+        if (panel.Transform.SiblingIndex < target)
+        {
+            target -= 1;
+        }
+        panel.Transform.SetSiblingIndex(target);
     }
 
     private void WireMapButtons(GameObject panel)

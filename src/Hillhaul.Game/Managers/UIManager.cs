@@ -146,8 +146,10 @@ public sealed partial class UIManager : Component
     /// <summary>Removes everything of a running mission or race; each part does nothing when it has nothing.</summary>
     public void CancelAllElements()
     {
-        // In this order: truck, opponent, course (those three join as they are built), cargo,
-        // distance display, load panel.
+        // In this order: truck, opponent (it joins with races), course, cargo, distance display, load panel.
+        runStarted = false;
+        Managers.TruckManager?.CancelTruck();
+        Managers.TerrainManager?.CancelTerrain();
         Managers.LoadManager?.CancelLoads();
         Managers.CameraFollow?.HideDistance();
         Managers.LoadManager?.HideLoadPanel();
@@ -174,6 +176,7 @@ public sealed partial class UIManager : Component
         BackKey.Add(2, "update-game", () => IsOpen(updateGamePanel), DestroyUpdateGamePanel);
         BackKey.Add(3, "missing-trailer", () => IsOpen(Managers.MissionManager?.missingTrailerPanel),
             () => Managers.MissionManager!.DestroyMissingTrailerPanel());
+        BackKey.Add(4, "cancel-game", () => IsOpen(cancelGamePanel), DestroyCancelGamePanel);
         BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), DestroyTranslationHelpPanel);
         BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, DestroyLanguagePanel);
         BackKey.Add(7, "options", () => IsOpen(optionsPanel), DestroyOptionsPanel);
@@ -182,6 +185,7 @@ public sealed partial class UIManager : Component
         BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
+        BackKey.Add(20, "open-cancel-game", () => !IsOpen(mapPanel) && !IsOpen(cancelGamePanel), InstantiateCancelGamePanel);
         BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, InstantiateExitPanel);
     }
 }

@@ -33,4 +33,12 @@ public sealed class UITemplates
     public Template LanguagePanel { get; set; } = LanguagePanels.Language;
 
     public Template TranslationHelpPanel { get; set; } = LanguagePanels.TranslationHelp;
+
+    public Template TransportWinPanel { get; set; } = WinPanels.TransportWin;
+
+    public Template VideoButton { get; set; } = WinPanels.VideoButton;
+
+    public Template LosePanel { get; set; } = LosePanels.Lose;
+
+    public Template CancelGamePanel { get; set; } = CancelGamePanels.CancelGame;
 }

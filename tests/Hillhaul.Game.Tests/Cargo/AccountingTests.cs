@@ -22,10 +22,10 @@ public class AccountingTests
         Assert.Equal("11000\n/15000", game.Count(0));
         loads.isOnTankFinish = true;
         Empty(loads, 10000, 1000);
-        Assert.False(game.Ui.winPanelRequested);
+        Assert.False(game.ResultOpened);
         Empty(loads, 1000, 1000);
 
-        Assert.True(game.Ui.winPanelRequested);
+        Assert.True(game.ResultOpened);
         Assert.Equal(11000, loads.loadsOnTrailer[0]);
     }
 
@@ -39,7 +39,7 @@ public class AccountingTests
         Empty(loads, 20000, 500);
 
         Assert.Equal("0\n/20000", game.Count(0));
-        Assert.False(game.Ui.winPanelRequested);
+        Assert.False(game.ResultOpened);
     }
 
     [Fact]

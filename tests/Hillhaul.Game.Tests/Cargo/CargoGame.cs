@@ -21,7 +21,12 @@ internal sealed class CargoGame : IDisposable
     public CargoGame(int language = 1, params int[] loads)
     {
         game = new SidePanelGame(language, data => MapGame.Mission(data, 0, 9, 10, 19, loads));
+        // Slot 0 is the running mission, so the end of its delivery opens the win panel.
+        Ui.SetWinConfiguration(0, 9000);
     }
+
+    /// <summary>The delivery is over: the win panel has opened.</summary>
+    public bool ResultOpened => Ui.winPanel.Exists();
 
     public HeadlessHost Host => game.Host;
 

@@ -78,7 +78,7 @@ public class CargoItemTests
         Assert.InRange(item.Transform.Position.Y, 0.9f, 1.6f);
         Assert.False(item.isOnGround || item.isDelivered);
         Assert.Equal("1/2", game.Count(0));
-        Assert.False(game.Ui.winPanelRequested);
+        Assert.False(game.ResultOpened);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public class CargoItemTests
 
         Assert.False(item.isOnGround);
         Assert.Equal("1/1", game.Count(0));
-        Assert.True(game.Ui.winPanelRequested);
+        Assert.True(game.ResultOpened);
     }
 
     [Fact]
@@ -113,11 +113,11 @@ public class CargoItemTests
 
         game.Host.WaitUntil(() => tipped[1].isDelivered, "the second tipped item lands", 3);
         Assert.False(tipped[2].isDelivered);
-        Assert.False(game.Ui.winPanelRequested);
+        Assert.False(game.ResultOpened);
         Assert.Equal("3/5", game.Count(0));
 
         game.Host.WaitUntil(() => tipped[2].isDelivered, "the last tipped item lands", 3);
-        Assert.True(game.Ui.winPanelRequested);
+        Assert.True(game.ResultOpened);
         Assert.Equal("3/5", game.Count(0));
     }
 
@@ -131,7 +131,7 @@ public class CargoItemTests
         var slipping = game.Drop(0, new Vector2(3.5f, 1f));
         var waiting = game.Drop(0, new Vector2(30f, 50f));
         game.Host.WaitUntil(() => slipping.isDelivered, "the first item lands in the zone", 3);
-        Assert.False(game.Ui.winPanelRequested);
+        Assert.False(game.ResultOpened);
 
         Place(slipping, new Vector2(10f, 1f));
         game.Host.WaitUntil(() => slipping.isOnGround, "the first item slips onto the ground", 3);
@@ -139,7 +139,7 @@ public class CargoItemTests
         Place(waiting, new Vector2(0f, 1f));
         game.Host.WaitUntil(() => waiting.isDelivered, "the second item lands in the zone", 3);
 
-        Assert.True(game.Ui.winPanelRequested);
+        Assert.True(game.ResultOpened);
     }
 
     private static void Place(LoadInformation item, Vector2 at)

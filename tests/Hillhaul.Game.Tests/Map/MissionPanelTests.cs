@@ -102,8 +102,6 @@ public sealed class MissionPanelTests
     public void Another_marker_refills_the_open_panel_and_its_play_button_starts_the_mission_shown()
     {
         using var map = new MapGame(2, d => MapGame.Mission(d, 1, 2, 7, 0, 1, 9));
-        var started = new List<int>();
-        map.Missions.MissionStarting += started.Add;
         map.Select(0);
         var panel = map.Panel;
 
@@ -114,8 +112,7 @@ public sealed class MissionPanelTests
         var d = Vector2.Distance(MissionTables.MapPoints[2], MissionTables.MapPoints[7]);
         Assert.Equal((100f * ((int)(d / 100f) + 1)) + 140f, map.Missions.magnitude);
         map.Tap(panel.GetButton(0));
-        Assert.Equal([1], started);
-        Assert.True(map.Ui.mapPanel.Exists());
+        Assert.Equal((1, true), (map.Ui.winNumber, map.Ui.runStarted));
     }
 
     [Fact]
@@ -182,8 +179,6 @@ public sealed class MissionPanelTests
     public void A_mission_whose_trailer_is_not_owned_shows_that_trailer_and_starts_nothing()
     {
         using var map = new MapGame(4, d => MapGame.Mission(d, 3, 20, 4, 5, 3, 5));
-        var started = new List<int>();
-        map.Missions.MissionStarting += started.Add;
         map.Select(3);
 
         map.Tap(map.Panel.GetButton(0));
@@ -193,7 +188,7 @@ public sealed class MissionPanelTests
         Assert.Equal(Item.info2, notice.GetText(0).Value);
         var picture = notice.GetRect(3).GameObject.GetComponentInChildren<Image>()!;
         Assert.Equal("trailers/1", picture.Art);
-        Assert.Empty(started);
+        Assert.False(map.Ui.runStarted);
         Assert.Equal(0, SerializationData.currentData.adCounter);
         Assert.True(map.Panel.Exists() && map.Ui.mapPanel.Exists());
 

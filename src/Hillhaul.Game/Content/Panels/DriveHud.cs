@@ -15,26 +15,86 @@ public sealed record DriveHudParts(
     Button RestartButton,
     RectTransform SpeedometerHand);
 
-/// <summary>Builds the on-screen driving controls.</summary>
+/// <summary>
+/// Builds the on-screen driving controls: the two pedals in the bottom corners, the trailer and action
+/// buttons above the forward pedal, the speedometer between the pedals and the restart button in the
+/// top-left corner beneath the load panel. The root keeps the keyboard and pad bindings
+/// (<see cref="DriveControls"/>) and shows the controls only while a run is on screen.
+/// </summary>
 public static class DriveHud
 {
+    public const float PedalSize = 180f;
+    public const float RoundButtonSize = 132f;
+
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+
     public static DriveHudParts Build(GameWorld world, Transform canvas)
     {
         var root = world.CreateObject("Drive Controls", canvas);
         root.AddComponent<RectTransform>().Stretch();
-        GameObject Part(string name) => PanelKit.Picture(root.Transform, name, "ui/button", Vector2.Zero, new Vector2(100f, 100f)).GameObject;
-        var forward = Part("Forward Button");
-        var backward = Part("Backward Button");
-        var trailer = Part("Trailer Button");
-        var action = Part("Action Button");
-        action.AddComponent<Button>();
-        PanelKit.Picture(action.Transform, "Action Icon", "ui/button", Vector2.Zero, new Vector2(60f, 60f));
-        var restart = Part("Restart Button");
-        restart.AddComponent<Button>();
-        var hand = Part("Speedometer Hand");
-        trailer.SetActive(false);
-        action.SetActive(false);
-        return new DriveHudParts(root, forward, backward, trailer, trailer.GetComponent<Image>()!,
-            action.GetComponent<Button>()!, restart.GetComponent<Button>()!, hand.GetComponent<RectTransform>()!);
+        var controls = world.CreateObject("Controls", root.Transform);
+        controls.AddComponent<RectTransform>().Stretch();
+        var t = controls.Transform;
+
+        var backward = Hold(t, "Backward Button", "hud/pedal_backward", BottomLeft, new Vector2(120f, 115f), PedalSize);
+        var forward = Hold(t, "Forward Button", "hud/pedal_forward", BottomRight, new Vector2(-120f, 115f), PedalSize);
+        var trailer = Hold(t, "Trailer Button", "hud/round_button", BottomRight, new Vector2(-320f, 95f), RoundButtonSize);
+        var trailerIcon = PanelKit.Picture(trailer.Transform, "Trailer Icon", "hud/tipper", new Vector2(0f, 4f), new Vector2(92f, 92f));
+        var action = Pressable(t, "Action Button", "hud/round_button", BottomRight, new Vector2(-120f, 320f), RoundButtonSize);
+        PanelKit.Picture(action.Transform, "Action Icon", "hud/belt", new Vector2(0f, 4f), new Vector2(92f, 92f));
+        var restart = Pressable(t, "Restart Button", "hud/restart", TopLeft, new Vector2(66f, -250f), 100f);
+        var hand = Speedometer(t);
+        trailer.GameObject.SetActive(false);
+        action.GameObject.SetActive(false);
+        // Hidden until a run starts; the root stays active so its bindings keep watching.
+        controls.SetActive(false);
+
+        var parts = new DriveHudParts(root, forward.GameObject, backward.GameObject, trailer.GameObject, trailerIcon,
+            action, restart, hand);
+        root.AddComponent<DriveControls>().parts = parts;
+        return parts;
+    }
+
+    private static HoldButton Hold(Transform parent, string name, string art, Vector2 anchor, Vector2 position, float size)
+    {
+        var image = Face(parent, name, art, anchor, position, size);
+        var button = image.GameObject.AddComponent<HoldButton>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    private static Button Pressable(Transform parent, string name, string art, Vector2 anchor, Vector2 position, float size)
+    {
+        var image = Face(parent, name, art, anchor, position, size);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    private static Image Face(Transform parent, string name, string art, Vector2 anchor, Vector2 position, float size)
+    {
+        var rect = PanelKit.Anchored(parent, name, anchor, position, new Vector2(size, size));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Art = art;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>The dial between the pedals; the hand turns about the dial's hub, at the foot of the hand.</summary>
+    private static RectTransform Speedometer(Transform parent)
+    {
+        var dial = PanelKit.Anchored(parent, "Speedometer", BottomCentre, new Vector2(0f, 80f), new Vector2(240f, 140f));
+        var face = dial.GameObject.AddComponent<Image>();
+        face.Art = "hud/speedometer";
+        face.RaycastTarget = false;
+        var hand = PanelKit.Rect(dial.Transform, "Speedometer Hand", new Vector2(0f, -42f), new Vector2(20f, 96f));
+        hand.Pivot = new Vector2(0.5f, 0.1f);
+        var needle = hand.GameObject.AddComponent<Image>();
+        needle.Art = "hud/speedometer_hand";
+        needle.RaycastTarget = false;
+        return hand;
     }
 }

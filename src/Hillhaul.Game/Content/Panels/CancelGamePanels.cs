@@ -1,0 +1,31 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The question before a running mission or race is given up for the map.</summary>
+public static class CancelGamePanels
+{
+    /// <summary>
+    /// Elements in order: rectangle 0 the root, 1 the frame (resized per language); text 0 the warning;
+    /// button 0 yes (text 1 its caption, then a tick), button 1 no (text 2, then a cross); text 3 the
+    /// question. The labels stretch with the frame, so a wider frame gives the words more room.
+    /// </summary>
+    public static GameObject CancelGame(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Cancel Game Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 340f), new Vector2(0f, -10f));
+        SidePanelParts.WideLabel(frame, "Warning", 20f, 100f, 36f, 30f);
+        Answer(frame.Transform, "Yes", new Vector2(-110f, -105f), ButtonColour.Red, "sidepanels/tick");
+        Answer(frame.Transform, "No", new Vector2(110f, -105f), ButtonColour.Green, "sidepanels/cross");
+        SidePanelParts.WideLabel(frame, "Question", 115f, 64f, 36f, 42f);
+        return root;
+    }
+
+    private static void Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
+    {
+        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), colour);
+        SidePanelParts.ButtonLabel(button.Transform, "Caption", new Vector2(22f, 2f), new Vector2(118f, 56f), 32f);
+        SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(-56f, 2f), 46f);
+    }
+}

@@ -1,0 +1,159 @@
+using Hillhaul.Engine.Input;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>
+/// Binds the driving controls: the pedals and the trailer button to the truck manager, the restart
+/// button to the UI hub, and the keyboard and pad to the same buttons, so a key does exactly what a
+/// finger on the button does. The controls show only while a run is on screen (the map covers them
+/// otherwise), and keys do nothing while they are hidden.
+/// </summary>
+public sealed class DriveControls : Component
+{
+    // Held keys follow their key: down presses, up releases once no key of the button is held.
+    private static readonly Key[] ForwardKeys = { Key.Right, Key.D };
+    private static readonly Key[] BackwardKeys = { Key.Left, Key.A };
+    private static readonly Key[] TrailerKeys = { Key.Space };
+    private static readonly PadButton[] ForwardPad = { PadButton.DPadRight, PadButton.RightTrigger };
+    private static readonly PadButton[] BackwardPad = { PadButton.DPadLeft, PadButton.LeftTrigger };
+    private static readonly PadButton[] TrailerPad = { PadButton.A };
+
+    public DriveHudParts? parts;
+
+    private GameObject? controls;
+    private HoldButton? forward;
+    private HoldButton? backward;
+    private HoldButton? trailer;
+
+    protected override void Start()
+    {
+        var p = parts ?? throw new InvalidOperationException("the drive controls were built without their parts");
+        controls = p.ForwardButton.Transform.Parent!.GameObject;
+        forward = p.ForwardButton.GetComponent<HoldButton>();
+        backward = p.BackwardButton.GetComponent<HoldButton>();
+        trailer = p.TrailerButton.GetComponent<HoldButton>();
+        // The managers are looked up at each call: the controls outlive no manager, but are built before them.
+        forward?.Bind(() => Truck?.ForwardButtonDown(), () => Truck?.ForwardButtonUp());
+        backward?.Bind(() => Truck?.BackwardButtonDown(), () => Truck?.BackwardButtonUp());
+        trailer?.Bind(() => Truck?.TrailerButtonDown(), () => Truck?.TrailerButtonUp());
+        p.RestartButton.OnClick.AddListener(() => Managers.Managers.UiManager?.InPlayRestartButton());
+        UpdateVisibility();
+    }
+
+    protected override void Update()
+    {
+        UpdateVisibility();
+        if (controls is null || !controls.ActiveSelf)
+        {
+            return;
+        }
+        var input = World.Input;
+        Follow(input, forward, ForwardKeys, ForwardPad);
+        Follow(input, backward, BackwardKeys, BackwardPad);
+        Follow(input, trailer, TrailerKeys, TrailerPad);
+        if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.X))
+        {
+            Click(parts!.ActionButton);
+        }
+        if (input.GetKeyDown(Key.R) || input.GetPadButtonDown(PadButton.Y))
+        {
+            Click(parts!.RestartButton);
+        }
+    }
+
+    private static TruckManager? Truck => Managers.Managers.TruckManager;
+
+    private void UpdateVisibility()
+    {
+        var shown = Managers.Managers.UiManager is { IsRunOnScreen: true };
+        if (controls is not null && controls.ActiveSelf != shown)
+        {
+            controls.SetActive(shown);
+        }
+    }
+
+    private static void Follow(InputState input, HoldButton? button, Key[] keys, PadButton[] pads)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        if (WentDown(input, keys, pads))
+        {
+            button.Press();
+        }
+        else if (button.IsHeld && WentUp(input, keys, pads) && !Held(input, keys, pads))
+        {
+            button.Release();
+        }
+    }
+
+    private static bool WentDown(InputState input, Key[] keys, PadButton[] pads)
+    {
+        foreach (var key in keys)
+        {
+            if (input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+        foreach (var pad in pads)
+        {
+            if (input.GetPadButtonDown(pad))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool WentUp(InputState input, Key[] keys, PadButton[] pads)
+    {
+        foreach (var key in keys)
+        {
+            if (input.GetKeyUp(key))
+            {
+                return true;
+            }
+        }
+        foreach (var pad in pads)
+        {
+            if (input.GetPadButtonUp(pad))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Held(InputState input, Key[] keys, PadButton[] pads)
+    {
+        foreach (var key in keys)
+        {
+            if (input.GetKey(key))
+            {
+                return true;
+            }
+        }
+        foreach (var pad in pads)
+        {
+            if (input.GetPadButton(pad))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A key presses a button only as a tap could: shown and pressable.</summary>
+    private static void Click(Button button)
+    {
+        if (button.IsActiveAndEnabled && button.IsInteractable())
+        {
+            button.OnClick.Invoke();
+        }
+    }
+}

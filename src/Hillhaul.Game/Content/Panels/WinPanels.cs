@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The delivery's result panel, and the rewarded-video offer that result panels may carry.</summary>
+public static class WinPanels
+{
+    /// <summary>The body's height before the count-up grows it, room for the distance and prize row.</summary>
+    public const float StartHeight = 160f;
+    public const float BodyWidth = 560f;
+
+    /// <summary>Vertical step between the load rows; the count-up grows the body by the same.</summary>
+    public const float RowStep = 80f;
+
+    public static readonly Vector2 ItemPicturePosition = new(-80f, -155f);
+    public static readonly Vector2 ItemCountPosition = new(-20f, -150f);
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>
+    /// Elements in order: rectangle 0 the root, 1 the body (it grows downwards from its top edge),
+    /// 2 image 2 the distance icon, 3 text 0 the distance; then per load slot 0 to 2 its picture
+    /// (rectangles 4, 6, 8; images 3 to 5, see-through until counted) and its count (rectangles 5, 7,
+    /// 9; texts 1 to 3); image 6 the coin and text 4 the prize; image 7 the ribbon with text 5 the
+    /// title; button 0 continue (image 8, with image 9 its arrow), hanging from the body's foot.
+    /// </summary>
+    public static GameObject TransportWin(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Transport Win Panel");
+        var body = PanelKit.Frame(root.Transform, "Body", new Vector2(BodyWidth, StartHeight), new Vector2(0f, -130f));
+        body.AnchorMin = body.AnchorMax = body.Pivot = Top;
+        var t = body.Transform;
+        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-220f, -58f), new Vector2(60f, 60f)).RectTransform);
+        LeftLabel(t, "Distance", new Vector2(-180f, -58f), new Vector2(200f, 60f), 40f);
+        for (var i = 0; i < 3; i++)
+        {
+            var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, RowStep * i), new Vector2(72f, 72f));
+            picture.Color = Color.Clear;
+            FromTop(picture.RectTransform);
+            LeftLabel(t, "Count " + (i + 1), ItemCountPosition - new Vector2(0f, RowStep * i), new Vector2(180f, 78f), 40f);
+        }
+        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(70f, -58f), new Vector2(56f, 56f)).RectTransform);
+        LeftLabel(t, "Prize", new Vector2(108f, -58f), new Vector2(160f, 60f), 40f);
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 22f), new Vector2(500f, 96f));
+        ribbon.PreserveAspect = false;
+        FromTop(ribbon.RectTransform);
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), new Vector2(400f, 56f), 38f, PanelKit.Paper);
+        var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(0f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
+        var nextRect = next.GetComponent<RectTransform>()!;
+        nextRect.AnchorMin = nextRect.AnchorMax = Bottom;
+        SidePanelParts.Icon(next.Transform, "Arrow", "sidepanels/arrow_right", new Vector2(0f, 3f), 56f);
+        return root;
+    }
+
+    /// <summary>Elements in order: button 0 the offer itself (image 0), image 1 the video icon, text 0 the reward.</summary>
+    public static GameObject VideoButton(GameWorld world)
+    {
+        var root = world.CreateObject("Video Button");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(230f, 90f);
+        var face = root.AddComponent<Image>();
+        face.Art = "sidepanels/button_gold";
+        root.AddComponent<Button>().TargetGraphic = face;
+        SidePanelParts.Icon(root.Transform, "Video", "sidepanels/video", new Vector2(-72f, 3f), 56f);
+        SidePanelParts.ButtonLabel(root.Transform, "Reward", new Vector2(28f, 3f), new Vector2(140f, 56f), 34f);
+        return root;
+    }
+
+    private static void LeftLabel(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = PanelKit.Label(parent, name, position, size, fontSize, alignment: TextAnchor.MiddleLeft);
+        FromTop(label.RectTransform);
+        label.RectTransform.Pivot = new Vector2(0f, 0.5f);
+    }
+
+    private static void FromTop(RectTransform rect) => rect.AnchorMin = rect.AnchorMax = Top;
+}
