@@ -18,7 +18,7 @@ public static class CancelGamePanels
         SidePanelParts.WideLabel(frame, "Warning", 20f, 100f, 36f, 30f);
         Answer(frame.Transform, "Yes", new Vector2(-110f, -105f), ButtonColour.Red, "sidepanels/tick");
         Answer(frame.Transform, "No", new Vector2(110f, -105f), ButtonColour.Green, "sidepanels/cross");
-        SidePanelParts.WideLabel(frame, "Question", 115f, 64f, 36f, 42f);
+        SidePanelParts.WideLabel(frame, "Question", 105f, 64f, 40f, 42f);
         return root;
     }
 

@@ -52,7 +52,7 @@ public static class WinPanels
         var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(0f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
         var nextRect = next.GetComponent<RectTransform>()!;
         nextRect.AnchorMin = nextRect.AnchorMax = Bottom;
-        SidePanelParts.Icon(next.Transform, "Arrow", "sidepanels/arrow_right", new Vector2(0f, 3f), 56f);
+        SidePanelParts.Icon(next.Transform, "Arrow", "hud/next", new Vector2(0f, 3f), 60f);
         return root;
     }
 

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Missions;
+using Hillhaul.Game.Tests.Map;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Play;
+
+/// <summary>The delivery's result: its panel, the count-up, the payout, and what continue leaves behind.</summary>
+[Collection(GameCollection.Name)]
+public sealed class WinPanelTests
+{
+    public static TheoryData<int[], int[], int> Payouts => new()
+    {
+        // 3 of 5 items of a 9000 mission: 2000 + 3/5 of 7000.
+        { [0, 5], [3], 6200 },
+        { [0, 5], [0], 2000 },
+        { [0, 2, 4, 3], [2, 3], 9000 },
+        // A liquid pays by what arrived, not by where the count-up stopped.
+        { [6, 18000], [17995], 8998 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Payouts))]
+    public void Continue_pays_the_delivered_share_frees_and_refills_the_slot_and_returns_to_the_map(int[] loads, int[] delivered, int paid)
+    {
+        using var game = new PlayGame(loads);
+        game.Drive();
+        game.Ui.SetWinConfiguration(0, 9000);
+        var old = Enumerable.Range(0, 9).Select(c => PlayGame.Data.currentMissions[0, c]).ToArray();
+
+        var panel = game.Deliver(delivered);
+        game.Tap(panel.GetButton(0));
+
+        var saved = game.Saved();
+        Assert.Equal(1000 + paid, saved.money);
+        Assert.True(MissionGrid.IsOccupied(saved.currentMissions, 0));
+        Assert.NotEqual(old, Enumerable.Range(0, 9).Select(c => saved.currentMissions[0, c]).ToArray());
+        Assert.True(game.Ui.mapPanel.Exists() && game.Ui.canWinOrLose);
+        // The map lies directly beneath the fading panel.
+        Assert.Equal(panel.Transform.SiblingIndex - 1, game.Ui.mapPanel!.Transform.SiblingIndex);
+        game.Host.RunSeconds(1.1);
+        Assert.False(panel.Exists());
+    }
+
+    [Fact]
+    public void The_panel_states_the_trip_and_the_base_prize_and_a_second_report_or_tap_changes_nothing()
+    {
+        using var game = new PlayGame(0, 5, 4, 3);
+        game.Drive();
+        var panel = game.Deliver(4, 1);
+
+        Assert.Equal(["2.4 km", "", "", "", "2000", Item.transportcompleted], Enumerable.Range(0, 6).Select(i => panel.GetText(i).Value));
+        Assert.Equal((8, 5), (game.Ui.winAllLoads, game.Ui.winLoadsOnTrailer));
+        Assert.False(game.Ui.canWinOrLose);
+
+        game.Loads.loadsOnTrailer[0] = 5;
+        game.Ui.InstantiateWinPanel();
+        game.Host.Frame();
+        Assert.Same(panel, game.Ui.winPanel);
+        Assert.Equal((8, 5), (game.Ui.winAllLoads, game.Ui.winLoadsOnTrailer));
+        Assert.Single(game.Ui.mainCanvas!.Transform.Children, t => t.GameObject.Name == "Transport Win Panel");
+
+        game.Tap(panel.GetButton(0));
+        game.Tap(panel.GetButton(0));
+        // 2000 + 5/8 of (6320 - 2000), paid once.
+        Assert.Equal(1000 + 4700, game.Saved().money);
+    }
+
+    [Fact]
+    public void Items_count_up_slot_by_slot_as_the_body_grows_for_each()
+    {
+        using var game = new PlayGame(0, 5, 4, 3);
+        game.Drive();
+        game.Ui.SetWinConfiguration(0, 9000);
+        var panel = game.Deliver(3, 1);
+        var counts = new[] { new List<string>(), new List<string>() };
+        var prizes = new List<string>();
+        var heights = new List<float>();
+
+        while (game.Ui.IsRoutineRunning("WinAnimation"))
+        {
+            game.Host.Frame();
+            for (var i = 0; i < 2; i++)
+            {
+                Record(counts[i], panel.GetText(1 + i).Value);
+            }
+            Record(prizes, panel.GetText(4).Value);
+            heights.Add(panel.GetRect(1).SizeDelta.Y);
+        }
+
+        Assert.Equal(["", "0/5", "1/5", "2/5", "3/5"], counts[0]);
+        Assert.Equal(["", "0/3", "1/3"], counts[1]);
+        // (running total / 8) of 7000 on top of 2000.
+        Assert.Equal(["2000", "2875", "3750", "4625", "5500"], prizes);
+        Assert.Equal(320f, heights[^1]);
+        Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second - p.First is 0f or 2f));
+        Assert.Equal(("cargo/0", "cargo/4"), (panel.GetImage(3).Art, panel.GetImage(4).Art));
+        Assert.Equal(Color.White, panel.GetImage(4).Color);
+        Assert.Equal(0f, panel.GetImage(5).Color.A);
+    }
+
+    [Fact]
+    public void A_liquid_counts_in_coarse_then_finer_steps_and_stops_at_the_first_value_past_the_delivery()
+    {
+        using var game = new PlayGame(6, 18000);
+        game.Drive();
+        game.Ui.SetWinConfiguration(0, 9000);
+        var panel = game.Deliver(17995);
+        var counts = new List<string>();
+
+        while (game.Ui.IsRoutineRunning("WinAnimation"))
+        {
+            game.Host.Frame();
+            Record(counts, panel.GetText(1).Value);
+        }
+
+        var values = Enumerable.Range(0, 18).Select(k => 1000 * k)
+            .Concat(Enumerable.Range(1, 9).Select(k => 17000 + 100 * k))
+            .Concat(Enumerable.Range(1, 10).Select(k => 17900 + 10 * k));
+        var expected = new[] { "" }.Concat(values.Select(v => v + "\n/18000"));
+        Assert.Equal(expected, counts);
+        Assert.Equal("9000", panel.GetText(4).Value);
+        Assert.Equal(300f, panel.GetRect(1).SizeDelta.Y);
+        Assert.Equal((new Vector2(10f, -155f), new Vector2(90f, -150f)), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
+    }
+
+    [Fact]
+    public void A_delivery_moves_the_truck_marker_by_where_the_truck_got_and_raises_the_stage()
+    {
+        using var game = new PlayGame(loads: [0, 5], save: d =>
+        {
+            MapGame.Mission(d, 3, 2, 10, 19, 1, 4);
+            d.unlockedLoad = 4;
+            d.unlockedTrailers[1] = true;
+        });
+        game.Drive();
+        game.Ui.SetWinConfiguration(3, 9000);
+        game.TruckX = PlayGame.FinishX;
+
+        var panel = game.Deliver(4);
+        Assert.Equal(1, PlayGame.Data.gameStadium);
+        game.Tap(panel.GetButton(0));
+
+        var saved = game.Saved();
+        Assert.Equal([237f, -28f], saved.truckPosition);
+        Assert.Equal(1, saved.gameStadium);
+        Assert.Equal(new Vector2(237f, -8f), game.TruckMarker.AnchoredPosition);
+    }
+
+    private static void Record<T>(List<T> values, T value)
+    {
+        if (values.Count == 0 || !Equals(values[^1], value))
+        {
+            values.Add(value);
+        }
+    }
+}
