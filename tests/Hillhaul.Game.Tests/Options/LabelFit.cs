@@ -18,7 +18,7 @@ internal static class LabelFit
             var size = text.ResolvedFontSize;
             var box = text.RectTransform.Rect;
             var what = $"{language}: '{text.Value}' in {text.GameObject.Name}";
-            var words = text.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+            var words = text.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).ToHashSet();
             Assert.True(size >= text.BestFitMinSize, $"{what} shrank to {size}");
             Assert.True(text.LineCount * fonts.LineHeight(size) <= box.Height + 0.5f,
                 $"{what} needs {text.LineCount} lines of {fonts.LineHeight(size):0.#} in {box.Height:0.#}");
