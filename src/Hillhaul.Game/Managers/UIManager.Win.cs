@@ -60,6 +60,9 @@ public sealed partial class UIManager
     /// </summary>
     public bool DriveControlsLive => IsRunOnScreen && canWinOrLose && !IsOpen(cancelGamePanel);
 
+    /// <summary>A question or a result lies over the driving controls and takes the taps meant for them.</summary>
+    public bool DriveControlsCovered => IsOpen(cancelGamePanel) || IsOpen(winPanel) || IsOpen(loseRacePanel);
+
     /// <summary>Remembers what runs and what it pays, and puts on a driving track.</summary>
     public void SetWinConfiguration(int number, int prize)
     {

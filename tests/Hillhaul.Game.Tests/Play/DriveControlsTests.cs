@@ -96,6 +96,23 @@ public sealed class DriveControlsTests
     }
 
     [Fact]
+    public void Under_the_cancel_game_question_keys_press_nothing_but_a_held_key_is_still_let_go()
+    {
+        using var game = new PlayGame(0, 5);
+        game.Drive();
+        var log = Record(game);
+        game.Host.HoldKey(Key.Right);
+        game.Back();
+
+        game.Host.HoldKey(Key.Left);
+        game.Host.ReleaseKey(Key.Right);
+        game.Host.PressKey(Key.R);
+
+        Assert.Equal(["forward down", "forward up"], log);
+        Assert.Equal(1, PlayGame.Data.adCounter);
+    }
+
+    [Fact]
     public void The_restart_key_plays_the_running_mission_again_from_its_start()
     {
         using var game = new PlayGame(0, 5);

@@ -51,9 +51,16 @@ public sealed class DriveControls : Component
             return;
         }
         var input = World.Input;
-        Follow(input, forward, ForwardKeys, ForwardPad);
-        Follow(input, backward, BackwardKeys, BackwardPad);
-        Follow(input, trailer, TrailerKeys, TrailerPad);
+        // Under a panel's dimmed root a finger cannot reach the buttons, so neither can a key; a key
+        // held from before is still let go.
+        var reachable = Managers.Managers.UiManager is { DriveControlsCovered: false };
+        Follow(input, forward, ForwardKeys, ForwardPad, reachable);
+        Follow(input, backward, BackwardKeys, BackwardPad, reachable);
+        Follow(input, trailer, TrailerKeys, TrailerPad, reachable);
+        if (!reachable)
+        {
+            return;
+        }
         if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.X))
         {
             Click(parts!.ActionButton);
@@ -75,13 +82,13 @@ public sealed class DriveControls : Component
         }
     }
 
-    private static void Follow(InputState input, HoldButton? button, Key[] keys, PadButton[] pads)
+    private static void Follow(InputState input, HoldButton? button, Key[] keys, PadButton[] pads, bool reachable)
     {
         if (button is null)
         {
             return;
         }
-        if (WentDown(input, keys, pads))
+        if (reachable && WentDown(input, keys, pads))
         {
             button.Press();
         }
