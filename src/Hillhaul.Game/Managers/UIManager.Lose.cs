@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hillhaul.Engine.UI;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Managers;
