@@ -275,14 +275,19 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// A race won: the beaten opponent's index, the next load kind unlocked, saved at once. The race
-    /// win panel (its opponent line and truck picture) and the prize choice after races 1, 6 and 11
-    /// open here once races are built.
+    /// A race won: the race win panel names the unlocked cargo, the beaten opponent's index replaces
+    /// the race number, the next load kind is unlocked and saved at once. The beaten driver's name and
+    /// truck picture, and the prize choice after races 1, 6 and 11, join here with the opponents.
     /// </summary>
     private void RaceWon()
     {
         PlayButtonSound(4);
+        var panel = World.Instantiate(templates.RaceWinPanel, mainCanvas?.Transform);
+        winPanel = panel;
         winNumber -= 1;
+        panel.GetText(0).Value = Item.unlockedload;
+        panel.GetImage(1).Art = Managers.LoadManager?.loadMiniatureSprites[winNumber + 1];
+        panel.GetText(1).Value = Item.youwin;
         Data.unlockedLoad += 1;
         Serializer.SaveData();
     }

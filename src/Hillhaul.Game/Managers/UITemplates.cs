@@ -36,6 +36,8 @@ public sealed class UITemplates
 
     public Template TransportWinPanel { get; set; } = WinPanels.TransportWin;
 
+    public Template RaceWinPanel { get; set; } = WinPanels.RaceWin;
+
     public Template VideoButton { get; set; } = WinPanels.VideoButton;
 
     public Template LosePanel { get; set; } = LosePanels.Lose;

@@ -151,6 +151,34 @@ public sealed class WinPanelTests
         Assert.Equal(new Vector2(237f, -8f), game.TruckMarker.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_race_won_unlocks_the_next_load_at_once_and_continue_pays_nothing_but_fills_the_new_slot(int language)
+    {
+        using var game = new PlayGame([0, 5], language);
+        game.Drive();
+        game.Ui.SetWinConfiguration(1, 0);
+
+        game.Ui.InstantiateWinPanel();
+        game.Host.Frame();
+
+        var panel = game.Ui.winPanel!;
+        Assert.Equal((Item.unlockedload, Item.youwin), (panel.GetText(0).Value, panel.GetText(1).Value));
+        Assert.Equal("cargo/1", panel.GetImage(1).Art);
+        Assert.Equal(0, game.Ui.winNumber);
+        Assert.Equal(2, game.Saved().unlockedLoad);
+        Options.LabelFit.AssertAllFit(panel, "race win " + language);
+        Assert.Empty(game.Host.MissingGlyphs);
+
+        game.Tap(panel.GetButton(0));
+
+        var saved = game.Saved();
+        Assert.Equal(1000, saved.money);
+        Assert.True(MissionGrid.IsOccupied(saved.currentMissions, 1));
+        Assert.True(game.Ui.mapPanel.Exists() && game.Ui.canWinOrLose);
+    }
+
     private static void Record<T>(List<T> values, T value)
     {
         if (values.Count == 0 || !Equals(values[^1], value))
