@@ -83,7 +83,11 @@ public static class DriveHud
         return image;
     }
 
-    /// <summary>The dial between the pedals; the hand turns about the dial's hub, at the foot of the hand.</summary>
+    /// <summary>
+    /// The dial between the pedals; the hand turns about the dial's hub, at the foot of the hand. At
+    /// rotation 0 it points straight up, to the middle of the scale; 90 degrees (counter-clockwise) lays
+    /// it on the slow end, -90 on the fast end.
+    /// </summary>
     private static RectTransform Speedometer(Transform parent)
     {
         var dial = PanelKit.Anchored(parent, "Speedometer", BottomCentre, new Vector2(0f, 80f), new Vector2(240f, 140f));
