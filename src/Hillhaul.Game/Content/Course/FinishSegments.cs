@@ -34,8 +34,10 @@ public static class FinishSegments
     /// <summary>The race's line stands 10 m past the segment's origin, where the course's distance ends.</summary>
     public const float RaceLineX = 10f;
 
-    /// <summary>Building pictures are 8 m by 6 m, their feet a little below the road.</summary>
-    public static readonly Vector2 BuildingSize = new(8f, 6f);
+    /// <summary>Building pictures are 4:3; their feet sink below the pit's floor, so none floats over the dip.</summary>
+    public static readonly Vector2 BuildingSize = new(7f, 5.25f);
+
+    public const float BuildingFoot = -1.2f;
 
     public static Template[] Templates() => new Template[]
     {
@@ -63,9 +65,9 @@ public static class FinishSegments
         // Sprite renderers in hierarchy order: 0 the sign, 1 the end wall, 2-4 the buildings.
         CoursePieces.Picture(world, t, "Sign", "finish/sign", new Vector2(2f, 3f), new Vector2(0.5f, 0f), P(PitLeft - 2f, 0f), CoursePieces.OnRoad, 1);
         CoursePieces.EndWall(world, t, Length);
-        Building(world, t, 1, P(1f, -0.4f), 1f);
-        Building(world, t, 2, P(floorLeft, -0.4f), 1.1f);
-        Building(world, t, 3, P(PitRight + 4f, -0.4f), 0.9f);
+        Building(world, t, 1, P(1f, BuildingFoot), 0.9f);
+        Building(world, t, 2, P(floorLeft + 1f, BuildingFoot), 1f);
+        Building(world, t, 3, P(PitRight + 5f, BuildingFoot), 0.85f);
 
         var zone = world.CreateObject("Unloading Zone", t);
         CoursePieces.Box(zone, P(floorLeft - 1f, -PitDepth), P(floorRight + 1f, 3f), trigger: true);

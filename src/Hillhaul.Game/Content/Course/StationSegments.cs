@@ -61,8 +61,8 @@ public static class StationSegments
 
     private static SpawnTrigger Zone(GameWorld world, Transform station)
     {
-        CoursePieces.Picture(world, station, "Loading Bay", "stations/bay", new Vector2(BayRight - BayLeft, 0.3f),
-            new Vector2(0f, 0.5f), new Vector2(BayLeft, 0.02f), CoursePieces.OnRoad, 1);
+        CoursePieces.Picture(world, station, "Loading Bay", "stations/bay", new Vector2(BayRight - BayLeft, 0.26f),
+            new Vector2(0f, 0.5f), new Vector2(BayLeft, -0.04f), CoursePieces.OnRoad, 1);
         var zone = world.CreateObject("Loading Zone", station);
         CoursePieces.Box(zone, new Vector2(BayLeft + HalfBed, 0f), new Vector2(BayRight - HalfBed, ZoneHeight), trigger: true);
         var trigger = zone.AddComponent<SpawnTrigger>();
