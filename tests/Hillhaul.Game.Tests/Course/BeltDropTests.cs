@@ -8,10 +8,14 @@ namespace Hillhaul.Game.Tests.Course;
 [Collection(GameCollection.Name)]
 public class BeltDropTests
 {
-    [Fact]
-    public void Every_item_rides_the_belt_and_lands_in_the_bed_counted_under_its_own_slot()
+    [Theory]
+    [InlineData(0, 3, 1, 5)]
+    [InlineData(3, 4, 4, 3)]
+    [InlineData(10, 4, 9, 3)]
+    [InlineData(5, 4, 11, 3)]
+    public void Every_item_rides_the_belt_and_lands_in_the_bed_counted_under_its_own_slot(int kind0, int count0, int kind1, int count1)
     {
-        using var game = new CourseGame(0, 3, 1, 5);
+        using var game = new CourseGame(kind0, count0, kind1, count1);
         game.PlainMission();
         game.TrayBed();
         game.Station.EnableBelt();
@@ -19,7 +23,7 @@ public class BeltDropTests
         game.Cargo.Host.RunSeconds(30f);
 
         var items = game.Items();
-        Assert.Equal(8, items.Count);
+        Assert.Equal(count0 + count1, items.Count);
         Assert.All(items, item =>
         {
             var at = item.Transform.Position;
@@ -27,6 +31,6 @@ public class BeltDropTests
             Assert.InRange(at.X, StationLayout.DropX - 2.5f, StationLayout.DropX + 2.5f);
             Assert.InRange(at.Y, 1.4f, 4f);
         });
-        Assert.Equal(new[] { 3, 5, 0 }, game.Cargo.Loads.loadsOnTrailer);
+        Assert.Equal(new[] { count0, count1, 0 }, game.Cargo.Loads.loadsOnTrailer);
     }
 }

@@ -36,15 +36,20 @@ internal sealed class CourseGame : IDisposable
         Cargo.Host.Frame();
     }
 
-    /// <summary>A static tray where a trailer's bed stands when its truck is pressed against the barrier.</summary>
-    public void TrayBed(float stationX = 0f)
+    /// <summary>
+    /// A heavy tray where a trailer's bed stands when its truck is pressed against the barrier: a
+    /// dynamic body, as the real bed is, resting on the road, its floor 1.4 m up, with low end walls.
+    /// </summary>
+    public Rigidbody2D TrayBed(float stationX = 0f)
     {
-        var centre = stationX + StationLayout.DropX;
         var bed = World.CreateObject("Tray Bed");
-        bed.Transform.Position = new Vector2(centre, 0f);
-        CoursePieces.Box(bed, new Vector2(-2.5f, 1.1f), new Vector2(2.5f, 1.4f));
-        CoursePieces.Box(bed, new Vector2(-2.7f, 1.1f), new Vector2(-2.5f, 2.2f));
-        CoursePieces.Box(bed, new Vector2(2.5f, 1.1f), new Vector2(2.7f, 2.2f));
+        bed.Transform.Position = new Vector2(stationX + StationLayout.DropX, 0f);
+        var body = bed.AddComponent<Rigidbody2D>();
+        CoursePieces.Box(bed, new Vector2(-2.5f, 0.02f), new Vector2(2.5f, 1.4f)).Friction = 0.8f;
+        CoursePieces.Box(bed, new Vector2(-2.7f, 0.02f), new Vector2(-2.5f, 2.2f));
+        CoursePieces.Box(bed, new Vector2(2.5f, 0.02f), new Vector2(2.7f, 2.2f));
+        body.Mass = 1500f;
+        return body;
     }
 
     /// <summary>A gliding box with <paramref name="tag"/>, its centre at <paramref name="at"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content.Terrain;
@@ -74,6 +75,20 @@ public class CourseLayoutTests
         {
             Assert.Contains(sprites[n].Sprite!.Art, game.Terrain.finishBuildingSprites);
         }
+    }
+
+    [Fact]
+    public void A_truck_driving_onto_a_piece_of_another_landscape_turns_the_background_to_it()
+    {
+        using var game = new CourseGame(0, 3);
+        var (numbers, lengths) = Entries("0:50 1:50 0:40");
+        game.Terrain.PlayMission(numbers, lengths, 0);
+        var parallax = Managers.Managers.ParallaxScroll!;
+        Assert.Equal(0, parallax.currentLandscape);
+        var truck = game.Glider("Truck", new Vector2(80f, 1.5f), new Vector2(5f, 2f));
+
+        truck.Velocity = new Vector2(10f, 0f);
+        game.Cargo.Host.RunUntil(() => parallax.currentLandscape == 1, 6f);
     }
 
     [Theory]

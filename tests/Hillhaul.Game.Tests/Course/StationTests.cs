@@ -149,6 +149,29 @@ public class StationTests
     }
 
     [Fact]
+    public void A_tank_leaving_the_pump_before_it_is_full_keeps_its_part_and_gets_the_distance_display_back()
+    {
+        using var game = new CourseGame(6, 15000);
+        game.PlainMission(6, landscape: 2);
+        var loads = game.Cargo.Loads;
+        var distance = Managers.Managers.CameraFollow!.distanceAnimator!;
+        var tank = game.Glider("Trailer", new Vector2(12f, 1.5f), new Vector2(5f, 1.5f));
+        tank.Velocity = new Vector2(8f, 0f);
+        game.Cargo.Host.RunUntil(() => game.Terrain.actionButton!.GameObject.ActiveSelf, 3f);
+        tank.Velocity = Vector2.Zero;
+        game.Terrain.actionButton!.OnClick.Invoke();
+        Assert.False(distance.GetBool(PanelAnimations.ShowParameter));
+        loads.allLoadCounts[0] = 15000;
+        loads.loadsOnTrailer[0] = 6000;
+
+        tank.Velocity = new Vector2(-8f, 0f);
+        game.Cargo.Host.RunUntil(() => distance.GetBool(PanelAnimations.ShowParameter), 3f);
+
+        Assert.Equal(6000, loads.loadsOnTrailer[0]);
+        Assert.False(game.Terrain.actionButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_pump_station_hands_the_filling_to_the_tank_and_opens_its_barrier()
     {
         using var game = new CourseGame(6, 15000);
