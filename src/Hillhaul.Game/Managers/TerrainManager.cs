@@ -281,7 +281,11 @@ public sealed class TerrainManager : Component
         sprites.Clear();
     }
 
-    /// <summary>A road switch's back road takes the back materials (renderers 2 and 3).</summary>
+    /// <summary>
+    /// A road switch's back road takes the back materials (renderers 2 and 3). The course is flat in
+    /// depth, so the switch is not pushed back; its trigger takes the canvas once road switches exist
+    /// (the race pieces are plain stand-ins until then and have no back road).
+    /// </summary>
     private void PrepareRoadSwitch(GameObject segment, int landscape) =>
         SetMaterials(segment, terrainMaterialsBack, terrainLineMaterialsBack, landscape, 2);
 

@@ -82,7 +82,7 @@ public static class FinishSegments
     public static GameObject BuildRace(GameWorld world)
     {
         var root = SegmentBuilder.Build(world, "Race Finish", CoursePieces.Flat(Length), 0);
-        CoursePieces.Picture(world, root.Transform, "Finish Line", "finish/line", new Vector2(2f, 6f), new Vector2(0.5f, 0f),
+        CoursePieces.Picture(world, root.Transform, "Finish Line", "finish/line", new Vector2(1.5f, 4.5f), new Vector2(0.5f, 0f),
             new Vector2(RaceLineX, 0f), CoursePieces.BehindGround);
         CoursePieces.EndWall(world, root.Transform, Length);
         return root;
