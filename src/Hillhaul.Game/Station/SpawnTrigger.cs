@@ -9,6 +9,8 @@ namespace Hillhaul.Game.Station;
 /// <summary>
 /// The zone a trailer stands in to be loaded (at a station) or emptied (at a destination building).
 /// At a station that has not started yet it offers the action button while the trailer is inside.
+/// A trailer is built of several colliders, each reported on its own, so the zone counts them: the
+/// trailer is inside from the first one's enter to the last one's exit.
 /// </summary>
 public sealed class SpawnTrigger : Component
 {
@@ -24,6 +26,10 @@ public sealed class SpawnTrigger : Component
     /// <summary>Set on the tank destination's template: the tank empties into the delivery here.</summary>
     public bool isTankFinish;
 
+    private int trailerParts;
+
+    public bool TrailerInside => trailerParts > 0;
+
     protected override void Start()
     {
         truckManager = Managers.Managers.TruckManager;
@@ -33,7 +39,7 @@ public sealed class SpawnTrigger : Component
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.Tag != LoadInformation.TrailerTag)
+        if (other.Tag != LoadInformation.TrailerTag || trailerParts++ > 0)
         {
             return;
         }
@@ -51,7 +57,7 @@ public sealed class SpawnTrigger : Component
 
     protected override void OnTriggerExit(Collider2D other)
     {
-        if (other.Tag != LoadInformation.TrailerTag)
+        if (other.Tag != LoadInformation.TrailerTag || trailerParts == 0 || --trailerParts > 0)
         {
             return;
         }

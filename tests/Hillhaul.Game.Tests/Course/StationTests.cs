@@ -126,13 +126,39 @@ public class StationTests
     }
 
     [Fact]
+    public void A_trailer_of_several_colliders_is_in_the_zone_until_its_last_part_has_left_it()
+    {
+        using var game = new CourseGame(0, 3);
+        game.PlainMission();
+        var host = game.Cargo.Host;
+        var button = game.Terrain.actionButton!.GameObject;
+        var zone = game.Station.spawnTrigger!;
+        var trailer = game.Glider("Trailer", new Vector2(10f, 1.5f), new Vector2(5f, 1f), parts: 3);
+
+        trailer.Position = new Vector2(StationLayout.DropX, 1.5f);
+        host.RunSeconds(0.1f);
+        Assert.True(button.ActiveSelf);
+
+        // Only its front part still reaches into the zone.
+        trailer.Position = new Vector2(StationLayout.BayLeft + StationLayout.HalfBed - 2f, 1.5f);
+        host.RunSeconds(0.1f);
+        Assert.True(zone.TrailerInside);
+        Assert.True(button.ActiveSelf);
+
+        trailer.Position = new Vector2(10f, 1.5f);
+        host.RunSeconds(0.1f);
+        Assert.False(zone.TrailerInside);
+        Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
     public void The_barrier_stops_the_truck_and_explains_itself_each_time_it_is_touched()
     {
         using var game = new CourseGame(0, 3);
         game.PlainMission();
         var host = game.Cargo.Host;
         var ui = game.Cargo.Ui;
-        var truck = game.Glider("Truck", new Vector2(27f, 1.2f), new Vector2(5f, 2f));
+        var truck = game.Glider("Truck", new Vector2(27f, 1.2f), new Vector2(5f, 2f), parts: 2);
 
         truck.Velocity = new Vector2(4f, 0f);
         host.RunUntil(() => ui.infoPanel.Exists(), 3f);
