@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Physics;
 using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Tests.Support;
 
@@ -27,6 +28,36 @@ public class FinishTests
         Assert.Equal(delivered, item.isDelivered);
         Assert.Equal(!delivered, item.isOnGround);
         Assert.True(item.Transform.Position.Y < 0.5f);
+    }
+
+    [Fact]
+    public void A_bed_standing_in_the_pit_and_tipped_backwards_pours_all_its_cargo_into_the_pit()
+    {
+        using var game = new CourseGame(0, 6);
+        game.PlainMission();
+        var finishX = game.Terrain.currentTerrains[^1].Transform.Position.X;
+        // A tipper's bed hinged at its rear end, its centre over the zone's middle, the tailgate open.
+        var bed = game.World.CreateObject("Tipper Bed");
+        bed.Transform.Position = new Vector2(finishX + FinishSegments.ZoneMiddle - 2.5f, 1.4f);
+        var body = bed.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        CoursePieces.Box(bed, new Vector2(0f, -0.3f), new Vector2(5f, 0f));
+        CoursePieces.Box(bed, new Vector2(5f, -0.3f), new Vector2(5.2f, 1f));
+        var items = Enumerable.Range(0, 6)
+            .Select(i => game.Cargo.Drop(0, new Vector2(bed.Transform.Position.X + 0.8f + 0.7f * i, 1.8f)))
+            .ToList();
+        game.Cargo.Host.RunSeconds(1f);
+
+        body.AngularVelocity = 20f;
+        game.Cargo.Host.RunSeconds(2f);
+        body.AngularVelocity = 0f;
+        game.Cargo.Host.RunSeconds(4f);
+
+        Assert.All(items, item =>
+        {
+            Assert.True(item.isDelivered, $"{item.Name} at {item.Transform.Position} was not delivered");
+            Assert.False(item.isOnGround, $"{item.Name} at {item.Transform.Position} touched the road");
+        });
     }
 
     [Fact]

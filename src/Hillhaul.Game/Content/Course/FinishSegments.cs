@@ -24,12 +24,15 @@ public static class FinishSegments
 
     public const float Length = 60f;
 
-    /// <summary>The pit: sloped sides 2 m wide, a floor 14 m long, 0.8 m below the road.</summary>
-    public const float PitLeft = 11f;
-    public const float PitRight = 29f;
-    public const float SideWidth = 2f;
+    /// <summary>The pit: a floor 14 m long, 0.8 m below the road, between sides sloping 15 degrees, gentle enough for a laden trailer.</summary>
+    public const float PitLeft = 10f;
+    public const float PitRight = 30f;
+    public const float SideWidth = 3f;
     public const float PitDepth = 0.8f;
     public const float ZoneMiddle = (PitLeft + PitRight) / 2f;
+
+    /// <summary>How far below the road the pit's hollow stops, so an item resting on the road is never in it.</summary>
+    public const float HollowClearance = 0.05f;
 
     /// <summary>The race's line stands 10 m past the segment's origin, where the course's distance ends.</summary>
     public const float RaceLineX = 10f;
@@ -68,6 +71,12 @@ public static class FinishSegments
         Building(world, t, 1, P(1f, BuildingFoot), 0.9f);
         Building(world, t, 2, P(floorLeft + 1f, BuildingFoot), 1f);
         Building(world, t, 3, P(PitRight + 5f, BuildingFoot), 0.85f);
+
+        // Cargo piled on cargo never touches the floor, yet it lies in the pit: the pit's hollow up
+        // to just below the road counts as the zone too. The road's own items stay clear of it.
+        var hollow = world.CreateObject("Pit Hollow", t);
+        hollow.Tag = LoadInformation.LoadingZoneTag;
+        CoursePieces.Box(hollow, P(PitLeft, -PitDepth), P(PitRight, -HollowClearance), trigger: true);
 
         var zone = world.CreateObject("Unloading Zone", t);
         CoursePieces.Box(zone, P(floorLeft - 1f, -PitDepth), P(floorRight + 1f, 3f), trigger: true);
