@@ -46,8 +46,9 @@ public static class StationSegments
         }
         else
         {
-            CoursePieces.Picture(world, station.Transform, "Tower", "stations/tower", new Vector2(6f, 7.5f),
-                Vector2.Zero, new Vector2(BeltLeft - 3.4f, 0f), order: -2);
+            // The tower's outlet, 3 m from its left edge, stands over the spawn point.
+            CoursePieces.Picture(world, station.Transform, "Tower", "stations/tower", new Vector2(6f, 6.25f),
+                Vector2.Zero, new Vector2(ItemsSpawn.X - 3f, 0f), order: -2);
             controller.belt = BeltBuilder.Build(world, station.Transform);
         }
         var spawn = world.CreateObject("Items Spawn", station.Transform);
