@@ -23,6 +23,7 @@ public static class HillhaulGame
         world.Art.RegisterEmbedded(assembly);
         world.Platform.Text.Register(assembly, "text/");
         world.SortingLayers.Add("Foreground");
+        PhysicsLayers.Apply(world);
         world.RegisterScene(FirstScene, LaunchSceneBuilder.Build);
         world.RegisterScene(MainScene, MainSceneBuilder.Build);
     }

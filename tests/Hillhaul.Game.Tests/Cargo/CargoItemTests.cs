@@ -88,8 +88,9 @@ public class CargoItemTests
     {
         using var game = new CargoGame(1, 11, 1);
         game.Loads.SetLoadPanel(0);
-        game.Slab(zone, -4f, 4f);
-        var item = game.Drop(11, new Vector2(0f, 1.5f));
+        // Clear of the fixed start ground, which lies left of x = 0 in the main scene.
+        game.Slab(zone, 16f, 24f);
+        var item = game.Drop(11, new Vector2(20f, 1.5f));
 
         game.Host.WaitUntil(() => item.isDelivered, "the item lands in the zone", 3);
 

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hillhaul.Engine.Physics;
+using Hillhaul.Game.Content.Course;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Course;
+
+/// <summary>The destination's unloading pit: what falls into it is delivered, what misses it is lost.</summary>
+[Collection(GameCollection.Name)]
+public class FinishTests
+{
+    [Theory]
+    [InlineData(12.4f, true)]
+    [InlineData(20f, true)]
+    [InlineData(27.5f, true)]
+    [InlineData(5f, false)]
+    [InlineData(45f, false)]
+    public void An_item_dropped_at_the_destination_is_delivered_only_in_the_pit(float localX, bool delivered)
+    {
+        using var game = new CourseGame(0, 3);
+        game.PlainMission();
+        var finishX = game.Terrain.currentTerrains[^1].Transform.Position.X;
+        Assert.Equal(game.Terrain.finishBuildingPosX, finishX + FinishSegments.ZoneMiddle);
+
+        var item = game.Cargo.Drop(0, new Vector2(finishX + localX, 1.5f));
+        game.Cargo.Host.RunSeconds(2f);
+
+        Assert.Equal(delivered, item.isDelivered);
+        Assert.Equal(!delivered, item.isOnGround);
+        Assert.True(item.Transform.Position.Y < 0.5f);
+    }
+
+    [Fact]
+    public void A_bed_standing_in_the_pit_and_tipped_backwards_pours_all_its_cargo_into_the_pit()
+    {
+        using var game = new CourseGame(0, 6);
+        game.PlainMission();
+        var finishX = game.Terrain.currentTerrains[^1].Transform.Position.X;
+        // A tipper's bed hinged at its rear end, its centre over the zone's middle, the tailgate open.
+        var bed = game.World.CreateObject("Tipper Bed");
+        bed.Transform.Position = new Vector2(finishX + FinishSegments.ZoneMiddle - 2.5f, 1.4f);
+        var body = bed.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        CoursePieces.Box(bed, new Vector2(0f, -0.3f), new Vector2(5f, 0f));
+        CoursePieces.Box(bed, new Vector2(5f, -0.3f), new Vector2(5.2f, 1f));
+        var items = Enumerable.Range(0, 6)
+            .Select(i => game.Cargo.Drop(0, new Vector2(bed.Transform.Position.X + 0.8f + 0.7f * i, 1.8f)))
+            .ToList();
+        game.Cargo.Host.RunSeconds(1f);
+
+        body.AngularVelocity = 20f;
+        game.Cargo.Host.RunSeconds(2f);
+        body.AngularVelocity = 0f;
+        game.Cargo.Host.RunSeconds(4f);
+
+        Assert.All(items, item =>
+        {
+            Assert.True(item.isDelivered, $"{item.Name} at {item.Transform.Position} was not delivered");
+            Assert.False(item.isOnGround, $"{item.Name} at {item.Transform.Position} touched the road");
+        });
+    }
+
+    [Fact]
+    public void Only_the_tank_destination_tells_the_load_manager_that_the_tank_stands_in_it()
+    {
+        using var game = new CourseGame(6, 15000);
+        game.PlainMission(6, landscape: 2);
+        var finishX = game.Terrain.currentTerrains[^1].Transform.Position.X;
+        var tank = game.Glider("Trailer", new Vector2(finishX + 4f, 1f), new Vector2(5f, 1.5f));
+
+        tank.Velocity = new Vector2(6f, 0f);
+        game.Cargo.Host.RunUntil(() => game.Cargo.Loads.isOnTankFinish, 3f);
+        tank.Velocity = new Vector2(12f, 0f);
+        game.Cargo.Host.RunUntil(() => !game.Cargo.Loads.isOnTankFinish, 3f);
+    }
+}
