@@ -89,6 +89,8 @@ public sealed class DriveControlsTests
         game.Host.PressKey(Key.Enter);
         game.Hud.ActionButton.GameObject.SetActive(true);
         game.Host.PressKey(Key.Enter);
+        // Starting the station's belt hides the button; show it again for the pad's press.
+        game.Hud.ActionButton.GameObject.SetActive(true);
         game.Host.PressPadButton(PadButton.X);
 
         Assert.Equal(["forward down", "forward up", "backward down", "backward up"], log);

@@ -31,6 +31,12 @@ internal sealed class PlayGame : IDisposable
             save?.Invoke(d);
         }, language);
         Missions.truckPositionX = () => TruckX;
+        PinCourse();
+    }
+
+    /// <summary>The station and finish at fixed places, whatever course the mission laid out.</summary>
+    private void PinCourse()
+    {
         Course.spawnBuildingPosX = StationX;
         Course.finishBuildingPosX = FinishX;
     }
@@ -70,6 +76,7 @@ internal sealed class PlayGame : IDisposable
         map.Select(0);
         map.Tap(map.Panel.GetButton(0));
         Host.RunSeconds(0.2);
+        PinCourse();
     }
 
     /// <summary>Ends the delivery with these amounts on the trailer, per load slot.</summary>
