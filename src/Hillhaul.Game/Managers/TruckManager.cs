@@ -207,6 +207,11 @@ public sealed partial class TruckManager : Component
     public void CancelTruck()
     {
         StopRoutine(TrailerDownRoutine);
+        // The other trailer routines belong to this manager, not to the trailer: left running, a fill
+        // begun at the pump would carry on into the next mission's empty tank.
+        StopRoutine(TrailerUpRoutine);
+        StopRoutine(TrailerFillRoutine);
+        StopRoutine(TrailerEmptyRoutine);
         if (currentTruck.Exists())
         {
             World.Destroy(currentTruck!.GameObject);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Camera;
 using Hillhaul.Game.Content.Cargo;
 using Hillhaul.Game.Content.Terrain;
 using Hillhaul.Game.Content.Trucks;
@@ -15,14 +18,16 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// <summary>
 /// A truck manager on a bare headless world, with no game around it: flat ground under the start,
 /// optional road pieces laid end to end after it and flat ground again at the end, and cargo items
-/// dropped onto the trailer's bed. The save record is a fresh one with the chosen truck.
+/// dropped onto the trailer's bed. The save record is a fresh one with the chosen truck. The manager
+/// gets a load manager, a camera follower with a distance display, a trailer button and a speedometer
+/// hand of its own; with <c>zoneEnd</c> the ground left of that x is an unloading zone.
 /// </summary>
 internal sealed class RoadRig : IDisposable
 {
     /// <summary>Where the first road piece begins, well ahead of the truck's front at 9.</summary>
     public const float RoadStart = 20f;
 
-    public RoadRig(int truck = 0, int trailer = 0, bool missionMode = true, SerializationData? save = null)
+    public RoadRig(int truck = 0, int trailer = 0, bool missionMode = true, SerializationData? save = null, float zoneEnd = float.NaN)
     {
         Host = new HeadlessHost(new HeadlessOptions { CollectDrawList = false });
         SerializationData.currentData = save ?? new SerializationData();
@@ -30,8 +35,33 @@ internal sealed class RoadRig : IDisposable
         var obj = World.CreateObject("TruckManager");
         Manager = obj.AddComponent<TruckManager>();
         TruckContent.Attach(World, Manager);
+        Loads = World.CreateObject("LoadManager").AddComponent<LoadManager>();
+        Manager.loadManager = Loads;
+        var camera = World.CreateObject("Camera");
+        Manager.cameraFollow = camera.AddComponent<CameraFollow>();
+        Distance = PanelAnimations.Attach(World.CreateObject("Distance"));
+        Manager.cameraFollow.distanceAnimator = Distance;
+        Manager.trailerButton = World.CreateObject("Trailer Button");
+        Manager.trailerButton.AddComponent<RectTransform>();
+        Manager.trailerButtonImage = Manager.trailerButton.AddComponent<Image>();
+        Manager.handOfSpeedometer = World.CreateObject("Speedometer Hand").AddComponent<RectTransform>();
         RoadEnd = RoadStart;
-        Flat("Terrain", -60f, RoadStart);
+        if (float.IsNaN(zoneEnd))
+        {
+            Flat("Terrain", -60f, RoadStart);
+        }
+        else
+        {
+            Flat("LoadingZone", -60f, zoneEnd);
+            // The zone is the space above its floor too, so a heap counts, not only its bottom layer.
+            var area = World.CreateObject("LoadingZone");
+            area.Tag = "LoadingZone";
+            area.Transform.Position = new Vector2((zoneEnd - 60f) / 2f, 2f);
+            var box = area.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(zoneEnd + 60f, 4f);
+            box.IsTrigger = true;
+            Flat("Terrain", zoneEnd, RoadStart);
+        }
         Host.Frame();
         Manager.SetTruck(missionMode, trailer);
     }
@@ -42,11 +72,18 @@ internal sealed class RoadRig : IDisposable
 
     public TruckManager Manager { get; }
 
+    public LoadManager Loads { get; }
+
+    /// <summary>The distance display's animator: its "show" says whether the display is up.</summary>
+    public Animator Distance { get; }
+
     public List<Rigidbody2D> Items { get; } = new();
 
     public float RoadEnd { get; private set; }
 
     public Rigidbody2D Truck => Manager.truckRb!;
+
+    public bool DistanceShown => Distance.GetBool(PanelAnimations.ShowParameter);
 
     /// <summary>A flat static slab with its top at height 0, tagged as the ground it stands for.</summary>
     public GameObject Flat(string tag, float left, float right, float top = 0f)

@@ -1,0 +1,68 @@
+using Hillhaul.Game.Information;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Trucks;
+
+/// <summary>A full tipper on flat ground, its body raised by holding the trailer button and lowered on release.</summary>
+[Collection(GameCollection.Name)]
+public class TippingTests
+{
+    [Fact]
+    public void Holding_the_button_tips_the_body_to_its_stop_and_pours_every_item_into_the_zone_behind()
+    {
+        // The zone starts just behind the rear wheels, under where the body's rear edge pours.
+        using var rig = new RoadRig(0, 1, zoneEnd: -1.5f).Load(1, 30);
+        var m = rig.Manager;
+
+        m.TrailerButtonDown();
+        rig.Host.WaitUntil(() => !m.IsRoutineRunning(TruckManager.TrailerUpRoutine), "the body stops rising", 15);
+
+        var tilt = m.trailerUp!.Transform.LocalRotation;
+        Assert.InRange(tilt, 88.5f, 90f);
+        Assert.False(m.trailerJoint!.UseMotor);
+        Assert.Equal(TruckManager.RaisedLimit, m.trailerJoint.UpperAngle);
+        Assert.False(m.trailerBlock!.Enabled);
+        Assert.All(m.wheelsRb, w => Assert.Equal(TruckManager.BrakeDrag, w.Drag));
+        Assert.True(m.trailerSound!.IsPlaying);
+
+        rig.Host.RunSeconds(5);
+        Assert.All(rig.Items, i => Assert.True(i.GetComponent<LoadInformation>()!.isDelivered, $"{i.Position} not delivered"));
+        Assert.All(rig.Items, i => Assert.False(i.GetComponent<LoadInformation>()!.isOnGround));
+        Assert.All(rig.Items, i => Assert.True(i.Position.X < -1.5f, $"{i.Position} not behind the trailer"));
+
+        m.TrailerButtonUp();
+        Assert.True(m.trailerBlock.Enabled);
+        Assert.All(m.wheelsRb, w => Assert.Equal(m.linearDrag, w.Drag));
+        rig.Host.WaitUntil(() => !m.IsRoutineRunning(TruckManager.TrailerDownRoutine), "the body comes down", 15);
+
+        Assert.InRange(m.trailerUp.Transform.LocalRotation, -0.5f, 1.2f);
+        Assert.Equal(TruckManager.LoweredLimit, m.trailerJoint.UpperAngle);
+        Assert.False(m.trailerJoint.UseMotor);
+        Assert.False(m.trailerSound.IsPlaying);
+    }
+
+    [Fact]
+    public void Releasing_halfway_lowers_from_there_and_pressing_again_raises_and_brakes_again()
+    {
+        using var rig = new RoadRig(0, 3);
+        var m = rig.Manager;
+
+        m.TrailerButtonDown();
+        rig.Host.RunSeconds(3);
+        var halfway = m.trailerUp!.Transform.LocalRotation;
+        Assert.InRange(halfway, 20f, 40f);
+        m.TrailerButtonUp();
+        m.TrailerButtonUp();
+        rig.Host.RunSeconds(1);
+
+        Assert.True(m.trailerUp.Transform.LocalRotation < halfway - 5f);
+        Assert.Equal(m.linearDrag, m.wheelsRb[0].Drag);
+        m.TrailerButtonDown();
+        m.TrailerButtonDown();
+        rig.Host.RunSeconds(1);
+        Assert.False(m.IsRoutineRunning(TruckManager.TrailerDownRoutine));
+        Assert.Equal(TruckManager.BrakeDrag, m.wheelsRb[0].Drag);
+        Assert.True(m.trailerJoint!.JointSpeed > 5f);
+    }
+}
