@@ -11,8 +11,8 @@ public class TippingTests
     [Fact]
     public void Holding_the_button_tips_the_body_to_its_stop_and_pours_every_item_into_the_zone_behind()
     {
-        // The zone starts just behind the rear wheels, under where the body's rear edge pours.
-        using var rig = new RoadRig(0, 1, zoneEnd: -1.5f).Load(1, 30);
+        // The zone reaches under the trailer's rear half, as a finish's does, and far behind it.
+        using var rig = new RoadRig(0, 1, zoneEnd: 0f).Load(1, 30);
         var m = rig.Manager;
 
         m.TrailerButtonDown();
@@ -28,8 +28,9 @@ public class TippingTests
 
         rig.Host.RunSeconds(5);
         Assert.All(rig.Items, i => Assert.True(i.GetComponent<LoadInformation>()!.isDelivered, $"{i.Position} not delivered"));
-        Assert.All(rig.Items, i => Assert.False(i.GetComponent<LoadInformation>()!.isOnGround));
-        Assert.All(rig.Items, i => Assert.True(i.Position.X < -1.5f, $"{i.Position} not behind the trailer"));
+        Assert.All(rig.Items, i => Assert.False(i.GetComponent<LoadInformation>()!.isOnGround, $"{i.Position} touched the road"));
+        // The body's rear edge stands at x -2; the heap leans on the raised body, none is left inside it.
+        Assert.All(rig.Items, i => Assert.True(i.Position.X < -1.5f, $"{i.Position} is not behind the trailer"));
 
         m.TrailerButtonUp();
         Assert.True(m.trailerBlock.Enabled);

@@ -24,7 +24,7 @@ public static class TrailerBuilder
     public const float HingeTorque = 80000f;
 
     public const float SuspensionHertz = 5f;
-    public const float WheelMass = 45f;
+    public const float WheelMass = 60f;
 
     public static GameObject Build(GameWorld world, TrailerShape shape)
     {
@@ -89,7 +89,7 @@ public static class TrailerBuilder
             joint.Anchor = centre;
             joint.ConnectedBody = wheel;
             joint.Frequency = SuspensionHertz;
-            joint.DampingRatio = 0.7f;
+            joint.DampingRatio = 0.9f;
         }
     }
 
