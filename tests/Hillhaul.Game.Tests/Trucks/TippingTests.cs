@@ -1,3 +1,5 @@
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
@@ -65,5 +67,23 @@ public class TippingTests
         Assert.False(m.IsRoutineRunning(TruckManager.TrailerDownRoutine));
         Assert.Equal(TruckManager.BrakeDrag, m.wheelsRb[0].Drag);
         Assert.True(m.trailerJoint!.JointSpeed > 5f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_flap_turns_see_through_in_a_zone_and_solid_again_outside(int trailer)
+    {
+        using var rig = new RoadRig(0, trailer);
+        var flap = rig.Manager.flapAnimator!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(1f, flap.Color.A);
+
+        rig.Manager.MakeFlapAlpha();
+        rig.Host.RunSeconds(1);
+        Assert.Equal(FlapAnimations.SeeThroughAlpha, flap.Color.A, 2);
+        rig.Manager.UnmakeFlapAlpha();
+        rig.Host.RunSeconds(1);
+
+        Assert.Equal(1f, flap.Color.A, 2);
     }
 }
