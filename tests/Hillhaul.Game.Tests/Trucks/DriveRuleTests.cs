@@ -124,7 +124,7 @@ public class DriveRuleTests
     [Theory]
     [InlineData(6f)]
     [InlineData(-6f)]
-    public void The_speedometer_hand_turns_clockwise_with_speed_either_way(float speed)
+    public void The_speedometer_hand_and_the_engine_pitch_follow_the_speed_either_way(float speed)
     {
         using var rig = new RoadRig();
         rig.Flat("Terrain", 0f, 400f);
@@ -138,6 +138,9 @@ public class DriveRuleTests
 
         Assert.Equal(-12f * MathF.Abs(rig.Manager.Speed), rig.Manager.handOfSpeedometer!.Transform.Rotation, 3);
         Assert.InRange(rig.Manager.handOfSpeedometer.Transform.Rotation, -75f, -65f);
+        var pitch = MathF.Abs(rig.Manager.Speed) / rig.Manager.maxVelocity / 1.5f + 0.8f;
+        Assert.Equal(pitch, rig.Manager.truckSound!.Pitch, 3);
+        Assert.True(rig.Manager.truckSound.IsPlaying);
     }
 
     [Fact]
