@@ -1,16 +1,34 @@
+using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Audio;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Camera;
+using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Trucks;
+using Hillhaul.Game.Trucks.Catalogue;
 
 namespace Hillhaul.Game.Managers;
 
 /// <summary>
 /// The player's vehicle: creates the chosen truck with the mission's trailer, drives its wheels while
 /// the forward or backward button is held, brakes it while play is paused, and runs the trailer's
-/// tipping, filling and emptying.
+/// tipping, filling and emptying. This file holds the set-up and the truck's life; driving and the
+/// trailer are in their own files.
 /// </summary>
 public sealed partial class TruckManager : Component
 {
+    /// <summary>The grey of a burnt-out truck.</summary>
+    public static readonly Color ExplodedColor = new(0.4f, 0.4f, 0.4f, 1f);
+
+    /// <summary>Loose wheels of a wrecked truck are drawn over the rest of it.</summary>
+    public const string LooseWheelLayer = "Truck4";
+
+    /// <summary>The UI sound of an explosion.</summary>
+    public const int ExplosionSound = 5;
+
     /// <summary>The mission trucks, by truck number.</summary>
     public Template[] missionTrucks = Array.Empty<Template>();
 
@@ -23,86 +41,253 @@ public sealed partial class TruckManager : Component
     /// <summary>A picture of each trailer for the panels, same index (art names).</summary>
     public string[] trailerPictures = Enumerable.Range(0, 4).Select(k => "trailers/" + k).ToArray();
 
+    /// <summary>The record of the live truck; null when there is none.</summary>
+    public TruckController? currentTruck;
+
     public AudioSource? reverseSound;
 
     /// <summary>The on-screen trailer button and the image that shows which kind of trailer it works.</summary>
     public GameObject? trailerButton;
     public Image? trailerButtonImage;
 
+    public CameraFollow? cameraFollow;
+    public ParallaxScroll? parallaxScroll;
+    public LoadManager? loadManager;
+
+    /// <summary>The effective values: the truck's bases plus its fitted engine parts.</summary>
+    public float maxVelocity;
+    public float accelerationForce;
+
+    public bool isTrailerOn;
+    public bool canDrive;
+    public bool isExplode;
+
+    public Rigidbody2D[] wheelsRb = Array.Empty<Rigidbody2D>();
+    public WheelTrigger[] wheelTriggers = Array.Empty<WheelTrigger>();
+    public float linearDrag;
+    public float angularDrag;
+    public Rigidbody2D? truckRb;
+    public Animator? flapAnimator;
+    public AudioSource? truckSound;
+    public GameObject? truckExplosion;
+
+    public GameObject? trailer;
+    public GameObject? trailerUp;
+    public HingeJoint2D? trailerJoint;
+    public BoxCollider2D? trailerBlock;
+    public AudioSource? trailerSound;
+    public GameObject? trailerFill;
+
+    /// <summary>The trailer button's picture: 0 for a tipper, 1 for a tank (art names).</summary>
+    public string[] trailerSprites = { "trailers/0", "trailers/2" };
+
+    /// <summary>Palette and engine-part table; the garage's catalogue when there is one.</summary>
+    public TruckCatalogue catalogue = TruckCatalogue.CreateFilled();
+    public UIManager? uiManager;
+
     public RectTransform? handOfSpeedometer;
+
+    public int currentTruckNumber;
+    public int currentTrailerFill;
+
+    /// <summary>The kind of the live trailer; a race truck pulls none and counts as a tipper.</summary>
+    public TrailerType trailerType;
+
+    private readonly List<WheelJoint2D> wheelJoints = new();
+
+    /// <summary>The course x of the live truck, or null when there is none.</summary>
+    public float? TruckPositionX => currentTruck.Exists() ? currentTruck!.Transform.Position.X : null;
+
+    /// <summary>The truck's speed: the body's horizontal velocity, positive forward.</summary>
+    public float Speed => truckRb is not null && truckRb.IsAlive ? truckRb.Velocity.X : 0f;
+
+    protected override void Start()
+    {
+        uiManager ??= Managers.UiManager;
+        cameraFollow ??= Managers.CameraFollow;
+        parallaxScroll ??= Managers.ParallaxScroll;
+        loadManager ??= Managers.LoadManager;
+    }
 
     public void SetTruck(bool missionMode, int trailerNumber)
     {
+        currentTruckNumber = SerializationData.currentData.currentTruck;
+        var templates = missionMode || raceTrucks.Length == 0 ? missionTrucks : raceTrucks;
+        var truck = World.Instantiate(templates[currentTruckNumber], Transform);
+        currentTruck = truck.GetComponent<TruckController>()!;
+        SetPlayerTruckSettings();
+        CopyTruckParts(currentTruck);
+        if (missionMode)
+        {
+            canDrive = true;
+            HitchTrailer(truck, trailerNumber);
+        }
+        else
+        {
+            canDrive = false;
+            truckExplosion = currentTruck.truckExplosion;
+            trailerType = TrailerType.Trolley;
+            trailerButton?.SetActive(false);
+        }
+        isExplode = false;
+        cameraFollow?.SetTarget(truck, missionMode);
+        if (parallaxScroll is not null)
+        {
+            parallaxScroll.target = truck;
+            parallaxScroll.RandomBackground0();
+        }
+        UnbrakeVehicle();
+        truckSound?.Play();
     }
 
     public void SetPlayerTruckSettings()
     {
+        if (currentTruck is null)
+        {
+            return;
+        }
+        var data = SerializationData.currentData;
+        var body = currentTruck.Body;
+        if (body is not null)
+        {
+            body.Color = catalogue.truckColors[data.truckColors[currentTruckNumber]];
+        }
+        var topSpeed = 0f;
+        var force = 0f;
+        for (var part = 0; part < TruckCatalogue.EnginePartCount; part++)
+        {
+            if (data.truckEngineParts[currentTruckNumber, part])
+            {
+                topSpeed += catalogue.enginePartSpecification[part, 2] * TruckCatalogue.TopSpeedPerPoint;
+                force += catalogue.enginePartSpecification[part, 1] * TruckCatalogue.DrivingForcePerPoint;
+            }
+        }
+        maxVelocity = currentTruck.maxVelocity + topSpeed;
+        accelerationForce = currentTruck.accelerationForce + force;
     }
 
     public void CheckTruckModification(int modifiedTruck)
     {
+        if (modifiedTruck == currentTruckNumber && currentTruck.Exists())
+        {
+            SetPlayerTruckSettings();
+        }
     }
 
-    public void ForwardButtonDown()
-    {
-    }
-
-    public void ForwardButtonUp()
-    {
-    }
-
-    public void BackwardButtonDown()
-    {
-    }
-
-    public void BackwardButtonUp()
-    {
-    }
-
-    public void BrakeVehicle()
-    {
-    }
-
-    public void UnbrakeVehicle()
-    {
-    }
-
-    public void StartRace()
-    {
-    }
+    public void StartRace() => canDrive = true;
 
     public void TruckExplode()
     {
+        if (isExplode || currentTruck is null)
+        {
+            return;
+        }
+        isExplode = true;
+        // A mission truck keeps its own explosion too: whatever blew it up, the player sees it burn.
+        var explosion = truckExplosion.Exists() ? truckExplosion : currentTruck.truckExplosion;
+        explosion?.SetActive(true);
+        canDrive = false;
+        if (currentTruck.Body is { } body)
+        {
+            body.Color = ExplodedColor;
+        }
+        uiManager?.PlayButtonSound(ExplosionSound);
+        currentTruck.GameObject.GetComponents(wheelJoints);
+        for (var i = 0; i < wheelJoints.Count; i++)
+        {
+            wheelJoints[i].Enabled = false;
+            if (i < wheelsRb.Length && wheelsRb[i].GetComponentInChildren<SpriteRenderer>() is { } wheel)
+            {
+                wheel.SortingLayer = LooseWheelLayer;
+            }
+        }
+        uiManager?.PreLoseRace();
     }
 
     public void CancelTruck()
     {
+        StopRoutine(TrailerDownRoutine);
+        // The other trailer routines belong to this manager, not to the trailer: left running, a fill
+        // begun at the pump would carry on into the next mission's empty tank.
+        StopRoutine(TrailerUpRoutine);
+        StopRoutine(TrailerFillRoutine);
+        StopRoutine(TrailerEmptyRoutine);
+        if (currentTruck.Exists())
+        {
+            World.Destroy(currentTruck!.GameObject);
+        }
+        currentTruck = null;
+        truckRb = null;
+        trailer = null;
     }
 
-    public void TrailerButtonDown()
+    protected override void FixedUpdate()
     {
+        if (!currentTruck.Exists())
+        {
+            return;
+        }
+        var speed = MathF.Abs(Speed);
+        if (truckSound is not null && maxVelocity > 0f)
+        {
+            truckSound.Pitch = speed / maxVelocity / 1.5f + 0.8f;
+        }
+        if (handOfSpeedometer is not null)
+        {
+            handOfSpeedometer.Transform.Rotation = SpeedometerAngle(speed);
+        }
     }
 
-    public void TrailerButtonUp()
+    /// <summary>Degrees of the speedometer hand: clockwise with speed either way, no end stop.</summary>
+    public static float SpeedometerAngle(float speed) => -12f * MathF.Abs(speed);
+
+    private void CopyTruckParts(TruckController truck)
     {
+        wheelsRb = truck.wheelsRb;
+        wheelTriggers = truck.wheelTriggers;
+        truckRb = truck.truckRb;
+        linearDrag = truck.linearDrag;
+        angularDrag = truck.angularDrag;
+        truckSound = truck.truckSound;
     }
 
-    public void TrailerTankTank()
+    private void HitchTrailer(GameObject truck, int trailerNumber)
     {
+        var template = trailers[trailerNumber];
+        var built = World.Instantiate(template, truck.Transform);
+        var record = built.GetComponent<TrailerController>()!;
+        var offset = record.trailerPoses[currentTruckNumber];
+        built.Transform.Position = truck.Transform.Position + offset;
+        built.Transform.Rotation = 0f;
+        trailer = built;
+        currentTrailerFill = 0;
+        var hitch = truck.GetComponent<HingeJoint2D>()!;
+        hitch.ConnectedBody = built.GetComponent<Rigidbody2D>();
+        hitch.AutoConfigureConnectedAnchor = false;
+        hitch.Enabled = true;
+        trailerButton?.SetActive(true);
+        trailerType = record.trailerType;
+        trailerSound = record.trailerSound;
+        flapAnimator = record.flapAnimator;
+        if (trailerType == TrailerType.Trolley)
+        {
+            SetTrailerButtonPicture(trailerSprites[0]);
+            trailerUp = record.trailerUp;
+            trailerJoint = record.trailerJoint;
+            trailerBlock = record.trailerBlock;
+        }
+        else
+        {
+            SetTrailerButtonPicture(trailerSprites[1]);
+            trailerFill = record.trailerFill;
+        }
     }
 
-    public void StopTrailerFill()
+    private void SetTrailerButtonPicture(string art)
     {
+        if (trailerButtonImage is not null)
+        {
+            trailerButtonImage.Art = art;
+        }
     }
-
-    public void MakeFlapAlpha()
-    {
-    }
-
-    public void UnmakeFlapAlpha()
-    {
-    }
-
-    /// <summary>The course x of the live truck, or null when there is none.</summary>
-    public float? TruckPositionX => null;
 }
