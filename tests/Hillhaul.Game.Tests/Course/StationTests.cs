@@ -185,15 +185,19 @@ public class StationTests
         tank.Velocity = new Vector2(8f, 0f);
         game.Cargo.Host.RunUntil(() => game.Terrain.actionButton!.GameObject.ActiveSelf, 3f);
         tank.Velocity = Vector2.Zero;
+        // The pump fills up to the ordered amount, so the order must stand before it starts.
+        loads.allLoadCounts[0] = 15000;
         game.Terrain.actionButton!.OnClick.Invoke();
         Assert.False(distance.GetBool(PanelAnimations.ShowParameter));
-        loads.allLoadCounts[0] = 15000;
-        loads.loadsOnTrailer[0] = 6000;
+        game.Cargo.Host.RunSeconds(1.0);
 
         tank.Velocity = new Vector2(-8f, 0f);
         game.Cargo.Host.RunUntil(() => distance.GetBool(PanelAnimations.ShowParameter), 3f);
+        var partial = loads.loadsOnTrailer[0];
+        game.Cargo.Host.RunSeconds(1.0);
 
-        Assert.Equal(6000, loads.loadsOnTrailer[0]);
+        Assert.InRange(partial, 400, 14000);
+        Assert.Equal(partial, loads.loadsOnTrailer[0]);
         Assert.False(game.Terrain.actionButton.GameObject.ActiveSelf);
     }
 

@@ -18,7 +18,9 @@ public sealed class DriveControlsTests
 
         game.Drive();
         Assert.True(game.Controls.ActiveSelf);
-        Assert.False(game.Hud.TrailerButton.ActiveSelf || game.Hud.ActionButton.GameObject.ActiveSelf);
+        // The hitched trailer brings its button; the station's button waits for the loading bay.
+        Assert.True(game.Hud.TrailerButton.ActiveSelf);
+        Assert.False(game.Hud.ActionButton.GameObject.ActiveSelf);
 
         game.Back();
         game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
@@ -85,6 +87,7 @@ public sealed class DriveControlsTests
 
         game.Host.PressPadButton(PadButton.RightTrigger);
         game.Host.PressPadButton(PadButton.DPadLeft);
+        game.Hud.TrailerButton.SetActive(false);
         game.Host.PressKey(Key.Space);
         game.Host.PressKey(Key.Enter);
         game.Hud.ActionButton.GameObject.SetActive(true);
