@@ -83,20 +83,27 @@ public static class DriveHud
         return image;
     }
 
+    /// <summary>Where the needle points when the truck stands: the slow end of the scale, at the lower left.</summary>
+    public const float NeedleRestAngle = 135f;
+
     /// <summary>
-    /// The dial between the pedals; the hand turns about the dial's hub, at the foot of the hand. At
-    /// rotation 0 it points straight up, to the middle of the scale; 90 degrees (counter-clockwise) lays
-    /// it on the slow end, -90 on the fast end.
+    /// The dial between the pedals. Its scale runs clockwise over three quarters of a turn, so the
+    /// hand turns 12 degrees for every metre per second up to the fast end at 22.5, past any truck's
+    /// top speed with every part fitted. The truck turns the hand; the needle drawn on it is turned
+    /// once more, by <see cref="NeedleRestAngle"/>, so a hand at rotation 0 reads zero.
     /// </summary>
     private static RectTransform Speedometer(Transform parent)
     {
-        var dial = PanelKit.Anchored(parent, "Speedometer", BottomCentre, new Vector2(0f, 80f), new Vector2(240f, 140f));
+        var dial = PanelKit.Anchored(parent, "Speedometer", BottomCentre, new Vector2(0f, 100f), new Vector2(180f, 180f));
         var face = dial.GameObject.AddComponent<Image>();
         face.Art = "hud/speedometer";
         face.RaycastTarget = false;
-        var hand = PanelKit.Rect(dial.Transform, "Speedometer Hand", new Vector2(0f, -42f), new Vector2(20f, 96f));
-        hand.Pivot = new Vector2(0.5f, 0.1f);
-        var needle = hand.GameObject.AddComponent<Image>();
+        var hand = PanelKit.Rect(dial.Transform, "Speedometer Hand", Vector2.Zero, new Vector2(16f, 16f));
+        var needleRect = PanelKit.Rect(hand.Transform, "Needle", new Vector2(0f, 28f), new Vector2(16f, 76f));
+        needleRect.Pivot = new Vector2(0.5f, 0.1f);
+        needleRect.AnchoredPosition = Vector2.Zero;
+        needleRect.Transform.LocalRotation = NeedleRestAngle;
+        var needle = needleRect.GameObject.AddComponent<Image>();
         needle.Art = "hud/speedometer_hand";
         needle.RaycastTarget = false;
         return hand;

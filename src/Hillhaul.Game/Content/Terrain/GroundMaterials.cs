@@ -12,8 +12,12 @@ public static class GroundMaterials
 {
     public const int LandscapeCount = 4;
 
-    /// <summary>Metres of ground one repeat of the fill picture covers, both ways.</summary>
-    public const float FillRepeat = 9f;
+    /// <summary>
+    /// Metres of ground one repeat of the fill picture covers, both ways. Every segment is a whole
+    /// number of tens of metres long and starts at such a place, and each fills from its own origin,
+    /// so a repeat of ten makes neighbouring segments' earth meet without a seam.
+    /// </summary>
+    public const float FillRepeat = 10f;
 
     /// <summary>Metres of road one repeat of the edge picture covers along x.</summary>
     public const float EdgeRepeat = 2.5f;
