@@ -9,11 +9,14 @@ namespace Hillhaul.Game.Tests.Course;
 [Collection(GameCollection.Name)]
 public class FinishTests
 {
+    /// <summary>Just inside the floor at either end, past the sloping side.</summary>
+    private const float SideAndAHalf = FinishSegments.SideWidth + 0.5f;
+
     [Theory]
-    [InlineData(12.4f, true)]
+    [InlineData(FinishSegments.PitLeft + SideAndAHalf, true)]
     [InlineData(20f, true)]
-    [InlineData(27.5f, true)]
-    [InlineData(5f, false)]
+    [InlineData(FinishSegments.PitRight - SideAndAHalf, true)]
+    [InlineData(FinishSegments.PitLeft - 1f, false)]
     [InlineData(45f, false)]
     public void An_item_dropped_at_the_destination_is_delivered_only_in_the_pit(float localX, bool delivered)
     {

@@ -24,9 +24,13 @@ public static class FinishSegments
 
     public const float Length = 60f;
 
-    /// <summary>The pit: a floor 14 m long, 0.8 m below the road, between sides sloping 15 degrees, gentle enough for a laden trailer.</summary>
-    public const float PitLeft = 10f;
-    public const float PitRight = 30f;
+    /// <summary>
+    /// The pit: a floor 26 m long, 0.8 m below the road, between sides sloping 15 degrees, gentle
+    /// enough for a laden trailer. Long enough that a tipper stopped anywhere near the middle pours its
+    /// whole load onto the floor: the pile spreads several metres behind the raised body.
+    /// </summary>
+    public const float PitLeft = 4f;
+    public const float PitRight = 36f;
     public const float SideWidth = 3f;
     public const float PitDepth = 0.8f;
     public const float ZoneMiddle = (PitLeft + PitRight) / 2f;
@@ -71,6 +75,9 @@ public static class FinishSegments
         Building(world, t, 1, P(1f, BuildingFoot), 0.9f);
         Building(world, t, 2, P(floorLeft + 1f, BuildingFoot), 1f);
         Building(world, t, 3, P(PitRight + 5f, BuildingFoot), 0.85f);
+        // The floor is painted like the station's bay, so the player sees where to stop and tip.
+        CoursePieces.Picture(world, t, "Unloading Bay", "stations/bay", new Vector2(floorRight - floorLeft, 0.26f),
+            new Vector2(0f, 0.5f), P(floorLeft, -PitDepth - 0.04f), CoursePieces.OnRoad, 1);
 
         // Cargo piled on cargo never touches the floor, yet it lies in the pit: the pit's hollow up
         // to just below the road counts as the zone too. The road's own items stay clear of it.
