@@ -115,7 +115,7 @@ public sealed class SceneRenderer
                 Renderer = r,
             };
         }
-        Array.Sort(entries, 0, count, RenderEntryComparer.Instance);
+        entries.AsSpan(0, count).Sort(RenderEntryComparer.Comparison);
         for (var i = 0; i < count; i++)
         {
             var r = entries[i].Renderer;
