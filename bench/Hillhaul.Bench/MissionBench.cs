@@ -124,6 +124,8 @@ internal static class MissionBench
         {
             Figures.Print("mission-gc-bytes-per-frame", (double)(frameBytes - split.LibraryBytes) / AllocationFrames, "0.0");
         }
+        // The typical frame: a one-off (a picture loaded when first shown, a text laid out again) moves the mean, not this.
+        Figures.Print("mission-gc-bytes-per-frame-median", Figures.Median(split.FrameBytes), "0.0");
         Figures.Print("mission-gc-bytes-per-frame-with-library", (double)frameBytes / AllocationFrames, "0.0");
         Figures.Print("mission-physics-gc-bytes-per-step", split.Steps == 0 ? 0 : (double)split.LibraryBytes / split.Steps, "0.0");
         // Where our share goes, phase by phase of the twin's frames (the same frames when it did not drift).

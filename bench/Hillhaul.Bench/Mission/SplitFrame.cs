@@ -20,6 +20,7 @@ internal sealed class SplitFrame
     private readonly HeadlessHost host;
     private readonly string[] names = { "input", "physics-sync", "physics-notify", "fixed-update", "update", "routines", "animation-audio", "late-update", "end-frame", "draw-list" };
     private readonly long[] bytes;
+    private readonly List<double> frameBytes = new(1024);
     private double accumulator;
     private long mark;
 
@@ -42,12 +43,16 @@ internal sealed class SplitFrame
     /// <summary>Our bytes by phase, in the order of <see cref="PhaseNames"/>.</summary>
     public IReadOnlyList<long> PhaseBytes => bytes;
 
+    /// <summary>Our bytes of each frame taken, in order.</summary>
+    public List<double> FrameBytes => frameBytes;
+
     public void Run()
     {
         var world = host.World;
         var clock = world.Clock;
         var lifecycle = world.Lifecycle;
         var physics = world.Physics;
+        var before = Total();
         Begin();
         var dt = clock.BeginFrame(host.FrameTime);
         world.RunPosted();
@@ -107,7 +112,18 @@ internal sealed class SplitFrame
             world.Renderer.Collect();
         }
         Count(9);
+        frameBytes.Add(Total() - before);
         Frames++;
+    }
+
+    private long Total()
+    {
+        long sum = 0;
+        foreach (var b in bytes)
+        {
+            sum += b;
+        }
+        return sum;
     }
 
     private void Begin() => mark = GC.GetAllocatedBytesForCurrentThread();

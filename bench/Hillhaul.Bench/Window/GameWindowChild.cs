@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hillhaul.Bench.Mission;
 using Hillhaul.Desktop;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Game;
@@ -8,13 +9,16 @@ namespace Hillhaul.Bench.Window;
 /// <summary>
 /// The child that opens the real game window (vsync off, a throw-away data folder), lets the splash
 /// hand over to the main scene, records the main scene's frame intervals and what its frame draws,
-/// and reports how long the first game frame took to reach the screen.
+/// and reports how long the first game frame took to reach the screen. In the mission mode the data
+/// folder holds the mission's save, and the frames recorded are those of the truck driving the course.
 /// </summary>
 internal static class GameWindowChild
 {
     public const string Name = "game";
 
-    public static int Run(int skip, int frames)
+    public const string MissionName = "mission";
+
+    public static int Run(int skip, int frames, bool mission = false)
     {
         var sinceCreation = Stopwatch.StartNew();
         var font = FontLocator.Find();
@@ -26,9 +30,15 @@ internal static class GameWindowChild
         var data = Directory.CreateTempSubdirectory("hillhaul-bench-");
         try
         {
-            using var window = new HillhaulWindow(new LaunchOptions { DataDirectory = data.FullName, Seed = 1 }, font, null);
+            var options = new LaunchOptions { DataDirectory = data.FullName, Seed = 1 };
+            if (mission)
+            {
+                MissionSave.Write(data.FullName);
+                options = options with { Date = MissionSave.Today };
+            }
+            using var window = new HillhaulWindow(options, font, null);
             window.TurnVsyncOff();
-            var probe = new Probe(window, new FrameTimes(skip, frames), sinceCreation);
+            var probe = new Probe(window, new FrameTimes(skip, frames), sinceCreation, mission ? new MissionCue() : null);
             window.GameFramePresented += probe.Presented;
             window.Run();
             probe.Report();
@@ -40,7 +50,7 @@ internal static class GameWindowChild
         }
     }
 
-    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation)
+    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation, MissionCue? cue)
     {
         private double firstFromProcess = double.NaN;
         private double firstFromWindow = double.NaN;
@@ -62,6 +72,11 @@ internal static class GameWindowChild
             {
                 return;
             }
+            if (cue is { Driving: false })
+            {
+                cue.Next(world);
+                return;
+            }
             // The window runs update, draw and present on this thread, so this is every byte of a frame.
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var before = times.Intervals.Count;
@@ -70,7 +85,9 @@ internal static class GameWindowChild
             {
                 measuredBytes += bytes - lastBytes;
             }
-            lastBytes = bytes;
+            // The driver's press for the next frame is the player's doing, not the frame's: left out.
+            cue?.Next(world);
+            lastBytes = cue is null ? bytes : GC.GetAllocatedBytesForCurrentThread();
             if (times.Done)
             {
                 census = FrameCensus.Of(world.Renderer.DrawList);
