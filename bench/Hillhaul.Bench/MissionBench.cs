@@ -72,7 +72,6 @@ internal static class MissionBench
                 twin.Driver.Drive();
                 split.Run();
             }
-            split.HandBack();
             same = SamePoses(realPoses, twin.Poses());
         }
         PrintAllocation(frameBytes, split, same);
@@ -127,6 +126,8 @@ internal static class MissionBench
         // The typical frame: a one-off (a picture loaded when first shown, a text laid out again) moves the mean, not this.
         Figures.Print("mission-gc-bytes-per-frame-median", Figures.Median(split.FrameBytes), "0.0");
         Figures.Print("mission-gc-bytes-per-frame-with-library", (double)frameBytes / AllocationFrames, "0.0");
+        // How much of a frame's time the library's step takes, measured on the twin's frames.
+        Figures.Print("mission-physics-library-time-share", split.FrameTicks == 0 ? 0 : (double)split.LibraryTicks / split.FrameTicks, "0.00");
         Figures.Print("mission-physics-gc-bytes-per-step", split.Steps == 0 ? 0 : (double)split.LibraryBytes / split.Steps, "0.0");
         // Where our share goes, phase by phase of the twin's frames (the same frames when it did not drift).
         for (var i = 0; i < split.PhaseNames.Count; i++)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Timing;
@@ -31,6 +32,11 @@ internal sealed class SplitFrame
         accumulator = (double)Accumulator.GetValue(host.Loop)!;
     }
 
+    /// <summary>Wall time of the library's own steps, and of the whole frames, in stopwatch ticks.</summary>
+    public long LibraryTicks { get; private set; }
+
+    public long FrameTicks { get; private set; }
+
     /// <summary>Bytes the library's own steps allocated.</summary>
     public long LibraryBytes { get; private set; }
 
@@ -53,6 +59,7 @@ internal sealed class SplitFrame
         var lifecycle = world.Lifecycle;
         var physics = world.Physics;
         var before = Total();
+        var frameStart = Stopwatch.GetTimestamp();
         Begin();
         var dt = clock.BeginFrame(host.FrameTime);
         world.RunPosted();
@@ -72,7 +79,9 @@ internal sealed class SplitFrame
                 Begin();
                 physics.PrepareStep(GameClock.FixedDeltaTime);
                 Count(1);
+                var stepStart = Stopwatch.GetTimestamp();
                 physics.Aether.Step(GameClock.FixedDeltaTime);
+                LibraryTicks += Stopwatch.GetTimestamp() - stepStart;
                 LibraryBytes += Since();
                 Begin();
                 physics.FinishStep();
@@ -112,6 +121,7 @@ internal sealed class SplitFrame
             world.Renderer.Collect();
         }
         Count(9);
+        FrameTicks += Stopwatch.GetTimestamp() - frameStart;
         frameBytes.Add(Total() - before);
         Frames++;
     }
@@ -137,7 +147,4 @@ internal sealed class SplitFrame
         bytes[phase] += now - mark;
         mark = now;
     }
-
-    /// <summary>Hands the leftover time back, so the real loop can carry on from here.</summary>
-    public void HandBack() => Accumulator.SetValue(host.Loop, accumulator);
 }

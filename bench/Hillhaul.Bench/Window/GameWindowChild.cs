@@ -3,6 +3,7 @@ using Hillhaul.Bench.Mission;
 using Hillhaul.Desktop;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Game;
+using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Bench.Window;
 
@@ -57,6 +58,8 @@ internal static class GameWindowChild
         private FrameCensus census;
         private long measuredBytes;
         private long lastBytes;
+        private float startX = float.NaN;
+        private float endX = float.NaN;
 
         public FrameTimes Times => times;
 
@@ -77,6 +80,10 @@ internal static class GameWindowChild
                 cue.Next(world);
                 return;
             }
+            if (cue is not null && float.IsNaN(startX))
+            {
+                startX = Managers.TruckManager?.TruckPositionX ?? float.NaN;
+            }
             // The window runs update, draw and present on this thread, so this is every byte of a frame.
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var before = times.Intervals.Count;
@@ -91,6 +98,7 @@ internal static class GameWindowChild
             if (times.Done)
             {
                 census = FrameCensus.Of(world.Renderer.DrawList);
+                endX = Managers.TruckManager?.TruckPositionX ?? float.NaN;
                 window.Exit();
             }
         }
@@ -101,6 +109,7 @@ internal static class GameWindowChild
             ChildReport.Send("startup-window-ms", firstFromWindow);
             ChildReport.Send("census", census.Layers, census.Sprites);
             ChildReport.Send("frames", times.Intervals);
+            ChildReport.Send("metres-driven", endX - startX);
             ChildReport.Send("gc-bytes-per-frame", times.Intervals.Count == 0 ? double.NaN : (double)measuredBytes / times.Intervals.Count);
         }
     }

@@ -114,7 +114,13 @@ internal static class WindowBench
         var median = Figures.Median(frames);
         Figures.Print(prefix + "window-frame-median-ms", median);
         Figures.Print(prefix + "window-frame-p99-ms", Figures.Percentile(frames, 99));
-        Figures.Print(prefix + "window-gc-bytes-per-frame", game.One("gc-bytes-per-frame"), "0.0");
+        // A driving frame steps the physics library too, and in the window its share cannot be cut out.
+        var bytes = prefix == MissionPrefix ? "window-gc-bytes-per-frame-with-library" : "window-gc-bytes-per-frame";
+        Figures.Print(prefix + bytes, game.One("gc-bytes-per-frame"), "0.0");
+        if (game.Has("metres-driven") && !double.IsNaN(game.One("metres-driven")))
+        {
+            Figures.Print(prefix + "window-metres-driven", game.One("metres-driven"), "0.0");
+        }
         Figures.Print(prefix + "window-frame-layers", layers, "0");
         Figures.Print(prefix + "window-frame-sprites", sprites, "0");
         if (baseline is null)
