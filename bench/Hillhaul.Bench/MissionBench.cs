@@ -111,6 +111,9 @@ internal static class MissionBench
         Figures.Print("mission-sim-frame-us", watch.Elapsed.TotalMicroseconds / MeasuredFrames, "0.0");
         Figures.Print("mission-sim-bodies", run.BodyCount, "0");
         Figures.Print("mission-sim-metres-driven", run.TruckX - startX, "0.0");
+        var (contacts, triggers) = run.Contacts();
+        Figures.Print("mission-sim-contacts", contacts, "0");
+        Figures.Print("mission-sim-trigger-contacts", triggers, "0");
     }
 
     private static void PrintAllocation(long frameBytes, SplitFrame split, bool same)

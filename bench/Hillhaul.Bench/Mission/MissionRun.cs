@@ -72,5 +72,23 @@ internal sealed class MissionRun : IDisposable
         return poses;
     }
 
+    /// <summary>
+    /// The library's contacts now, and how many of them have a trigger on one side: the library tests
+    /// every such pair for overlap on every step, so they are a large part of a step's cost.
+    /// </summary>
+    public (int All, int Triggers) Contacts()
+    {
+        int all = 0, triggers = 0;
+        foreach (var c in Host.World.Physics.Aether.ContactList)
+        {
+            all++;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor)
+            {
+                triggers++;
+            }
+        }
+        return (all, triggers);
+    }
+
     public void Dispose() => Host.Dispose();
 }
