@@ -22,6 +22,7 @@ public static class Program
         }
         HeadlessBench.EmptyScene();
         HeadlessBench.PhysicsScene();
+        MissionBench.Run();
         WindowBench.Run();
         return 0;
     }

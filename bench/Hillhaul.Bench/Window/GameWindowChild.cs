@@ -1,20 +1,25 @@
 using System.Diagnostics;
+using Hillhaul.Bench.Mission;
 using Hillhaul.Desktop;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Game;
+using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Bench.Window;
 
 /// <summary>
 /// The child that opens the real game window (vsync off, a throw-away data folder), lets the splash
 /// hand over to the main scene, records the main scene's frame intervals and what its frame draws,
-/// and reports how long the first game frame took to reach the screen.
+/// and reports how long the first game frame took to reach the screen. In the mission mode the data
+/// folder holds the mission's save, and the frames recorded are those of the truck driving the course.
 /// </summary>
 internal static class GameWindowChild
 {
     public const string Name = "game";
 
-    public static int Run(int skip, int frames)
+    public const string MissionName = "mission";
+
+    public static int Run(int skip, int frames, bool mission = false)
     {
         var sinceCreation = Stopwatch.StartNew();
         var font = FontLocator.Find();
@@ -26,9 +31,15 @@ internal static class GameWindowChild
         var data = Directory.CreateTempSubdirectory("hillhaul-bench-");
         try
         {
-            using var window = new HillhaulWindow(new LaunchOptions { DataDirectory = data.FullName, Seed = 1 }, font, null);
+            var options = new LaunchOptions { DataDirectory = data.FullName, Seed = 1 };
+            if (mission)
+            {
+                MissionSave.Write(data.FullName);
+                options = options with { Date = MissionSave.Today };
+            }
+            using var window = new HillhaulWindow(options, font, null);
             window.TurnVsyncOff();
-            var probe = new Probe(window, new FrameTimes(skip, frames), sinceCreation);
+            var probe = new Probe(window, new FrameTimes(skip, frames), sinceCreation, mission ? new MissionCue() : null);
             window.GameFramePresented += probe.Presented;
             window.Run();
             probe.Report();
@@ -40,13 +51,15 @@ internal static class GameWindowChild
         }
     }
 
-    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation)
+    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation, MissionCue? cue)
     {
         private double firstFromProcess = double.NaN;
         private double firstFromWindow = double.NaN;
         private FrameCensus census;
         private long measuredBytes;
         private long lastBytes;
+        private float startX = float.NaN;
+        private float endX = float.NaN;
 
         public FrameTimes Times => times;
 
@@ -62,6 +75,15 @@ internal static class GameWindowChild
             {
                 return;
             }
+            if (cue is { Driving: false })
+            {
+                cue.Next(world);
+                return;
+            }
+            if (cue is not null && float.IsNaN(startX))
+            {
+                startX = Managers.TruckManager?.TruckPositionX ?? float.NaN;
+            }
             // The window runs update, draw and present on this thread, so this is every byte of a frame.
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var before = times.Intervals.Count;
@@ -70,10 +92,13 @@ internal static class GameWindowChild
             {
                 measuredBytes += bytes - lastBytes;
             }
-            lastBytes = bytes;
+            // The driver's press for the next frame is the player's doing, not the frame's: left out.
+            cue?.Next(world);
+            lastBytes = cue is null ? bytes : GC.GetAllocatedBytesForCurrentThread();
             if (times.Done)
             {
                 census = FrameCensus.Of(world.Renderer.DrawList);
+                endX = Managers.TruckManager?.TruckPositionX ?? float.NaN;
                 window.Exit();
             }
         }
@@ -84,6 +109,7 @@ internal static class GameWindowChild
             ChildReport.Send("startup-window-ms", firstFromWindow);
             ChildReport.Send("census", census.Layers, census.Sprites);
             ChildReport.Send("frames", times.Intervals);
+            ChildReport.Send("metres-driven", endX - startX);
             ChildReport.Send("gc-bytes-per-frame", times.Intervals.Count == 0 ? double.NaN : (double)measuredBytes / times.Intervals.Count);
         }
     }

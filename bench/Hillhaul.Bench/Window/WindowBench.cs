@@ -18,6 +18,9 @@ namespace Hillhaul.Bench.Window;
 /// <item>The baseline child draws that many layers and sprites with one SpriteBatch in a bare
 /// <c>Game</c> of the same size, vsync off, and records its intervals the same way.</item>
 /// </list>
+/// The same two children run again for a driven mission ("mission-" figures): the game child starts
+/// the mission of <see cref="Mission.MissionSave"/> once its map is up, loads 30 items, lets them
+/// settle and then drives forward while it records; the baseline draws that frame's census.
 /// Without a display (no DISPLAY variable) every window figure reads "n/a (no display)".
 /// </summary>
 internal static class WindowBench
@@ -28,31 +31,34 @@ internal static class WindowBench
 
     private const int MeasuredFrames = 400;
 
+    private const string MissionPrefix = "mission-";
+
     private static readonly string[] Names =
     {
         "window-frame-median-ms", "window-frame-p99-ms", "baseline-frame-median-ms",
         "window-to-baseline-ratio", "startup-to-first-frame-ms",
     };
 
+    private static readonly string[] MissionNames =
+    {
+        "mission-window-frame-median-ms", "mission-window-frame-p99-ms", "mission-baseline-frame-median-ms",
+        "mission-window-to-baseline-ratio",
+    };
+
     public static void Run()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            AllMissing("no display");
+            AllMissing(Names, "no display");
+            AllMissing(MissionNames, "no display");
             return;
         }
-        var game = ChildProcess.Run(out var reason, ChildSwitch, GameWindowChild.Name);
-        if (game is null)
+        if (Measure(GameWindowChild.Name, "", Names) is { } game)
         {
-            AllMissing(reason);
-            return;
+            Figures.Print("startup-to-first-frame-ms", game.One("startup-process-ms"), "0");
+            Figures.Print("startup-window-to-first-frame-ms", game.One("startup-window-ms"), "0");
         }
-        var census = game.Get("census");
-        var layers = (int)census[0];
-        var sprites = (int)census[1];
-        var baseline = ChildProcess.Run(out reason, ChildSwitch, "baseline",
-            layers.ToString(CultureInfo.InvariantCulture), sprites.ToString(CultureInfo.InvariantCulture));
-        Print(game, baseline, reason, layers, sprites);
+        Measure(GameWindowChild.MissionName, MissionPrefix, MissionNames);
     }
 
     /// <summary>The child's side: which window to open is in the arguments after the switch.</summary>
@@ -61,6 +67,10 @@ internal static class WindowBench
         if (args.Length >= 2 && args[1] == GameWindowChild.Name)
         {
             return GameWindowChild.Run(SkipFrames, MeasuredFrames);
+        }
+        if (args.Length >= 2 && args[1] == GameWindowChild.MissionName)
+        {
+            return GameWindowChild.Run(SkipFrames, MeasuredFrames, mission: true);
         }
         if (args.Length >= 4 && args[1] == "baseline")
         {
@@ -73,37 +83,62 @@ internal static class WindowBench
             ChildReport.Send("frames", times.Intervals);
             return times.Done ? 0 : 1;
         }
-        Console.Error.WriteLine($"usage: {ChildSwitch} {GameWindowChild.Name} | baseline LAYERS SPRITES");
+        Console.Error.WriteLine($"usage: {ChildSwitch} {GameWindowChild.Name} | {GameWindowChild.MissionName} | baseline LAYERS SPRITES");
         return 2;
     }
 
-    private static void Print(ChildReport game, ChildReport? baseline, string baselineReason, int layers, int sprites)
+    /// <summary>
+    /// Runs one game child and a baseline drawing what its last frame drew, and prints their figures
+    /// under <paramref name="prefix"/>; the game child's report, or null when it failed.
+    /// </summary>
+    private static ChildReport? Measure(string child, string prefix, string[] names)
+    {
+        var game = ChildProcess.Run(out var reason, ChildSwitch, child);
+        if (game is null)
+        {
+            AllMissing(names, reason);
+            return null;
+        }
+        var census = game.Get("census");
+        var layers = (int)census[0];
+        var sprites = (int)census[1];
+        var baseline = ChildProcess.Run(out reason, ChildSwitch, "baseline",
+            layers.ToString(CultureInfo.InvariantCulture), sprites.ToString(CultureInfo.InvariantCulture));
+        Print(prefix, game, baseline, reason, layers, sprites);
+        return game;
+    }
+
+    private static void Print(string prefix, ChildReport game, ChildReport? baseline, string baselineReason, int layers, int sprites)
     {
         var frames = new List<double>(game.Get("frames"));
         var median = Figures.Median(frames);
-        Figures.Print("window-frame-median-ms", median);
-        Figures.Print("window-frame-p99-ms", Figures.Percentile(frames, 99));
-        Figures.Print("window-gc-bytes-per-frame", game.One("gc-bytes-per-frame"), "0.0");
-        Figures.Print("window-frame-layers", layers, "0");
-        Figures.Print("window-frame-sprites", sprites, "0");
+        Figures.Print(prefix + "window-frame-median-ms", median);
+        Figures.Print(prefix + "window-frame-p99-ms", Figures.Percentile(frames, 99));
+        // A driving frame steps the physics library too, and in the window its share cannot be cut out.
+        var bytes = prefix == MissionPrefix ? "window-gc-bytes-per-frame-with-library" : "window-gc-bytes-per-frame";
+        Figures.Print(prefix + bytes, game.One("gc-bytes-per-frame"), "0.0");
+        if (game.Has("metres-driven") && !double.IsNaN(game.One("metres-driven")))
+        {
+            Figures.Print(prefix + "window-metres-driven", game.One("metres-driven"), "0.0");
+        }
+        Figures.Print(prefix + "window-frame-layers", layers, "0");
+        Figures.Print(prefix + "window-frame-sprites", sprites, "0");
         if (baseline is null)
         {
-            Figures.Missing("baseline-frame-median-ms", baselineReason);
-            Figures.Missing("window-to-baseline-ratio", baselineReason);
+            Figures.Missing(prefix + "baseline-frame-median-ms", baselineReason);
+            Figures.Missing(prefix + "window-to-baseline-ratio", baselineReason);
         }
         else
         {
             var baselineMedian = Figures.Median(new List<double>(baseline.Get("frames")));
-            Figures.Print("baseline-frame-median-ms", baselineMedian);
-            Figures.Print("window-to-baseline-ratio", median / baselineMedian, "0.00");
+            Figures.Print(prefix + "baseline-frame-median-ms", baselineMedian);
+            Figures.Print(prefix + "window-to-baseline-ratio", median / baselineMedian, "0.00");
         }
-        Figures.Print("startup-to-first-frame-ms", game.One("startup-process-ms"), "0");
-        Figures.Print("startup-window-to-first-frame-ms", game.One("startup-window-ms"), "0");
     }
 
-    private static void AllMissing(string reason)
+    private static void AllMissing(string[] names, string reason)
     {
-        foreach (var name in Names)
+        foreach (var name in names)
         {
             Figures.Missing(name, reason);
         }

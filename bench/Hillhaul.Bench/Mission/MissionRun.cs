@@ -1,0 +1,94 @@
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Hosting;
+using Hillhaul.Engine.Physics;
+using Hillhaul.Game;
+using Hillhaul.Game.Managers;
+
+namespace Hillhaul.Bench.Mission;
+
+/// <summary>
+/// The real game in the headless host at 60 frames a second, booted on <see cref="MissionSave"/>,
+/// with the mission started, 30 items on the trailer, the load settled and the driver at the wheel.
+/// The game keeps its state in statics, so only one run may be alive at a time.
+/// </summary>
+internal sealed class MissionRun : IDisposable
+{
+    private const double SettleSeconds = 3;
+
+    private readonly List<Rigidbody2D> bodies = new();
+    private readonly List<Rigidbody2D> cargo = new();
+
+    public MissionRun(ITextMetrics fonts)
+    {
+        var folder = Directory.CreateTempSubdirectory("hillhaul-bench-mission-").FullName;
+        MissionSave.Write(folder);
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            DataDirectory = folder,
+            DeleteDataDirectory = true,
+            Today = MissionSave.Today,
+            Seed = 1,
+            FramesPerSecond = 60,
+            Fonts = fonts,
+        });
+        HillhaulGame.Register(Host.World);
+        Host.Boot(HillhaulGame.FirstScene);
+        if (!Host.RunUntil(MissionStart.Ready, 10))
+        {
+            throw new InvalidOperationException("the main scene did not show the map");
+        }
+        MissionStart.Play();
+        Host.Frame();
+        MissionStart.LoadTrailer(Host.World);
+        Host.RunSeconds(SettleSeconds);
+        Trucks.currentTruck!.GameObject.GetComponentsInChildren(bodies);
+        Managers.LoadManager!.GameObject.GetComponentsInChildren(cargo);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MissionDriver Driver { get; } = new();
+
+    public TruckManager Trucks => Managers.TruckManager ?? throw new InvalidOperationException("no truck manager");
+
+    /// <summary>The truck's course x now.</summary>
+    public float TruckX => Trucks.TruckPositionX ?? float.NaN;
+
+    /// <summary>Bodies of the truck, its trailer and the cargo.</summary>
+    public int BodyCount => bodies.Count + cargo.Count;
+
+    /// <summary>Every body's place and angle, in a fixed order, to tell whether two runs went the same way.</summary>
+    public List<(System.Numerics.Vector2 Position, float Rotation)> Poses()
+    {
+        var poses = new List<(System.Numerics.Vector2, float)>();
+        foreach (var b in bodies)
+        {
+            poses.Add((b.Position, b.Rotation));
+        }
+        foreach (var b in cargo)
+        {
+            poses.Add((b.Position, b.Rotation));
+        }
+        return poses;
+    }
+
+    /// <summary>
+    /// The library's contacts now, and how many of them have a trigger on one side: the library tests
+    /// every such pair for overlap on every step, so they are a large part of a step's cost.
+    /// </summary>
+    public (int All, int Triggers) Contacts()
+    {
+        int all = 0, triggers = 0;
+        foreach (var c in Host.World.Physics.Aether.ContactList)
+        {
+            all++;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor)
+            {
+                triggers++;
+            }
+        }
+        return (all, triggers);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

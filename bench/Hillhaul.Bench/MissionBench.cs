@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using Hillhaul.Bench.Mission;
+using Hillhaul.Engine.Graphics;
+
+namespace Hillhaul.Bench;
+
+/// <summary>
+/// A running mission in the real game, headless: how many simulated seconds a wall second holds
+/// while the truck drives its 30 items along the course, and what a driving frame allocates, with
+/// the physics library's share apart and ours traced to the loop's phases.
+/// </summary>
+internal static class MissionBench
+{
+    private const int WarmUpFrames = 120;
+
+    private const int AllocationFrames = 900;
+
+    private const int MeasuredFrames = 1200;
+
+    private static readonly string[] Names =
+    {
+        "mission-sim-speed", "mission-sim-frame-us", "mission-gc-bytes-per-frame",
+        "mission-gc-bytes-per-frame-with-library",
+    };
+
+    public static void Run()
+    {
+        var font = FontLocator.Find();
+        if (font is null)
+        {
+            AllMissing($"no font covering the game's letters; install {FontLocator.SuggestedPackage}");
+            return;
+        }
+        using var fonts = new SystemFont(font);
+        try
+        {
+            Measure(fonts);
+        }
+        catch (InvalidOperationException e)
+        {
+            AllMissing(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The real run measures whole frames through the real loop. The library's share cannot be cut
+    /// out of those from outside, so a twin run, booted the same way, drives the very same frames
+    /// through <see cref="SplitFrame"/>, which counts the library's steps apart. The game and the
+    /// library are deterministic, so the twin's library bytes are the real run's (checked: both runs
+    /// must end in the same poses). The game's statics allow one run at a time, so the twin follows.
+    /// </summary>
+    private static void Measure(ITextMetrics fonts)
+    {
+        long frameBytes;
+        List<(System.Numerics.Vector2, float)> realPoses;
+        using (var real = new MissionRun(fonts))
+        {
+            Drive(real, WarmUpFrames);
+            frameBytes = AllocatedByFrames(real);
+            realPoses = real.Poses();
+            SimulationSpeed(real);
+        }
+
+        SplitFrame split;
+        bool same;
+        using (var twin = new MissionRun(fonts))
+        {
+            Drive(twin, WarmUpFrames);
+            split = new SplitFrame(twin.Host);
+            for (var f = 0; f < AllocationFrames; f++)
+            {
+                twin.Driver.Drive();
+                split.Run();
+            }
+            same = SamePoses(realPoses, twin.Poses());
+        }
+        PrintAllocation(frameBytes, split, same);
+    }
+
+    private static void Drive(MissionRun run, int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            run.Driver.Drive();
+            run.Host.Frame();
+        }
+    }
+
+    /// <summary>Bytes of the frames alone: what the driver's button presses allocate between them is left out.</summary>
+    private static long AllocatedByFrames(MissionRun run)
+    {
+        long bytes = 0;
+        for (var f = 0; f < AllocationFrames; f++)
+        {
+            run.Driver.Drive();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Frame();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
+
+    private static void SimulationSpeed(MissionRun run)
+    {
+        var startX = run.TruckX;
+        var watch = Stopwatch.StartNew();
+        Drive(run, MeasuredFrames);
+        watch.Stop();
+        var simulated = MeasuredFrames * run.Host.FrameTime;
+        Figures.Print("mission-sim-speed", simulated / watch.Elapsed.TotalSeconds, "0.0");
+        Figures.Print("mission-sim-frame-us", watch.Elapsed.TotalMicroseconds / MeasuredFrames, "0.0");
+        Figures.Print("mission-sim-bodies", run.BodyCount, "0");
+        Figures.Print("mission-sim-metres-driven", run.TruckX - startX, "0.0");
+        var (contacts, triggers) = run.Contacts();
+        Figures.Print("mission-sim-contacts", contacts, "0");
+        Figures.Print("mission-sim-trigger-contacts", triggers, "0");
+    }
+
+    private static void PrintAllocation(long frameBytes, SplitFrame split, bool same)
+    {
+        if (!same)
+        {
+            Figures.Missing("mission-gc-bytes-per-frame", "the twin run drifted apart, so the library's share is unknown");
+        }
+        else
+        {
+            Figures.Print("mission-gc-bytes-per-frame", (double)(frameBytes - split.LibraryBytes) / AllocationFrames, "0.0");
+        }
+        // The typical frame: a one-off (a picture loaded when first shown, a text laid out again) moves the mean, not this.
+        Figures.Print("mission-gc-bytes-per-frame-median", Figures.Median(split.FrameBytes), "0.0");
+        Figures.Print("mission-gc-bytes-per-frame-with-library", (double)frameBytes / AllocationFrames, "0.0");
+        // How much of a frame's time the library's step takes, measured on the twin's frames.
+        Figures.Print("mission-physics-library-time-share", split.FrameTicks == 0 ? 0 : (double)split.LibraryTicks / split.FrameTicks, "0.00");
+        Figures.Print("mission-physics-gc-bytes-per-step", split.Steps == 0 ? 0 : (double)split.LibraryBytes / split.Steps, "0.0");
+        // Where our share goes, phase by phase of the twin's frames (the same frames when it did not drift).
+        for (var i = 0; i < split.PhaseNames.Count; i++)
+        {
+            Figures.Print($"mission-gc-bytes-per-frame-in-{split.PhaseNames[i]}", (double)split.PhaseBytes[i] / split.Frames, "0.0");
+        }
+    }
+
+    private static bool SamePoses(List<(System.Numerics.Vector2, float)> a, List<(System.Numerics.Vector2, float)> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void AllMissing(string reason)
+    {
+        foreach (var name in Names)
+        {
+            Figures.Missing(name, reason);
+        }
+    }
+}
