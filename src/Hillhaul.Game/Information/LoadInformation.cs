@@ -62,6 +62,7 @@ public sealed class LoadInformation : Component
             {
                 isOnGround = true;
                 Manager?.UnloadItemFromTrailer(itemClass, 1);
+                Manager?.CheckItemsAfterLoss();
             }
             return;
         }

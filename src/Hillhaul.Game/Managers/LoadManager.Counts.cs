@@ -56,6 +56,31 @@ public sealed partial class LoadManager
         OpenDeliveryResult();
     }
 
+    /// <summary>
+    /// An item has just been lost. Once unloading has begun (some item already lies in the zone), the
+    /// delivery may now be over: the last item tipped can miss the zone, and without this check the
+    /// result would wait for a zone touch that never comes. Before any delivery a loss ends nothing,
+    /// so cargo dropped on the way, or at the belt while more is still to come, never opens the result.
+    /// </summary>
+    public void CheckItemsAfterLoss()
+    {
+        GameObject.GetComponentsInChildren(items);
+        var unloading = false;
+        foreach (var item in items)
+        {
+            if (item.IsActiveAndEnabled && item.isDelivered)
+            {
+                unloading = true;
+                break;
+            }
+        }
+        items.Clear();
+        if (unloading)
+        {
+            CheckItemsInLoadingZone();
+        }
+    }
+
     /// <summary>Removes every cargo item of the mission.</summary>
     public void CancelLoads()
     {

@@ -122,6 +122,27 @@ public class CargoItemTests
         Assert.Equal("3/5", game.Count(0));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_last_item_lost_ends_the_delivery_only_once_unloading_has_begun(bool oneTippedFirst, bool opens)
+    {
+        using var game = new CargoGame(1, 2, 2);
+        game.Loads.SetLoadPanel(0);
+        game.Slab(LoadInformation.LoadingZoneTag, 5f, 20f);
+        game.Slab(LoadInformation.TerrainTag, -20f, -5f);
+        var first = game.Drop(2, oneTippedFirst ? new Vector2(10f, 1f) : new Vector2(-12f, 1f));
+        // The last one misses the zone (tipped over its edge, or fallen off on the way), later.
+        var last = game.Drop(2, new Vector2(-10f, 12f));
+        game.Host.WaitUntil(() => first.isDelivered || first.isOnGround, "the first item lands", 3);
+        Assert.False(game.ResultOpened);
+
+        game.Host.WaitUntil(() => last.isOnGround, "the last item lands on the ground", 3);
+        game.Host.Frame();
+
+        Assert.Equal(opens, game.ResultOpened);
+    }
+
     [Fact]
     public void An_item_delivered_and_then_touching_the_ground_is_lost_but_stays_settled()
     {
