@@ -3,6 +3,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Camera;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Missions;
@@ -48,6 +49,8 @@ internal sealed class LoopGame : IDisposable
     public static TerrainManager Course => Managers.Managers.TerrainManager!;
 
     public static TruckManager Truck => Managers.Managers.TruckManager!;
+
+    public static CameraFollow Camera => Managers.Managers.CameraFollow!;
 
     public static SerializationData Data => SerializationData.currentData;
 
@@ -136,11 +139,13 @@ internal sealed class LoopGame : IDisposable
     /// Drives at half speed to the finish's pit, creeps the last metres, and stops there; the trailer
     /// stands in the unloading zone then.
     /// </summary>
-    public void DriveIntoPit()
+    public void DriveIntoPit(float before = PitStopBeforeMiddle)
     {
-        var stop = Course.finishBuildingPosX - PitStopBeforeMiddle;
-        Assert.True(DriveUntil(() => TrailerX > stop - 15f, 120), $"the truck got stuck at x {TruckX}");
-        Assert.True(DriveUntil(() => TrailerX > stop - 1f, 30, 0.1f), $"the truck got stuck in the pit at x {TruckX}");
+        var stop = Course.finishBuildingPosX - before;
+        Assert.True(DriveUntil(() => TrailerX > stop - 20f, 120), $"the truck got stuck at x {TruckX}");
+        // Slowed down before the pit, the truck creeps in, so it stops where its driver lets go.
+        Assert.True(Stop(), "the truck would not stop before the pit");
+        Assert.True(DriveUntil(() => TrailerX > stop - 1f, 30, 0.15f), $"the truck got stuck in the pit at x {TruckX}");
         Assert.True(Stop(), "the truck would not stop");
         Assert.True(Destination.TrailerInside, $"the trailer's middle stopped at x {TrailerX}, the pit's at {Course.finishBuildingPosX}");
     }
@@ -150,6 +155,9 @@ internal sealed class LoopGame : IDisposable
         Host.Tap(widget);
         Host.Frame();
     }
+
+    /// <summary>The back key, and the removals at the end of its frame.</summary>
+    public void Back() => map.Back();
 
     /// <summary>Puts a finger on the widget and keeps it there.</summary>
     public void Press(GameObject widget)
@@ -198,26 +206,58 @@ internal sealed class LoopGame : IDisposable
     }
 
     /// <summary>
-    /// Stops the truck as a player does, with nothing but the two pedals: the one against the
-    /// rolling direction is held while the truck rolls, both are let go once it stands, until it has
-    /// stood still for half a second. The wheels roll almost freely, so letting go alone never stops it.
+    /// Stops the truck as a player does, with nothing but the two pedals: while the truck rolls, the
+    /// pedal against its direction is held until it has nearly stopped, then let go; done once it has
+    /// moved less than <see cref="StillDistance"/> in half a second with both pedals up. The wheels
+    /// roll almost freely, so letting go alone never stops it; the body rocks on its springs, so its
+    /// speed alone never reads zero.
     /// </summary>
     public bool Stop(double seconds = 10)
     {
-        var still = 0;
+        SetForward(false);
         var frames = (int)(seconds / Host.FrameTime);
-        for (var frame = 0; frame < frames && still < 30; frame++)
+        var window = (int)(0.5 / Host.FrameTime);
+        var from = TruckX;
+        var free = 0;
+        for (var frame = 0; frame < frames; frame++)
         {
             var v = Truck.Speed;
-            SetForward(v < -0.05f);
-            SetBackward(v > 0.05f);
-            still = MathF.Abs(v) < 0.05f ? still + 1 : 0;
+            if ((backwardHeld && v < 0.05f) || (forwardHeld && v > -0.05f))
+            {
+                SetBackward(false);
+                SetForward(false);
+            }
+            else if (!backwardHeld && !forwardHeld && MathF.Abs(v) > BrakeSpeed)
+            {
+                SetBackward(v > 0f);
+                SetForward(v < 0f);
+            }
+            if (backwardHeld || forwardHeld)
+            {
+                free = 0;
+                from = TruckX;
+            }
+            else if (++free >= window)
+            {
+                if (MathF.Abs(TruckX - from) < StillDistance)
+                {
+                    return true;
+                }
+                free = 0;
+                from = TruckX;
+            }
             Host.Frame();
         }
         SetForward(false);
         SetBackward(false);
-        return still >= 30;
+        return false;
     }
+
+    /// <summary>Faster than this (m/s) the truck rolls and the player brakes; slower, it rocks on its springs.</summary>
+    public const float BrakeSpeed = 0.6f;
+
+    /// <summary>A truck that moves less than this (m) in half a second stands, as far as the player can tell.</summary>
+    public const float StillDistance = 0.1f;
 
     /// <summary>The widget's centre in canvas reference units, y down, as the host's pointer takes it.</summary>
     public Vector2 Centre(GameObject widget)

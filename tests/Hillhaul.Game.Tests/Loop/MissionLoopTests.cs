@@ -25,6 +25,13 @@ public sealed class MissionLoopTests
     private const int Gravel = 0;
     private const int Items = 4;
 
+    /// <summary>Slot 6 (group 2, the tank's) from place 30 (184, 815) to place 36 (273, 642), both in landscape 2 with its pump.</summary>
+    private const int TankSlot = 6;
+    private const int TankStart = 30;
+    private const int TankDestination = 36;
+    private const int Water = 6;
+    private const int Litres = 15000;
+
     [Fact]
     public void A_tipper_mission_is_loaded_driven_tipped_into_the_pit_and_paid_by_the_delivered_share()
     {
@@ -68,6 +75,96 @@ public sealed class MissionLoopTests
         AssertNear(moved, new Vector2(saved.truckPosition[0], saved.truckPosition[1]));
         Assert.True(Vector2.Distance(moved, MissionTables.MapPoints[Destination]) < 10f, $"the marker moved to {moved}");
         AssertNear(moved + new Vector2(0f, 20f), game.TruckMarker);
+    }
+
+    [Fact]
+    public void A_tank_mission_is_filled_at_the_pump_driven_emptied_in_the_zone_and_paid_by_the_delivered_share()
+    {
+        using var game = new LoopGame(TankSlot, TankStart, TankDestination, Water, Litres, d => d.unlockedTrailers[2] = true);
+        game.Select();
+        var prize = LoopGame.Missions.Prize(TankSlot);
+        var money = LoopGame.Data.money;
+        game.Play();
+        Assert.Equal(Hillhaul.Game.Trucks.TrailerType.Tank, LoopGame.Truck.trailerType);
+        var course = Course();
+
+        game.PressAgainstBarrier();
+        Assert.True(LoopGame.Station.TrailerInside);
+        game.Tap(game.Hud.ActionButton);
+        Assert.True(LoopGame.Braked);
+        Assert.True(game.Host.RunUntil(() => !LoopGame.Braked, 40), $"still filling at {LoopGame.Loads.loadsOnTrailer[0]}");
+        Assert.Equal(Litres, LoopGame.Loads.loadsOnTrailer[0]);
+        Assert.True(LoopGame.Camera.distanceAnimator!.GetBool(PanelAnimations.ShowParameter));
+
+        game.DriveIntoPit();
+        Assert.True(LoopGame.Loads.isOnTankFinish);
+        var win = EmptyUntilWon(game);
+
+        var delivered = LoopGame.Loads.loadsOnTrailer[0];
+        Assert.InRange(delivered, 1, Litres);
+        Assert.Equal(0, LoopGame.Truck.currentTrailerFill);
+        var payout = (int)((float)delivered / Litres * (prize - UIManager.BasePrize) + UIManager.BasePrize);
+        var truckX = LoopGame.TruckX;
+        var prizeText = win.GetText(UIManager.PrizeText);
+        Assert.True(game.Host.RunUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture), 10),
+            $"the count-up stopped at {prizeText.Value}, not {payout}");
+        Assert.Equal($"{delivered}\n/{Litres}", win.GetText(UIManager.FirstCountText + 0).Value);
+        game.Tap(win.GetButton(0));
+        game.Host.RunSeconds(1.2);
+
+        AssertBackOnMap(game, win);
+        var saved = game.Saved();
+        Assert.Equal(money + payout, saved.money);
+        Assert.False(MissionGrid.IsFree(saved.currentMissions, TankSlot));
+        Assert.NotEqual((TankStart, TankDestination), (saved.currentMissions[TankSlot, 0], saved.currentMissions[TankSlot, 1]));
+        AssertNear(Progress(course, truckX, TankStart, TankDestination), new Vector2(saved.truckPosition[0], saved.truckPosition[1]));
+    }
+
+    /// <summary>Holds the trailer button until the tank is empty and the win panel opens.</summary>
+    private static GameObject EmptyUntilWon(LoopGame game)
+    {
+        game.Press(game.Hud.TrailerButton);
+        var won = game.Host.RunUntil(() => game.Ui.winPanel.Exists(), 30);
+        game.Release(game.Hud.TrailerButton);
+        Assert.True(won, $"no win panel; {LoopGame.Truck.currentTrailerFill} left in the tank");
+        return game.Ui.winPanel!;
+    }
+
+    [Fact]
+    public void Giving_up_halfway_brakes_under_the_question_and_moves_the_marker_by_the_truck_s_progress()
+    {
+        using var game = new LoopGame(0, Start, Destination, Gravel, Items);
+        game.Select();
+        game.Play();
+        var course = Course();
+        game.PressAgainstBarrier();
+        game.LoadAtBelt(Items);
+        var halfway = (course.Station + course.Finish) / 2f;
+        Assert.True(game.DriveUntil(() => LoopGame.TruckX > halfway, 60), $"the truck got stuck at x {LoopGame.TruckX}");
+        Assert.True(LoopGame.Truck.Speed > 1f);
+
+        game.Back();
+        Assert.True(game.Ui.cancelGamePanel.Exists());
+        Assert.True(LoopGame.Braked);
+        // Braked, it stops under the question on the road's hills.
+        Assert.True(game.Host.RunUntil(() => MathF.Abs(LoopGame.Truck.Speed) < 0.3f, 3), $"still rolling at {LoopGame.Truck.Speed}");
+        var truckX = LoopGame.TruckX;
+        game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+        game.Host.RunSeconds(0.2);
+
+        Assert.False(game.Ui.cancelGamePanel.Exists());
+        Assert.True(game.Ui.mapPanel.Exists() && !game.Ui.runStarted);
+        Assert.Null(LoopGame.Truck.TruckPositionX);
+        Assert.Empty(LoopGame.Course.currentTerrains);
+        Assert.Empty(LoopGame.Loads.Transform.Children);
+        var moved = Progress(course, truckX, Start, Destination);
+        Assert.InRange(Vector2.Distance(moved, MissionTables.MapPoints[Start]) / Vector2.Distance(MissionTables.MapPoints[Destination], MissionTables.MapPoints[Start]), 0.45f, 0.7f);
+        var saved = game.Saved();
+        AssertNear(moved, new Vector2(saved.truckPosition[0], saved.truckPosition[1]));
+        AssertNear(moved + new Vector2(0f, 20f), game.TruckMarker);
+        // Given up, not delivered: the mission waits in its slot, unpaid.
+        Assert.Equal((Start, Destination), (saved.currentMissions[0, 0], saved.currentMissions[0, 1]));
+        Assert.Equal(1000, saved.money);
     }
 
     /// <summary>Holds the trailer button until the delivery is over and its win panel opens.</summary>
