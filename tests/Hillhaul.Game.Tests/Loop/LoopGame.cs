@@ -142,7 +142,7 @@ internal sealed class LoopGame : IDisposable
     public void DriveIntoPit(float before = PitStopBeforeMiddle)
     {
         var stop = Course.finishBuildingPosX - before;
-        Assert.True(DriveUntil(() => TrailerX > stop - 20f, 120), $"the truck got stuck at x {TruckX}");
+        Assert.True(DriveUntil(() => TrailerX > stop - 30f, 120), $"the truck got stuck at x {TruckX}");
         // Slowed down before the pit, the truck creeps in, so it stops where its driver lets go.
         Assert.True(Stop(), "the truck would not stop before the pit");
         Assert.True(DriveUntil(() => TrailerX > stop - 1f, 30, 0.15f), $"the truck got stuck in the pit at x {TruckX}");

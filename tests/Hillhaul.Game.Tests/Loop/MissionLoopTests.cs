@@ -23,7 +23,11 @@ public sealed class MissionLoopTests
     private const int Destination = 10;
 
     private const int Gravel = 0;
-    private const int Items = 4;
+
+    /// <summary>Enough to pile up behind the tipped bed, higher than the pit is deep.</summary>
+    private const int Items = 10;
+
+    private const int FewItems = 4;
 
     /// <summary>Slot 6 (group 2, the tank's) from place 30 (184, 815) to place 36 (273, 642), both in landscape 2 with its pump.</summary>
     private const int TankSlot = 6;
@@ -133,12 +137,12 @@ public sealed class MissionLoopTests
     [Fact]
     public void Giving_up_halfway_brakes_under_the_question_and_moves_the_marker_by_the_truck_s_progress()
     {
-        using var game = new LoopGame(0, Start, Destination, Gravel, Items);
+        using var game = new LoopGame(0, Start, Destination, Gravel, FewItems);
         game.Select();
         game.Play();
         var course = Course();
         game.PressAgainstBarrier();
-        game.LoadAtBelt(Items);
+        game.LoadAtBelt(FewItems);
         var halfway = (course.Station + course.Finish) / 2f;
         Assert.True(game.DriveUntil(() => LoopGame.TruckX > halfway, 60), $"the truck got stuck at x {LoopGame.TruckX}");
         Assert.True(LoopGame.Truck.Speed > 1f);
