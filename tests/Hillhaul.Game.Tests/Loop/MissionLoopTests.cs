@@ -7,6 +7,7 @@ using Hillhaul.Game.Managers;
 using Hillhaul.Game.Map;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Tests.Loop;
 
@@ -53,12 +54,11 @@ public sealed class MissionLoopTests
 
         game.DriveIntoPit();
         Assert.Equal(Items, LoopGame.Loads.loadsOnTrailer[0]);
-        var win = TipUntilWon(game);
+        var (win, truckX) = HoldTrailerButtonUntilWon(game);
 
         var delivered = LoopGame.Loads.loadsOnTrailer[0];
         Assert.InRange(delivered, 1, Items);
         var payout = (int)((float)delivered / Items * (prize - UIManager.BasePrize) + UIManager.BasePrize);
-        var truckX = LoopGame.TruckX;
         var prizeText = win.GetText(UIManager.PrizeText);
         Assert.Equal("2000", prizeText.Value);
         Assert.True(game.Host.RunUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture), 5),
@@ -89,7 +89,7 @@ public sealed class MissionLoopTests
         var prize = LoopGame.Missions.Prize(TankSlot);
         var money = LoopGame.Data.money;
         game.Play();
-        Assert.Equal(Hillhaul.Game.Trucks.TrailerType.Tank, LoopGame.Truck.trailerType);
+        Assert.Equal(TrailerType.Tank, LoopGame.Truck.trailerType);
         var course = Course();
 
         game.PressAgainstBarrier();
@@ -102,17 +102,17 @@ public sealed class MissionLoopTests
 
         game.DriveIntoPit();
         Assert.True(LoopGame.Loads.isOnTankFinish);
-        var win = EmptyUntilWon(game);
+        var (win, truckX) = HoldTrailerButtonUntilWon(game);
 
+        // All of it was let out inside the zone, so all of it counts as delivered.
         var delivered = LoopGame.Loads.loadsOnTrailer[0];
-        Assert.InRange(delivered, 1, Litres);
+        Assert.Equal(Litres, delivered);
         Assert.Equal(0, LoopGame.Truck.currentTrailerFill);
         var payout = (int)((float)delivered / Litres * (prize - UIManager.BasePrize) + UIManager.BasePrize);
-        var truckX = LoopGame.TruckX;
         var prizeText = win.GetText(UIManager.PrizeText);
         Assert.True(game.Host.RunUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture), 10),
             $"the count-up stopped at {prizeText.Value}, not {payout}");
-        Assert.Equal($"{delivered}\n/{Litres}", win.GetText(UIManager.FirstCountText + 0).Value);
+        Assert.Equal($"{delivered}\n/{Litres}", win.GetText(UIManager.FirstCountText).Value);
         game.Tap(win.GetButton(0));
         game.Host.RunSeconds(1.2);
 
@@ -122,16 +122,6 @@ public sealed class MissionLoopTests
         Assert.False(MissionGrid.IsFree(saved.currentMissions, TankSlot));
         Assert.NotEqual((TankStart, TankDestination), (saved.currentMissions[TankSlot, 0], saved.currentMissions[TankSlot, 1]));
         AssertNear(Progress(course, truckX, TankStart, TankDestination), new Vector2(saved.truckPosition[0], saved.truckPosition[1]));
-    }
-
-    /// <summary>Holds the trailer button until the tank is empty and the win panel opens.</summary>
-    private static GameObject EmptyUntilWon(LoopGame game)
-    {
-        game.Press(game.Hud.TrailerButton);
-        var won = game.Host.RunUntil(() => game.Ui.winPanel.Exists(), 30);
-        game.Release(game.Hud.TrailerButton);
-        Assert.True(won, $"no win panel; {LoopGame.Truck.currentTrailerFill} left in the tank");
-        return game.Ui.winPanel!;
     }
 
     [Fact]
@@ -171,14 +161,18 @@ public sealed class MissionLoopTests
         Assert.Equal(1000, saved.money);
     }
 
-    /// <summary>Holds the trailer button until the delivery is over and its win panel opens.</summary>
-    private static GameObject TipUntilWon(LoopGame game)
+    /// <summary>
+    /// Holds the trailer button (tipping the bed, or letting the tank out) until the delivery is over
+    /// and its win panel opens; gives the panel and where the truck stood as it opened.
+    /// </summary>
+    private static (GameObject Panel, float TruckX) HoldTrailerButtonUntilWon(LoopGame game)
     {
         game.Press(game.Hud.TrailerButton);
         var won = game.Host.RunUntil(() => game.Ui.winPanel.Exists(), 30);
+        var truckX = LoopGame.TruckX;
         game.Release(game.Hud.TrailerButton);
-        Assert.True(won, $"no win panel; {LoopGame.Loads.loadsOnTrailer[0]} counted on the trailer");
-        return game.Ui.winPanel!;
+        Assert.True(won, $"no win panel; {LoopGame.Loads.loadsOnTrailer[0]} on the trailer, {LoopGame.Truck.currentTrailerFill} in a tank");
+        return (game.Ui.winPanel!, truckX);
     }
 
     /// <summary>The map shows again, and nothing of the mission is left on the course.</summary>
