@@ -94,19 +94,25 @@ internal sealed class LoopGame : IDisposable
         Tap(Ui.infoPanel!.GetButton(0));
     }
 
-    /// <summary>
-    /// Starts the belt with the action button and waits until every item has left the belt and come
-    /// to rest in the bed: an item counts onto the trailer as it leaves the belt, while it still falls,
-    /// and a truck that drives off under it then loses it on the road.
-    /// </summary>
+    /// <summary>Starts the belt with the action button and waits for the cargo (<see cref="WaitForCargo"/>).</summary>
     public void LoadAtBelt(int items)
     {
         Tap(Hud.ActionButton);
+        WaitForCargo(items);
+    }
+
+    /// <summary>
+    /// Waits until every item has left the belt and come to rest in the bed: an item counts onto the
+    /// trailer as it leaves the belt, while it still falls, and a truck that drives off under it then
+    /// loses it on the road.
+    /// </summary>
+    public void WaitForCargo(int items)
+    {
         Assert.True(Host.RunUntil(() => Loads.loadsOnTrailer[0] == items, 30), $"the belt loaded {Loads.loadsOnTrailer[0]} of {items}");
         Assert.True(Host.RunUntil(CargoAtRest, 5), "the cargo never came to rest");
     }
 
-    /// <summary>No cargo item moves in the bed any more (the truck itself may creep: nothing holds it).</summary>
+    /// <summary>No cargo item moves in the bed any more.</summary>
     public static bool CargoAtRest()
     {
         var bed = Truck.trailer!.GetComponent<Rigidbody2D>()!.Velocity;

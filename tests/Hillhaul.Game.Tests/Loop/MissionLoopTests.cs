@@ -50,7 +50,11 @@ public sealed class MissionLoopTests
 
         game.PressAgainstBarrier();
         Assert.True(LoopGame.Station.TrailerInside);
-        game.LoadAtBelt(Items);
+        game.Tap(game.Hud.ActionButton);
+        // Held while the belt runs: items land at the belt's speed and would nudge it out of the bay.
+        Assert.True(LoopGame.Braked);
+        game.WaitForCargo(Items);
+        Assert.False(LoopGame.Braked);
 
         game.DriveIntoPit();
         Assert.Equal(Items, LoopGame.Loads.loadsOnTrailer[0]);
