@@ -70,7 +70,37 @@ public sealed class LoadInformation : Component
         {
             isDelivered = true;
             Manager?.CheckItemsInLoadingZone();
+            return;
         }
+        PileOn(other);
+    }
+
+    /// <summary>
+    /// Tipped cargo piles up behind the bed, higher than the pit is deep: an item that has come to
+    /// rest on a delivered one lies in the pit as well, though it never touches the pit itself. Items
+    /// still sliding out of the bed are not at rest, so the delivery does not end under them. The
+    /// touch may begin before either is settled, so it is looked at again for as long as it lasts.
+    /// </summary>
+    protected override void OnTriggerStay(Collider2D other) => PileOn(other);
+
+    /// <summary>Below this speed (m/s) an item lies still.</summary>
+    public const float RestSpeed = 0.05f;
+
+    private Rigidbody2D? body;
+
+    private void PileOn(Collider2D other)
+    {
+        if (isDelivered || other.Tag != LoadTag || other.GetComponent<LoadInformation>() is not { isDelivered: true })
+        {
+            return;
+        }
+        body ??= GetComponent<Rigidbody2D>();
+        if (body is not null && body.Velocity.LengthSquared() > RestSpeed * RestSpeed)
+        {
+            return;
+        }
+        isDelivered = true;
+        Manager?.CheckItemsInLoadingZone();
     }
 
     /// <summary>The second box collider: the item's trigger area, off while the item waits on the belt.</summary>

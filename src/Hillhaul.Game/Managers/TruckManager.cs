@@ -95,8 +95,18 @@ public sealed partial class TruckManager : Component
 
     private readonly List<WheelJoint2D> wheelJoints = new();
 
-    /// <summary>The course x of the live truck, or null when there is none.</summary>
-    public float? TruckPositionX => currentTruck.Exists() ? currentTruck!.Transform.Position.X : null;
+    /// <summary>Where the last cancelled truck stood, and in which frame it was cancelled.</summary>
+    private float cancelledTruckX;
+    private long cancelledFrame = -1;
+
+    /// <summary>
+    /// The course x of the live truck, or null when there is none. A truck cancelled during this
+    /// frame still answers until the frame ends, as its object does: leaving a mission for the map
+    /// cancels the truck first and reads how far it got afterwards.
+    /// </summary>
+    public float? TruckPositionX =>
+        currentTruck.Exists() ? currentTruck!.Transform.Position.X
+        : cancelledFrame == World.Clock.FrameCount ? cancelledTruckX : null;
 
     /// <summary>The truck's speed: the body's horizontal velocity, positive forward.</summary>
     public float Speed => truckRb is not null && truckRb.IsAlive ? truckRb.Velocity.X : 0f;
@@ -214,7 +224,9 @@ public sealed partial class TruckManager : Component
         StopRoutine(TrailerEmptyRoutine);
         if (currentTruck.Exists())
         {
-            World.Destroy(currentTruck!.GameObject);
+            cancelledTruckX = currentTruck!.Transform.Position.X;
+            cancelledFrame = World.Clock.FrameCount;
+            World.Destroy(currentTruck.GameObject);
         }
         currentTruck = null;
         truckRb = null;

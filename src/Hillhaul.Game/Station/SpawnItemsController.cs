@@ -86,7 +86,17 @@ public sealed class SpawnItemsController : Component
         SpendLoad();
         blockObject?.SetActive(false);
         machineSound?.Play();
-        uiManager?.TurnDownVehicleSound();
+        // Held while the belt runs, as the pump holds a tank: with the barrier gone nothing else
+        // stops a truck on freely rolling wheels, and every item landing at the belt's speed nudges
+        // it on, until the bed has crept out from under the drop and items fall on the road.
+        if (Managers.Managers.TruckManager is { } truck)
+        {
+            truck.BrakeVehicle();
+        }
+        else
+        {
+            uiManager?.TurnDownVehicleSound();
+        }
     }
 
     public void EnablePump()
@@ -138,7 +148,14 @@ public sealed class SpawnItemsController : Component
         {
             follow?.ShowDistance();
         }
-        uiManager?.TurnUpVehicleSound();
+        if (Managers.Managers.TruckManager is { } truck)
+        {
+            truck.UnbrakeVehicle();
+        }
+        else
+        {
+            uiManager?.TurnUpVehicleSound();
+        }
     }
 
     public void DestroyLoads() => CancelInvoke(SpendLoadCall);
