@@ -120,6 +120,14 @@ public sealed partial class UIManager
             target -= 1;
         }
         panel.Transform.SetSiblingIndex(target);
+        // The money badge shows above the map, as it does when the map opens on its own (the payout
+        // has just gone in and the player looks for it): it goes above the fading panel, so the map
+        // still lies directly beneath that.
+        var badge = moneyText?.Transform.Parent;
+        if (badge is not null && badge.Parent == panel.Transform.Parent && badge.SiblingIndex < panel.Transform.SiblingIndex)
+        {
+            badge.SetSiblingIndex(result.Transform.SiblingIndex);
+        }
     }
 
     private void WireMapButtons(GameObject panel)

@@ -183,6 +183,8 @@ public sealed class MissionLoopTests
     private static void AssertBackOnMap(LoopGame game, GameObject win)
     {
         Assert.True(game.Ui.mapPanel.Exists());
+        // The payout shows: the money badge lies above the map that took the win panel's place.
+        Assert.True(game.Ui.moneyText!.Transform.Parent!.SiblingIndex > game.Ui.mapPanel!.Transform.SiblingIndex);
         Assert.False(win.Exists());
         Assert.False(game.Ui.runStarted);
         Assert.Null(LoopGame.Truck.TruckPositionX);
