@@ -282,12 +282,14 @@ public sealed class TerrainManager : Component
     }
 
     /// <summary>
-    /// A road switch's back road takes the back materials (renderers 2 and 3). The course is flat in
-    /// depth, so the switch is not pushed back; its trigger takes the canvas once road switches exist
-    /// (the race pieces are plain stand-ins until then and have no back road).
+    /// A road switch puts its change-road button on the main canvas, and its back road takes the back
+    /// materials (renderers 2 and 3). The course is flat in depth, so the switch is not pushed back.
     /// </summary>
-    private void PrepareRoadSwitch(GameObject segment, int landscape) =>
+    private void PrepareRoadSwitch(GameObject segment, int landscape)
+    {
+        segment.GetComponentInChildren<SetWayTrigger>(true)?.SetChangeRoadButton(Managers.MainCanvas);
         SetMaterials(segment, terrainMaterialsBack, terrainLineMaterialsBack, landscape, 2);
+    }
 
     /// <summary>Mesh renderer <paramref name="first"/> gets the fill, the next one the edge line.</summary>
     private void SetMaterials(GameObject segment, Material[] fills, Material[] lines, int landscape, int first)

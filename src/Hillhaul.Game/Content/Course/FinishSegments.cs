@@ -5,6 +5,8 @@ using Hillhaul.Game.Content.Terrain;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Station;
 
+using Hillhaul.Game.Terrain;
+
 namespace Hillhaul.Game.Content.Course;
 
 /// <summary>
@@ -95,14 +97,33 @@ public static class FinishSegments
     /// For now a plain stand-in: flat ground, a chequered line at <see cref="RaceLineX"/> and a run-out
     /// with a wall; the race's own finish trigger comes with the races.
     /// </summary>
+    /// <summary>
+    /// The race finish: a gate over the line, the line's trigger (<see cref="RaceFinishTrigger"/>) and a
+    /// run-out that climbs <see cref="RunOutRise"/> to a wall, so both trucks, the opponent driving on,
+    /// lose their speed and stop on the piece.
+    /// </summary>
     public static GameObject BuildRace(GameWorld world)
     {
-        var root = SegmentBuilder.Build(world, "Race Finish", CoursePieces.Flat(Length), 0);
-        CoursePieces.Picture(world, root.Transform, "Finish Line", "finish/line", new Vector2(1.5f, 4.5f), new Vector2(0.5f, 0f),
-            new Vector2(RaceLineX, 0f), CoursePieces.BehindGround);
-        CoursePieces.EndWall(world, root.Transform, Length);
+        Vector2 P(float x, float y) => new(x, y);
+        var surface = new[] { P(0f, 0f), P(RunOutFoot, 0f), P(RunOutTop, RunOutRise), P(Length, RunOutRise) };
+        var root = SegmentBuilder.Build(world, "Race Finish", Outline(surface), 0);
+        var t = root.Transform;
+        CoursePieces.Picture(world, t, "Gate", "race/gate", new Vector2(5f, 6f), new Vector2(0.5f, 0f), P(RaceLineX, 0f),
+            CoursePieces.BehindGround, 1);
+        var line = CoursePieces.Picture(world, t, "Finish Line", "finish/line", new Vector2(1.5f, 4.5f), new Vector2(0.5f, 0f),
+            P(RaceLineX, 0f), CoursePieces.BehindGround, 2).GameObject;
+        CoursePieces.Box(line, P(-0.25f, 0f), P(0.25f, 10f), trigger: true);
+        line.AddComponent<RaceFinishTrigger>();
+        var end = world.CreateObject("Run-out End", t);
+        end.Transform.LocalPosition = P(0f, RunOutRise);
+        CoursePieces.EndWall(world, end.Transform, Length);
         return root;
     }
+
+    /// <summary>The run-out: flat to <see cref="RunOutFoot"/>, then a climb to the wall's shelf.</summary>
+    public const float RunOutFoot = 18f;
+    public const float RunOutTop = 50f;
+    public const float RunOutRise = 3f;
 
     private static void Building(GameWorld world, Transform parent, int number, Vector2 at, float scale) =>
         CoursePieces.Picture(world, parent, $"Building {number}", "finish/building_0", BuildingSize * scale, Vector2.Zero, at,

@@ -58,6 +58,23 @@ public static class DriveHud
         return parts;
     }
 
+    /// <summary>
+    /// The change-road button a road switch puts on the main canvas, hidden until a truck is in the
+    /// switch's area. UI rectangles in hierarchy order: 0 the holder, 1 the round button, 2 the arrow
+    /// (mirrored at every press, so it points at the road the truck is not on).
+    /// </summary>
+    public static GameObject ChangeRoadButton(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var holder = world.CreateObject("Change Road Button");
+        holder.AddComponent<RectTransform>().Stretch();
+        Pressable(holder.Transform, "Change Road", "hud/round_button", BottomLeft, new Vector2(120f, 320f), RoundButtonSize);
+        var button = holder.GetComponentInChildren<Button>(true)!;
+        PanelKit.Picture(button.Transform, "Arrow", "race/arrow", new Vector2(0f, 4f), new Vector2(92f, 92f)).RaycastTarget = false;
+        holder.SetActive(false);
+        return holder;
+    }
+
     private static HoldButton Hold(Transform parent, string name, string art, Vector2 anchor, Vector2 position, float size)
     {
         var image = Face(parent, name, art, anchor, position, size);

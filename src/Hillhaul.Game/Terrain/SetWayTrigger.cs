@@ -1,0 +1,155 @@
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Physics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Trucks;
+
+namespace Hillhaul.Game.Terrain;
+
+/// <summary>
+/// A road switch: two overlapping roads, one good and one ending in a hole, and a button that moves the
+/// truck from one to the other. The roads work through the physics layers: the truck collides with the
+/// layer the chosen road is on, and the other road sits on a neighbouring layer it passes through. A
+/// press shifts both roads by one layer, so the one off the truck's layer comes onto it and the other
+/// leaves it.
+/// </summary>
+public sealed class SetWayTrigger : Component
+{
+    public bool isFrontGood;
+    public bool roadFront;
+    public GameObject? terrainFront;
+    public GameObject? terrainBack;
+    public GameObject? terrainLineFront;
+    public GameObject? terrainLineBack;
+    public BoxCollider2D? holeTrigger;
+    public Template? changeRoadButtonTemplate;
+    public GameObject? changeRoadButton;
+
+    /// <summary>The UI rectangle (hierarchy order, the button's root counted first) that holds the arrow.</summary>
+    public const int ArrowRect = 2;
+
+    private readonly List<RectTransform> rects = new();
+
+    // A truck may carry several colliders tagged "Truck"; the button shows while any one is inside.
+    private int trucksInside;
+
+    public void SetChangeRoadButton(RectTransform? mainCanvas)
+    {
+        roadFront = isFrontGood;
+        if (changeRoadButtonTemplate is null)
+        {
+            return;
+        }
+        changeRoadButton = World.Instantiate(changeRoadButtonTemplate, mainCanvas?.Transform);
+        changeRoadButton.SetActive(false);
+        changeRoadButton.GetComponentInChildren<Button>(true)?.OnClick.AddListener(ChangeRoad);
+    }
+
+    /// <summary>One press, one toggle: the two directions are alternatives, not steps in a row.</summary>
+    public void ChangeRoad()
+    {
+        if (roadFront)
+        {
+            roadFront = false;
+            ShiftLayers(1);
+            SetHole(true);
+        }
+        else
+        {
+            roadFront = true;
+            ShiftLayers(-1);
+            SetHole(false);
+        }
+        MirrorArrow();
+        SwapLines();
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (other.GameObject.CompareTag(TruckBuilder.TruckTag))
+        {
+            trucksInside++;
+            ShowButton(true);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        if (other.GameObject.CompareTag(TruckBuilder.TruckTag) && trucksInside > 0)
+        {
+            trucksInside--;
+            if (trucksInside == 0)
+            {
+                ShowButton(false);
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (changeRoadButton.Exists())
+        {
+            World.Destroy(changeRoadButton!);
+        }
+    }
+
+    private void ShowButton(bool visible)
+    {
+        if (changeRoadButton.Exists())
+        {
+            changeRoadButton!.SetActive(visible);
+        }
+    }
+
+    private void ShiftLayers(int by)
+    {
+        if (terrainFront is not null)
+        {
+            terrainFront.Layer += by;
+        }
+        if (terrainBack is not null)
+        {
+            terrainBack.Layer += by;
+        }
+    }
+
+    // With the back road the good one, the hole lies under the good road's surface and stays as built.
+    private void SetHole(bool enabled)
+    {
+        if (isFrontGood && holeTrigger is not null)
+        {
+            holeTrigger.Enabled = enabled;
+        }
+    }
+
+    private void MirrorArrow()
+    {
+        if (!changeRoadButton.Exists())
+        {
+            return;
+        }
+        changeRoadButton!.GetComponentsInChildren(rects, true);
+        if (rects.Count > ArrowRect)
+        {
+            var arrow = rects[ArrowRect].Transform;
+            arrow.LocalScale = new System.Numerics.Vector2(-arrow.LocalScale.X, arrow.LocalScale.Y);
+        }
+    }
+
+    private void SwapLines()
+    {
+        if (terrainLineFront is null || terrainLineBack is null)
+        {
+            return;
+        }
+        var front = terrainLineFront.GetComponent<MeshRenderer>();
+        var back = terrainLineBack.GetComponent<MeshRenderer>();
+        if (front is not null && back is not null)
+        {
+            (front.Material, back.Material) = (back.Material, front.Material);
+        }
+        var a = terrainLineFront.Transform;
+        var b = terrainLineBack.Transform;
+        (a.Position, b.Position) = (b.Position, a.Position);
+    }
+}
