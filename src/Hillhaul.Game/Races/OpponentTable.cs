@@ -20,8 +20,8 @@ public static class OpponentTable
     /// <summary>Far apart from each other, so two rivals' cabins never look alike on the list.</summary>
     public static readonly Color[] opponentColors =
     {
-        Color.FromHex("#d62828"), Color.FromHex("#f77f00"), Color.FromHex("#fcbf49"), Color.FromHex("#2a9d3f"),
-        Color.FromHex("#1d4ed8"), Color.FromHex("#7b2cbf"), Color.FromHex("#ff5fa2"), Color.FromHex("#15c8d8"),
+        Color.FromHex("#d62828"), Color.FromHex("#f77f00"), Color.FromHex("#f0e020"), Color.FromHex("#2a9d3f"),
+        Color.FromHex("#1d4ed8"), Color.FromHex("#a020a0"), Color.FromHex("#ff8fc8"), Color.FromHex("#15c8d8"),
         Color.FromHex("#6b3e1f"), Color.FromHex("#202020"), Color.FromHex("#f1f1f1"),
     };
 
