@@ -54,6 +54,7 @@ public static class MainSceneBuilder
         truckManager.trailerButtonImage = hud.TrailerButtonImage;
         truckManager.handOfSpeedometer = hud.SpeedometerHand;
         terrainManager.actionButton = hud.ActionButton;
+        registry.buildingsManager = world.CreateObject("BuildingsManager", managers.Transform).AddComponent<BuildingsManager>();
         var ui = world.CreateObject("UIManager", managers.Transform);
         var uiManager = ui.AddComponent<UIManager>();
         registry.uiManager = uiManager;

@@ -19,6 +19,7 @@ public sealed class Managers : Component
     public ParallaxScroll? parallaxScroll;
     public TruckManager? truckManager;
     public TerrainManager? terrainManager;
+    public BuildingsManager? buildingsManager;
 
     public static UIManager? UiManager { get; private set; }
 
@@ -36,6 +37,8 @@ public sealed class Managers : Component
 
     public static TerrainManager? TerrainManager { get; private set; }
 
+    public static BuildingsManager? BuildingsManager { get; private set; }
+
     /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
     public static void Reset()
     {
@@ -47,6 +50,7 @@ public sealed class Managers : Component
         ParallaxScroll = null;
         TruckManager = null;
         TerrainManager = null;
+        BuildingsManager = null;
     }
 
     protected override void Awake()
@@ -59,5 +63,6 @@ public sealed class Managers : Component
         ParallaxScroll = parallaxScroll;
         TruckManager = truckManager;
         TerrainManager = terrainManager;
+        BuildingsManager = buildingsManager;
     }
 }

@@ -52,6 +52,13 @@ public sealed partial class UIManager
         {
             return;
         }
+        var buildings = Managers.BuildingsManager;
+        if (buildings is not null)
+        {
+            DestroyIfOpen(buildings.buildingsPanel);
+            DestroyIfOpen(buildings.racePanel);
+            DestroyIfOpen(buildings.blackListPanel);
+        }
         var missions = Managers.MissionManager;
         if (missions is not null && IsOpen(missions.missionPanel))
         {
@@ -64,25 +71,19 @@ public sealed partial class UIManager
         World.Destroy(panel, 0.1f);
     }
 
+    private void DestroyIfOpen(GameObject? panel)
+    {
+        if (IsOpen(panel))
+        {
+            World.Destroy(panel);
+        }
+    }
+
     /// <summary>Opens the help video in the browser.</summary>
     public void HelpVideoButton()
     {
         PlayButtonSound(0);
         World.Platform.OpenLink(settings.Links.HelpVideo);
-    }
-
-    /// <summary>
-    /// Closes what a side panel opening over the map replaces: the selected mission's panel, with its
-    /// roads and finish marker. (The buildings, race and black-list panels join here as they arrive.)
-    /// </summary>
-    public void CheckSidePanelsAndClose()
-    {
-        var missions = Managers.MissionManager;
-        if (missions is not null && IsOpen(missions.missionPanel))
-        {
-            World.Destroy(missions.missionPanel);
-            missions.DestroyMarkers();
-        }
     }
 
     /// <summary>
@@ -132,7 +133,12 @@ public sealed partial class UIManager
 
     private void WireMapButtons(GameObject panel)
     {
-        // The buildings, the garages and the black list are shown but open nothing yet.
+        for (var building = 0; building < 4; building++)
+        {
+            var number = building;
+            panel.GetButton(building).OnClick.AddListener(() => InstantiateBuildingsManagerPanel(number));
+        }
+        // The garages are shown but open nothing yet.
         foreach (var idle in IdleMapButtons)
         {
             panel.GetButton(idle).Interactable = false;
@@ -140,10 +146,11 @@ public sealed partial class UIManager
         WireLink(panel.GetButton(4), settings.Links.HelpVideo, HelpVideoButton);
         panel.GetButton(5).OnClick.AddListener(InstantiateOptionsPanel);
         panel.GetButton(6).OnClick.AddListener(InstantiateAboutPanel);
+        panel.GetButton(9).OnClick.AddListener(InstantiateBlackListPanel);
         panel.GetButton(10).OnClick.AddListener(InstantiateMoreMoneyPanel);
     }
 
-    private static readonly int[] IdleMapButtons = { 0, 1, 2, 3, 7, 8, 9 };
+    private static readonly int[] IdleMapButtons = { 7, 8 };
 
     /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>
     private void ShowLocks(GameObject panel)

@@ -185,6 +185,10 @@ public sealed partial class UIManager : Component
         BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
+        BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),
+            () => Managers.BuildingsManager!.DestroyBuildingsPanel());
+        BackKey.Add(17, "black-list", () => IsOpen(Managers.BuildingsManager?.blackListPanel),
+            () => Managers.BuildingsManager!.DestroyBlackListPanel());
         BackKey.Add(20, "open-cancel-game", () => !IsOpen(mapPanel) && !IsOpen(cancelGamePanel), InstantiateCancelGamePanel);
         BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, InstantiateExitPanel);
     }

@@ -84,7 +84,7 @@ public sealed class MapPanelTests
         using var map = new MapGame();
         var panel = map.MapPanel;
 
-        var idle = new[] { "Building 0", "Building 1", "Building 2", "Building 3", "Trucks Garage", "Trailers Garage", "Black List" };
+        var idle = new[] { "Trucks Garage", "Trailers Garage" };
         Assert.All(idle, name => Assert.False(Named<Button>(panel, name).Interactable, name));
         map.Tap(Named<Button>(panel, "Help Video"));
         Assert.Equal(["https://hillhaul.example/help/first-delivery"], map.Game.Links);
@@ -94,6 +94,8 @@ public sealed class MapPanelTests
             ("Options", () => map.Ui.optionsPanel),
             ("About", () => map.Ui.aboutPanel),
             ("More Money", () => map.Ui.moreMoneyPanel),
+            ("Building 0", () => global::Hillhaul.Game.Managers.Managers.BuildingsManager!.buildingsPanel),
+            ("Black List", () => global::Hillhaul.Game.Managers.Managers.BuildingsManager!.blackListPanel),
         };
         foreach (var (button, open) in opened)
         {

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Hillhaul.Engine.Animation;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The black list: the eleven rivals and the player ranked in twelve rows that scroll.</summary>
+public static class BlackListPanels
+{
+    /// <summary>Both bars run over the same range, so rivals and player compare at a glance.</summary>
+    public const float BarMax = 140f;
+
+    public static readonly Vector2 Size = new(640f, 480f);
+    public static readonly Vector2 ViewportSize = new(600f, 420f);
+    public static readonly Vector2 TileSize = new(580f, 300f);
+
+    /// <summary>
+    /// Elements in order: rectangle 0 and image 0 the root, the card itself (it pops in); rectangle 1
+    /// the viewport, which clips and carries the scroll view; rectangle 2 the list content inside it;
+    /// button 0 the close cross.
+    /// </summary>
+    public static GameObject BlackList(GameWorld world)
+    {
+        var root = world.CreateObject("Black List Panel");
+        var card = root.AddComponent<RectTransform>();
+        card.SizeDelta = Size;
+        // Right of the middle, so a buildings panel fits beside it and the corner buttons stay clear.
+        card.AnchoredPosition = new Vector2(300f, 0f);
+        root.AddComponent<Image>().Art = "ui/panel";
+        PanelAnimations.Attach(root).SetBool(PanelAnimations.ShowParameter, true);
+
+        var viewport = PanelKit.Rect(root.Transform, "Viewport", Vector2.Zero, ViewportSize);
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = PanelKit.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(ViewportSize.X, 3820f));
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        SidePanelParts.CloseButton(card);
+        return root;
+    }
+
+    /// <summary>
+    /// Elements in order: rectangle 0 and image 0 the tile; image 1 the rank's shield; text 0 the
+    /// name, 1 the rank, 2 and 3 the bar captions, 4 the rating; slider 0 acceleration and 1 top
+    /// speed (display only); the challenge button with its flags. The truck's picture is added last
+    /// by the list, centred and moved down-left into the room between the name and the bars.
+    /// </summary>
+    public static GameObject Tile(GameWorld world)
+    {
+        var root = world.CreateObject("Black List Tile");
+        var tile = root.AddComponent<RectTransform>();
+        tile.AnchorMin = tile.AnchorMax = new Vector2(0.5f, 1f);
+        tile.SizeDelta = TileSize;
+        root.AddComponent<Image>().Art = "buildings_panel/tile";
+        var t = root.Transform;
+
+        PanelKit.Picture(t, "Rank Shield", "buildings_panel/rank_badge", new Vector2(-230f, 90f), new Vector2(90f, 90f));
+        PanelKit.Label(t, "Name", new Vector2(-30f, 105f), new Vector2(280f, 56f), 38f);
+        PanelKit.Label(t, "Rank", new Vector2(-230f, 94f), new Vector2(64f, 50f), 38f);
+        PanelKit.Label(t, "Acceleration", new Vector2(195f, 110f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Top Speed", new Vector2(195f, 30f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Rating", new Vector2(195f, -90f), new Vector2(170f, 56f), 38f);
+        Bar(t, "Acceleration Bar", new Vector2(195f, 78f));
+        Bar(t, "Top Speed Bar", new Vector2(195f, -2f));
+        var challenge = SidePanelParts.ColouredButton(t, "Challenge", new Vector2(-235f, -90f), new Vector2(100f, 80f), ButtonColour.Red);
+        SidePanelParts.Icon(challenge.Transform, "Flags", "buildings_panel/challenge", Vector2.Zero, 60f);
+        return root;
+    }
+
+    /// <summary>A groove with its fill; no knob, the bar shows a value and cannot be dragged.</summary>
+    private static void Bar(Transform parent, string name, Vector2 position)
+    {
+        var track = PanelKit.Rect(parent, name, position, new Vector2(170f, 26f));
+        var groove = track.GameObject.AddComponent<Image>();
+        groove.Art = "ui/slider_track";
+        groove.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = BarMax;
+        slider.Interactable = false;
+        slider.DisabledColor = Engine.Graphics.Color.White;
+        var fill = PanelKit.Rect(track.Transform, "Fill", Vector2.Zero, new Vector2(-10f, -8f));
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = Vector2.One;
+        var image = fill.GameObject.AddComponent<Image>();
+        image.Art = "ui/slider_fill";
+        image.RaycastTarget = false;
+        slider.FillRect = fill;
+    }
+}
