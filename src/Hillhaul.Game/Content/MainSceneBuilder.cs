@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         var truckManager = trucks.AddComponent<TruckManager>();
         TruckContent.Attach(world, truckManager);
         registry.truckManager = truckManager;
+        registry.opponentManager = world.CreateObject("OpponentManager", managers.Transform).AddComponent<OpponentManager>();
         // The driving controls lie under every panel: the map covers them while it is open.
         var hud = DriveHud.Build(world, canvas.Transform);
         truckManager.trailerButton = hud.TrailerButton;

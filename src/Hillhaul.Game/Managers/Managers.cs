@@ -20,6 +20,7 @@ public sealed class Managers : Component
     public TruckManager? truckManager;
     public TerrainManager? terrainManager;
     public BuildingsManager? buildingsManager;
+    public OpponentManager? opponentManager;
 
     public static UIManager? UiManager { get; private set; }
 
@@ -39,6 +40,8 @@ public sealed class Managers : Component
 
     public static BuildingsManager? BuildingsManager { get; private set; }
 
+    public static OpponentManager? OpponentManager { get; private set; }
+
     /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
     public static void Reset()
     {
@@ -51,6 +54,7 @@ public sealed class Managers : Component
         TruckManager = null;
         TerrainManager = null;
         BuildingsManager = null;
+        OpponentManager = null;
     }
 
     protected override void Awake()
@@ -64,5 +68,6 @@ public sealed class Managers : Component
         TruckManager = truckManager;
         TerrainManager = terrainManager;
         BuildingsManager = buildingsManager;
+        OpponentManager = opponentManager;
     }
 }

@@ -146,9 +146,10 @@ public sealed partial class UIManager : Component
     /// <summary>Removes everything of a running mission or race; each part does nothing when it has nothing.</summary>
     public void CancelAllElements()
     {
-        // In this order: truck, opponent (it joins with races), course, cargo, distance display, load panel.
+        // In this order: truck, opponent, course, cargo, distance display, load panel.
         runStarted = false;
         Managers.TruckManager?.CancelTruck();
+        Managers.OpponentManager?.CancelOpponent();
         Managers.TerrainManager?.CancelTerrain();
         Managers.LoadManager?.CancelLoads();
         Managers.CameraFollow?.HideDistance();

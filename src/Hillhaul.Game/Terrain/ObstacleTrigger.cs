@@ -11,16 +11,10 @@ public sealed class ObstacleTrigger : Component
 {
     public const string OpponentTag = "Opponent";
 
-    /// <summary>
-    /// Where a stop area finds the opponent when it starts. The opponent's manager is not in the
-    /// registry yet; the race sets this once it has one.
-    /// </summary>
-    public static Func<IOpponentBrakes?>? OpponentSource { get; set; }
-
     public IOpponentBrakes? opponentManager;
     public bool opponentIsHere;
 
-    protected override void Start() => opponentManager ??= OpponentSource?.Invoke();
+    protected override void Start() => opponentManager ??= Managers.Managers.OpponentManager;
 
     public void OpponentContinueDrive()
     {
