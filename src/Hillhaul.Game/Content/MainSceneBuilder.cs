@@ -56,6 +56,8 @@ public static class MainSceneBuilder
         truckManager.handOfSpeedometer = hud.SpeedometerHand;
         terrainManager.actionButton = hud.ActionButton;
         registry.buildingsManager = world.CreateObject("BuildingsManager", managers.Transform).AddComponent<BuildingsManager>();
+        registry.trucksGarageManager = world.CreateObject("TrucksGarageManager", managers.Transform).AddComponent<TrucksGarageManager>();
+        registry.trailersGarageManager = world.CreateObject("TrailersGarageManager", managers.Transform).AddComponent<TrailersGarageManager>();
         var ui = world.CreateObject("UIManager", managers.Transform);
         var uiManager = ui.AddComponent<UIManager>();
         registry.uiManager = uiManager;

@@ -21,6 +21,8 @@ public sealed class Managers : Component
     public TerrainManager? terrainManager;
     public BuildingsManager? buildingsManager;
     public OpponentManager? opponentManager;
+    public TrucksGarageManager? trucksGarageManager;
+    public TrailersGarageManager? trailersGarageManager;
 
     public static UIManager? UiManager { get; private set; }
 
@@ -42,6 +44,10 @@ public sealed class Managers : Component
 
     public static OpponentManager? OpponentManager { get; private set; }
 
+    public static TrucksGarageManager? TrucksGarageManager { get; private set; }
+
+    public static TrailersGarageManager? TrailersGarageManager { get; private set; }
+
     /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
     public static void Reset()
     {
@@ -55,6 +61,8 @@ public sealed class Managers : Component
         TerrainManager = null;
         BuildingsManager = null;
         OpponentManager = null;
+        TrucksGarageManager = null;
+        TrailersGarageManager = null;
     }
 
     protected override void Awake()
@@ -69,5 +77,7 @@ public sealed class Managers : Component
         TerrainManager = terrainManager;
         BuildingsManager = buildingsManager;
         OpponentManager = opponentManager;
+        TrucksGarageManager = trucksGarageManager;
+        TrailersGarageManager = trailersGarageManager;
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class TruckManager : Component
     /// <summary>The trailer button's picture: 0 for a tipper, 1 for a tank (art names).</summary>
     public string[] trailerSprites = { "trailers/0", "trailers/2" };
 
-    /// <summary>Palette and engine-part table; the garage's catalogue when there is one.</summary>
+    /// <summary>Palette and engine-part table: the trucks garage's once it starts, a filled copy on a bare course.</summary>
     public TruckCatalogue catalogue = TruckCatalogue.CreateFilled();
     public UIManager? uiManager;
 
@@ -117,6 +117,10 @@ public sealed partial class TruckManager : Component
         cameraFollow ??= Managers.CameraFollow;
         parallaxScroll ??= Managers.ParallaxScroll;
         loadManager ??= Managers.LoadManager;
+        if (Managers.TrucksGarageManager is { } garage)
+        {
+            catalogue = garage.catalogue;
+        }
     }
 
     public void SetTruck(bool missionMode, int trailerNumber)

@@ -11,8 +11,8 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// The map's black-list button. The first open one of the garages and the buildings panel goes at
-    /// once (the garages join this list when they are built); the black list itself closes the rest.
+    /// The map's black-list button. The first open one of the trailers garage, the trucks garage and
+    /// the buildings panel goes at once; the black list itself closes the rest.
     /// </summary>
     public void InstantiateBlackListPanel()
     {
@@ -21,10 +21,8 @@ public sealed partial class UIManager
         {
             return;
         }
-        if (IsOpen(buildings.buildingsPanel))
-        {
-            World.Destroy(buildings.buildingsPanel);
-        }
+        RemoveFirstOpen(Managers.TrailersGarageManager?.trailersGaragePanel, Managers.TrucksGarageManager?.trucksGaragePanel,
+            buildings.buildingsPanel);
         buildings.InstantiateBlackListPanel();
     }
 

@@ -64,6 +64,7 @@ public sealed partial class UIManager
         {
             World.Destroy(missions.missionPanel);
         }
+        DestroyGaragePanels();
         var panel = mapPanel!;
         mapScale = panel.GetRect(ZoomRect).Transform.LocalScale;
         mapPosition = panel.GetRect(MapRect).AnchoredPosition;
@@ -138,19 +139,14 @@ public sealed partial class UIManager
             var number = building;
             panel.GetButton(building).OnClick.AddListener(() => InstantiateBuildingsManagerPanel(number));
         }
-        // The garages are shown but open nothing yet.
-        foreach (var idle in IdleMapButtons)
-        {
-            panel.GetButton(idle).Interactable = false;
-        }
         WireLink(panel.GetButton(4), settings.Links.HelpVideo, HelpVideoButton);
         panel.GetButton(5).OnClick.AddListener(InstantiateOptionsPanel);
         panel.GetButton(6).OnClick.AddListener(InstantiateAboutPanel);
+        panel.GetButton(7).OnClick.AddListener(InstantiateTrucksGaragePanel);
+        panel.GetButton(8).OnClick.AddListener(InstantiateTrailersGaragePanel);
         panel.GetButton(9).OnClick.AddListener(InstantiateBlackListPanel);
         panel.GetButton(10).OnClick.AddListener(InstantiateMoreMoneyPanel);
     }
-
-    private static readonly int[] IdleMapButtons = { 7, 8 };
 
     /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>
     private void ShowLocks(GameObject panel)

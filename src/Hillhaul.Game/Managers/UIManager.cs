@@ -184,12 +184,22 @@ public sealed partial class UIManager : Component
         BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), DestroyMoreMoneyPanel);
         BackKey.Add(9, "about", () => IsOpen(aboutPanel), DestroyAboutPanel);
         BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
+        BackKey.Add(11, "truck-choose", () => IsOpen(Managers.TrucksGarageManager?.choosePanel),
+            () => Managers.TrucksGarageManager!.DestroyChoosePanel());
+        BackKey.Add(12, "trailer-choose", () => IsOpen(Managers.TrailersGarageManager?.choosePanel),
+            () => Managers.TrailersGarageManager!.DestroyChoosePanel());
+        BackKey.Add(13, "truck-upgrade", () => IsOpen(Managers.TrucksGarageManager?.truckUpgradePanel),
+            () => Managers.TrucksGarageManager!.DestroyUpgradeTruckPanel());
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),
             () => Managers.BuildingsManager!.DestroyBuildingsPanel());
         BackKey.Add(17, "black-list", () => IsOpen(Managers.BuildingsManager?.blackListPanel),
             () => Managers.BuildingsManager!.DestroyBlackListPanel());
+        BackKey.Add(18, "trailers-garage", () => IsOpen(Managers.TrailersGarageManager?.trailersGaragePanel),
+            () => Managers.TrailersGarageManager!.DestroyTrailersGaragePanel());
+        BackKey.Add(19, "trucks-garage", () => IsOpen(Managers.TrucksGarageManager?.trucksGaragePanel),
+            () => Managers.TrucksGarageManager!.DestroyTrucksGaragePanel());
         BackKey.Add(20, "open-cancel-game", () => !IsOpen(mapPanel) && !IsOpen(cancelGamePanel), InstantiateCancelGamePanel);
         BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, InstantiateExitPanel);
     }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The trailers garage beside the map: four bays, one per trailer, in the order the missions need them.</summary>
+public static class TrailersGaragePanels
+{
+    public const int Trailers = 4;
+
+    /// <summary>
+    /// Model names painted on the trailers' plates. They are type codes, so no language translates
+    /// them: T for a tipper, L for liquids, and the load it takes in tonnes.
+    /// </summary>
+    public static readonly string[] Names = { "T-4", "T-8", "L-10", "T-12" };
+
+    /// <summary>Each picture at its width on the road relative to the others, so the big tipper looks big.</summary>
+    private static readonly Vector2[] PictureSizes =
+    {
+        new(300f, 158f), new(360f, 165f), new(400f, 171f), new(440f, 184f),
+    };
+
+    /// <summary>See <see cref="GarageParts.Garage"/>: rectangle 2 the strip, button 0 the close cross.</summary>
+    public static GameObject Garage(GameWorld world) => GarageParts.Garage(world, "Trailers Garage Panel", Trailers, 0.5f);
+
+    /// <summary>One template per trailer number.</summary>
+    public static Template[] Tiles()
+    {
+        var tiles = new Template[Trailers];
+        for (var i = 0; i < Trailers; i++)
+        {
+            var number = i;
+            tiles[i] = world => Tile(world, number);
+        }
+        return tiles;
+    }
+
+    /// <summary>
+    /// A trailer's bay. Elements in order: rectangle 0 and image 0 the bay, image 1 the name plate,
+    /// image 2 the trailer's picture, image 3 the padlock shown while the trailer is not owned;
+    /// button 0 buy with text 0 its caption inside it (so it hides with the button); text 1 the
+    /// price with its coin; text 2 the model name over the plate.
+    /// </summary>
+    public static GameObject Tile(GameWorld world, int number)
+    {
+        var tile = GarageParts.Tile(world, "Trailer Tile " + number);
+        var t = tile.Transform;
+        GarageParts.NamePlate(t);
+        var size = PictureSizes[number];
+        PanelKit.Picture(t, "Picture", "trailers/" + number, new Vector2(0f, 30f), size);
+        SidePanelParts.Icon(t, "Not Owned", "garage/for_sale", new Vector2(200f, 100f), 70f);
+        var buy = SidePanelParts.ColouredButton(t, "Buy", new Vector2(0f, -166f), new Vector2(260f, 64f), ButtonColour.Gold);
+        PanelKit.Caption(buy.Transform, "Caption", 32f);
+        GarageParts.Price(t, "Price", new Vector2(0f, -108f), new Vector2(240f, 44f), 34f);
+        PanelKit.Label(t, "Name", new Vector2(0f, 172f), new Vector2(260f, 46f), 36f).Value = Names[number];
+        return tile.GameObject;
+    }
+}

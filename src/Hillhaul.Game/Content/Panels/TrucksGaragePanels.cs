@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The trucks garage beside the map: eight bays on a strip that scrolls sideways.</summary>
+public static class TrucksGaragePanels
+{
+    public const int Trucks = 8;
+
+    /// <summary>
+    /// The strip's pivot sits 3205 units from its left end, so the strip placed at x = 3205 − 650 c
+    /// shows truck c's bay 280 units from the viewport's left edge, where the first bay stands.
+    /// </summary>
+    public const float StripPivotOffset = 3205f;
+
+    /// <summary>Where a truck's picture stands in its bay, above the floor and under the name plate.</summary>
+    public static readonly Vector2 PicturePosition = new(0f, 62f);
+
+    /// <summary>See <see cref="GarageParts.Garage"/>: rectangle 2 the strip, button 0 the close cross.</summary>
+    public static GameObject Garage(GameWorld world) =>
+        GarageParts.Garage(world, "Trucks Garage Panel", Trucks, StripPivotOffset / GarageParts.StripWidth(Trucks));
+
+    /// <summary>
+    /// A truck's bay. Elements in order: rectangle 0 and image 0 the bay, two lamps, the name plate,
+    /// text 0 the name, the floor shadow; the acceleration icon and text 1 its caption, the top-speed
+    /// icon and text 2 its caption; slider 0 acceleration and slider 1 top speed (each a groove, its
+    /// fill and notches); the rating plate, its engine icon and text 3 the rating; button 0 buy or
+    /// drive with text 4 its caption; text 5 the price with its coin; button 1 upgrade with its
+    /// spanner and text 6 its caption, which is rectangle 25 (widened for Russian). The truck's
+    /// picture is added last by the garage.
+    /// </summary>
+    public static GameObject Tile(GameWorld world)
+    {
+        var tile = GarageParts.Tile(world, "Truck Tile");
+        var t = tile.Transform;
+        PanelKit.Picture(t, "Lamp Left", "garage/lamp", new Vector2(-205f, 168f), new Vector2(56f, 56f));
+        PanelKit.Picture(t, "Lamp Right", "garage/lamp", new Vector2(205f, 168f), new Vector2(56f, 56f));
+        GarageParts.NamePlate(t);
+        PanelKit.Label(t, "Name", new Vector2(0f, 172f), new Vector2(260f, 46f), 36f);
+        PanelKit.Picture(t, "Floor Shadow", "garage/stage", new Vector2(0f, -22f), new Vector2(330f, 60f)).PreserveAspect = false;
+
+        Caption(t, "Acceleration", "garage/acceleration", -125f);
+        Caption(t, "Top Speed", "garage/topspeed", 125f);
+        Bar(t, "Acceleration Bar", -125f);
+        Bar(t, "Top Speed Bar", 125f);
+
+        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(-125f, -118f), new Vector2(230f, 46f));
+        plate.PreserveAspect = false;
+        SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-88f, 0f), 38f);
+        PanelKit.Label(plate.Transform, "Rating", new Vector2(18f, 0f), new Vector2(170f, 40f), 30f, PanelKit.Paper);
+
+        var buy = SidePanelParts.ColouredButton(t, "Buy Drive", new Vector2(-125f, -166f), new Vector2(230f, 62f), ButtonColour.Gold);
+        PanelKit.Caption(buy.Transform, "Caption", 30f);
+        GarageParts.Price(t, "Price", new Vector2(125f, -118f), new Vector2(230f, 44f), 32f);
+        var upgrade = SidePanelParts.ColouredButton(t, "Upgrade", new Vector2(125f, -166f), new Vector2(230f, 62f), ButtonColour.Blue);
+        SidePanelParts.Icon(upgrade.Transform, "Spanner", "garage/wrench", new Vector2(-86f, 2f), 42f);
+        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(22f, 2f), new Vector2(160f, 48f), 28f);
+        return tile.GameObject;
+    }
+
+    private static void Caption(Transform tile, string name, string icon, float x)
+    {
+        SidePanelParts.Icon(tile, name + " Icon", icon, new Vector2(x - 100f, -50f), 30f);
+        PanelKit.Label(tile, name, new Vector2(x + 15f, -50f), new Vector2(196f, 30f), 24f, alignment: TextAnchor.MiddleLeft);
+    }
+
+    private static void Bar(Transform tile, string name, float x)
+    {
+        var bar = GarageParts.Bar(tile, name, new Vector2(x, -78f), new Vector2(230f, 24f));
+        var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
+        marks.RectTransform.AnchorMin = Vector2.Zero;
+        marks.RectTransform.AnchorMax = Vector2.One;
+        marks.PreserveAspect = false;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Hillhaul.Engine.Animation;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Trucks.Catalogue;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>
+/// The upgrade panel over the trucks garage: paint pots on the left, engine parts on the right, the
+/// truck on its turntable in the middle with its bars above and the buy strip below.
+/// </summary>
+public static class UpgradePanels
+{
+    public const int Colours = TruckPalette.Count;
+    public const int Parts = TruckCatalogue.EnginePartCount;
+
+    // Elements, by their place in the template.
+    public const int CloseButton = Colours;
+    public const int FirstPartButton = Colours + 1;
+    public const int TitleText = 3;
+    public const int BuyStripRect = 44;
+    public const int StageRect = 53;
+
+    // Buy strip elements, counted from the strip's own root.
+    public const int StripItemImage = 0;
+    public const int StripPriceText = 2;
+    public const int StripButtonRect = 6;
+
+    /// <summary>Below the money badge, which stays drawn above every panel.</summary>
+    public static readonly Vector2 FrameSize = new(1180f, 560f);
+    public static readonly Vector2 FramePosition = new(0f, -62f);
+    public static readonly Vector2 StripSize = new(560f, 110f);
+
+    /// <summary>
+    /// Elements in order: rectangle 0 and image 0 the dimmed root, rectangle 1 the frame, the two
+    /// trays; buttons 0 to 11 the paint pots in colour-number order; button 12 the close cross;
+    /// buttons 13 to 18 engine parts 0 to 5, each with its picture; the acceleration icon and text 0
+    /// its caption, the top-speed icon and text 1 its caption; slider 0 acceleration and slider 1 top
+    /// speed (groove, fill, notches); the rating plate, its engine icon and text 2 the rating; the
+    /// title plate and text 3 the truck's name; rectangle 44 the buy strip (see <see cref="BuyStrip"/>);
+    /// rectangle 53 the turntable, into which the truck's picture goes, after its disc. Animators:
+    /// the root's fade, the frame's pop and the turntable's, the first three in hierarchy order.
+    /// </summary>
+    public static GameObject Upgrade(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Truck Upgrade Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, FramePosition);
+        var t = frame.Transform;
+        Tray(t, "Paint Tray", -420f);
+        Tray(t, "Parts Tray", 420f);
+        var palette = TruckPalette.Create();
+        for (var colour = 0; colour < Colours; colour++)
+        {
+            PaintPot(t, colour, palette[colour]);
+        }
+        SidePanelParts.CloseButton(frame);
+        for (var part = 0; part < Parts; part++)
+        {
+            PartButton(t, part);
+        }
+        Caption(t, "Acceleration", "garage/acceleration", -125f);
+        Caption(t, "Top Speed", "garage/topspeed", 125f);
+        Bar(t, "Acceleration Bar", -125f);
+        Bar(t, "Top Speed Bar", 125f);
+        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(0f, 112f), new Vector2(250f, 50f));
+        plate.PreserveAspect = false;
+        SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-94f, 0f), 40f);
+        PanelKit.Label(plate.Transform, "Rating", new Vector2(18f, 0f), new Vector2(180f, 44f), 32f, PanelKit.Paper);
+        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 268f), new Vector2(320f, 64f)).PreserveAspect = false;
+        PanelKit.Label(t, "Title", new Vector2(0f, 271f), new Vector2(280f, 48f), 36f);
+        BuyStrip(t);
+        Stage(t);
+        return root;
+    }
+
+    /// <summary>
+    /// The buy strip, counted from its own root (which draws nothing): image 0 the item picture, seen
+    /// through the window of image 1 the board; text 0 the item caption, 1 the price caption, 2 the
+    /// price; rectangle 6 the buy button with text 3 its caption; the price's coin last.
+    /// </summary>
+    public static RectTransform BuyStrip(Transform frame)
+    {
+        var strip = PanelKit.Rect(frame, "Buy Strip", new Vector2(0f, -205f), StripSize);
+        var s = strip.Transform;
+        var item = PanelKit.Picture(s, "Item Picture", null, new Vector2(-103f, 2f), new Vector2(78f, 78f));
+        item.PreserveAspect = true;
+        var board = PanelKit.Picture(s, "Board", "garage/strip", Vector2.Zero, StripSize);
+        board.PreserveAspect = false;
+        PanelKit.Label(s, "Item Caption", new Vector2(-205f, 2f), new Vector2(130f, 44f), 30f);
+        PanelKit.Label(s, "Price Caption", new Vector2(25f, 20f), new Vector2(150f, 32f), 26f);
+        PanelKit.Label(s, "Price", new Vector2(40f, -18f), new Vector2(120f, 36f), 30f);
+        var buy = SidePanelParts.ColouredButton(s, "Buy", new Vector2(185f, 2f), new Vector2(140f, 70f), ButtonColour.Gold);
+        PanelKit.Caption(buy.Transform, "Caption", 30f);
+        SidePanelParts.Icon(s, "Coin", "ui/coin", new Vector2(-38f, -18f), 32f);
+        return strip;
+    }
+
+    private static void Tray(Transform frame, string name, float x)
+    {
+        var tray = PanelKit.Picture(frame, name, "garage/tray", new Vector2(x, 0f), new Vector2(300f, 400f));
+        tray.PreserveAspect = false;
+    }
+
+    /// <summary>Three pots a row, four rows, colour 0 at the top left.</summary>
+    private static void PaintPot(Transform frame, int colour, Color paint)
+    {
+        var position = new Vector2(-420f + 92f * (colour % 3 - 1), 138f - 92f * (colour / 3));
+        var pot = PanelKit.Button(frame, "Paint " + colour, position, new Vector2(80f, 80f), paint);
+        pot.GetComponent<Image>()!.Art = "garage/swatch";
+    }
+
+    /// <summary>Two parts a row, three rows, part 0 at the top left.</summary>
+    private static void PartButton(Transform frame, int part)
+    {
+        var position = new Vector2(420f + 130f * (part % 2) - 65f, 130f - 130f * (part / 2));
+        var button = PanelKit.Button(frame, "Part " + part, position, new Vector2(120f, 120f), Color.White);
+        button.GetComponent<Image>()!.Art = "garage/part_slot";
+        // A fitted part's button is greyed, as the part is in the truck already.
+        button.DisabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
+        PanelKit.Picture(button.Transform, "Picture", TruckArt.EnginePart(part), new Vector2(0f, 4f), new Vector2(92f, 92f));
+    }
+
+    private static void Caption(Transform frame, string name, string icon, float x)
+    {
+        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 100f, 200f), 30f);
+        PanelKit.Label(frame, name, new Vector2(x + 15f, 200f), new Vector2(196f, 32f), 26f, alignment: TextAnchor.MiddleLeft);
+    }
+
+    private static void Bar(Transform frame, string name, float x)
+    {
+        var bar = GarageParts.Bar(frame, name, new Vector2(x, 170f), new Vector2(230f, 26f));
+        var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
+        marks.RectTransform.AnchorMin = Vector2.Zero;
+        marks.RectTransform.AnchorMax = Vector2.One;
+        marks.PreserveAspect = false;
+    }
+
+    /// <summary>The turntable: it pops in with the panel and drops away with it on "hide".</summary>
+    private static void Stage(Transform frame)
+    {
+        var stage = PanelKit.Rect(frame, "Turntable", new Vector2(0f, -10f), new Vector2(420f, 220f));
+        PanelAnimations.Attach(stage.GameObject, TurntableStyle).SetBool(PanelAnimations.ShowParameter, true);
+        PanelKit.Picture(stage.Transform, "Disc", "garage/stage", new Vector2(0f, -86f), new Vector2(400f, 90f)).PreserveAspect = false;
+    }
+
+    private static readonly AnimatorController TurntableStyle = PanelAnimations.Create(new PanelAnimationStyle
+    {
+        HiddenScale = 0.6f,
+        SlideOffset = new Vector2(0f, -40f),
+    });
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Serialization;
+
+namespace Hillhaul.Game.Managers;
+
+/// <summary>
+/// The trailers garage beside the map: four bays, one per trailer, where a trailer not yet owned
+/// can be bought. Nothing is chosen here: a mission's slot group decides which trailer is hitched.
+/// </summary>
+public sealed class TrailersGarageManager : Component
+{
+    public const int Trailers = TrailersGaragePanels.Trailers;
+    public const int StripRect = 2;
+
+    // Trailer bay elements, by their place in the templates.
+    public const int TileBuyText = 0;
+    public const int TilePriceText = 1;
+    public const int TileNotOwnedImage = 3;
+
+    /// <summary>The strip's x while the first group's trailer is the newest needed; each later group moves it one bay left.</summary>
+    public const float StripStartX = 1255f;
+    public const float StripY = 60f;
+
+    public RectTransform? mainCanvas;
+    public UIManager? uiManager;
+
+    public Template trailersGaragePanelTemplate = TrailersGaragePanels.Garage;
+    public GameObject? trailersGaragePanel;
+
+    /// <summary>One bay template per trailer number, each with its trailer's picture and name.</summary>
+    public Template[] trailerTileTemplates = TrailersGaragePanels.Tiles();
+
+    /// <summary>The bays of the open panel, by trailer number; stale once it closes.</summary>
+    public readonly GameObject?[] trailerTilePanels = new GameObject?[Trailers];
+
+    /// <summary>In thousands of money units.</summary>
+    public readonly int[] trailerPrices = new int[Trailers];
+
+    /// <summary>The trailer of the last buy request.</summary>
+    public int currentTrailer;
+
+    /// <summary>The trailer the open buy-confirm panel asks about; a later tap on another bay leaves it alone.</summary>
+    public int chooseTrailer = -1;
+
+    public Template choosePanelTemplate = GarageParts.BuyChoose;
+    public GameObject? choosePanel;
+
+    private static SerializationData Data => SerializationData.currentData;
+
+    protected override void Start()
+    {
+        mainCanvas = Managers.MainCanvas;
+        uiManager = Managers.UiManager;
+        int[] prices = { 10, 60, 120, 240 };
+        Array.Copy(prices, trailerPrices, Trailers);
+    }
+
+    /// <summary>The money a trailer costs; its price is in thousands.</summary>
+    public int TrailerCost(int trailer) => trailerPrices[trailer] * 1000;
+
+    public void InstantiateTrailersGaragePanel()
+    {
+        uiManager?.PlayButtonSound(0);
+        uiManager?.CheckSidePanelsAndClose();
+        var panel = World.Instantiate(trailersGaragePanelTemplate, mainCanvas?.Transform);
+        trailersGaragePanel = panel;
+        panel.GetButton(0).OnClick.AddListener(DestroyTrailersGaragePanel);
+        // The bay of the trailer that the newest mission slot needs comes into view.
+        var group = (Data.unlockedLoad - 1) / 3;
+        var strip = panel.GetRect(StripRect);
+        strip.SizeDelta = new Vector2(GarageParts.StripWidth(Trailers), GarageParts.StripHeight);
+        strip.AnchoredPosition = new Vector2(StripStartX - GarageParts.TileSpacing * group, StripY);
+        for (var trailer = 0; trailer < trailerTileTemplates.Length; trailer++)
+        {
+            var tile = World.Instantiate(trailerTileTemplates[trailer], strip.Transform);
+            trailerTilePanels[trailer] = tile;
+            tile.GetComponent<RectTransform>()!.AnchoredPosition = GarageParts.TilePosition(trailer);
+            if (Data.unlockedTrailers[trailer])
+            {
+                ShowOwned(tile);
+            }
+            else
+            {
+                var number = trailer;
+                tile.GetButton(0).OnClick.AddListener(() => BuyTrailer(number));
+                tile.GetText(TileBuyText).Value = Item.buy.ToUpperInvariant();
+                tile.GetText(TilePriceText).Value = trailerPrices[trailer] + ".000";
+            }
+        }
+    }
+
+    public void DestroyTrailersGaragePanel()
+    {
+        if (!trailersGaragePanel.Exists())
+        {
+            return;
+        }
+        uiManager?.PlayButtonSound(0);
+        World.Destroy(trailersGaragePanel);
+    }
+
+    public void BuyTrailer(int trailerNumber)
+    {
+        uiManager?.PlayButtonSound(0);
+        currentTrailer = trailerNumber;
+        if (Data.money >= TrailerCost(trailerNumber))
+        {
+            InstantiateBuyChoosePanel();
+        }
+        else
+        {
+            TrucksGarageManager.ShowNotEnoughMoney(uiManager);
+        }
+    }
+
+    public void InstantiateBuyChoosePanel()
+    {
+        if (choosePanel.Exists())
+        {
+            World.Destroy(choosePanel);
+        }
+        var panel = World.Instantiate(choosePanelTemplate, mainCanvas?.Transform);
+        choosePanel = panel;
+        chooseTrailer = currentTrailer;
+        panel.GetText(0).Value = Item.sure;
+        panel.GetText(1).Value = Item.yes;
+        panel.GetText(2).Value = Item.no;
+        panel.GetText(3).Value = Item.buy;
+        panel.GetButton(0).OnClick.AddListener(YesBuyButton);
+        panel.GetButton(1).OnClick.AddListener(DestroyChoosePanel);
+    }
+
+    /// <summary>Buys the trailer the question named, if it is still for sale and the money still covers it.</summary>
+    public void YesBuyButton()
+    {
+        var trailer = chooseTrailer;
+        if ((uint)trailer >= Trailers || Data.unlockedTrailers[trailer])
+        {
+            DestroyChoosePanel();
+            return;
+        }
+        var cost = TrailerCost(trailer);
+        if (Data.money < cost)
+        {
+            DestroyChoosePanel();
+            TrucksGarageManager.ShowNotEnoughMoney(uiManager);
+            return;
+        }
+        uiManager?.PlayButtonSound(1);
+        Data.unlockedTrailers[trailer] = true;
+        uiManager?.SetMoneyText(-cost);
+        if (trailerTilePanels[trailer] is { } tile && tile.Exists())
+        {
+            ShowOwned(tile);
+        }
+        DestroyChoosePanel();
+    }
+
+    public void DestroyChoosePanel()
+    {
+        uiManager?.PlayButtonSound(0);
+        if (choosePanel.Exists())
+        {
+            World.Destroy(choosePanel);
+        }
+        chooseTrailer = -1;
+    }
+
+    /// <summary>An owned trailer's bay shows just the trailer and its name.</summary>
+    private static void ShowOwned(GameObject tile)
+    {
+        tile.GetText(TilePriceText).GameObject.SetActive(false);
+        tile.GetImage(TileNotOwnedImage).GameObject.SetActive(false);
+        tile.GetButton(0).GameObject.SetActive(false);
+    }
+}
