@@ -79,13 +79,11 @@ public sealed class MapPanelTests
     }
 
     [Fact]
-    public void The_map_buttons_open_their_screens_and_the_rest_are_not_pressable_yet()
+    public void The_map_buttons_open_their_screens()
     {
         using var map = new MapGame();
         var panel = map.MapPanel;
 
-        var idle = new[] { "Trucks Garage", "Trailers Garage" };
-        Assert.All(idle, name => Assert.False(Named<Button>(panel, name).Interactable, name));
         map.Tap(Named<Button>(panel, "Help Video"));
         Assert.Equal(["https://hillhaul.example/help/first-delivery"], map.Game.Links);
 
@@ -96,6 +94,8 @@ public sealed class MapPanelTests
             ("More Money", () => map.Ui.moreMoneyPanel),
             ("Building 0", () => global::Hillhaul.Game.Managers.Managers.BuildingsManager!.buildingsPanel),
             ("Black List", () => global::Hillhaul.Game.Managers.Managers.BuildingsManager!.blackListPanel),
+            ("Trucks Garage", () => global::Hillhaul.Game.Managers.Managers.TrucksGarageManager!.trucksGaragePanel),
+            ("Trailers Garage", () => global::Hillhaul.Game.Managers.Managers.TrailersGarageManager!.trailersGaragePanel),
         };
         foreach (var (button, open) in opened)
         {

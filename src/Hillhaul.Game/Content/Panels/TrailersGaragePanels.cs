@@ -38,7 +38,8 @@ public static class TrailersGaragePanels
 
     /// <summary>
     /// A trailer's bay. Elements in order: rectangle 0 and image 0 the bay, image 1 the name plate,
-    /// image 2 the trailer's picture, image 3 the padlock shown while the trailer is not owned;
+    /// image 2 the trailer's picture, image 3 the padlock shown while the trailer is not owned,
+    /// image 4 the tick of an owned trailer (the buy button covers it until it hides), two lamps;
     /// button 0 buy with text 0 its caption inside it (so it hides with the button); text 1 the
     /// price with its coin; text 2 the model name over the plate.
     /// </summary>
@@ -50,6 +51,9 @@ public static class TrailersGaragePanels
         var size = PictureSizes[number];
         PanelKit.Picture(t, "Picture", "trailers/" + number, new Vector2(0f, 30f), size);
         SidePanelParts.Icon(t, "Not Owned", "garage/for_sale", new Vector2(200f, 100f), 70f);
+        SidePanelParts.Icon(t, "Owned", "sidepanels/tick", new Vector2(0f, -166f), 64f);
+        PanelKit.Picture(t, "Lamp Left", "garage/lamp", new Vector2(-205f, 168f), new Vector2(56f, 56f));
+        PanelKit.Picture(t, "Lamp Right", "garage/lamp", new Vector2(205f, 168f), new Vector2(56f, 56f));
         var buy = SidePanelParts.ColouredButton(t, "Buy", new Vector2(0f, -166f), new Vector2(260f, 64f), ButtonColour.Gold);
         PanelKit.Caption(buy.Transform, "Caption", 32f);
         GarageParts.Price(t, "Price", new Vector2(0f, -108f), new Vector2(240f, 44f), 34f);

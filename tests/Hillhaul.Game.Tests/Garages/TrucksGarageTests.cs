@@ -1,0 +1,181 @@
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Garages;
+
+[Collection(GameCollection.Name)]
+public sealed class TrucksGarageTests
+{
+    private static readonly string[] Prices = { "20.000", "40.000", "120.000", "160.000", "420.000", "500.000", "1260.000", "1400.000" };
+
+    [Fact]
+    public void A_new_game_shows_zeal_chosen_and_the_other_seven_for_sale()
+    {
+        using var game = new GarageGame(1000);
+        game.OpenTrucks();
+
+        Assert.Equal(3205f, GarageGame.TruckStrip.AnchoredPosition.X);
+        Assert.Equal(60f, GarageGame.TruckStrip.AnchoredPosition.Y);
+        for (var truck = 0; truck < 8; truck++)
+        {
+            var tile = GarageGame.TruckTile(truck);
+            var buy = tile.GetButton(0);
+            Assert.Equal(GarageGame.Trucks.truckNames[truck], tile.GetText(0).Value);
+            Assert.Equal("UPGRADE", tile.GetText(6).Value);
+            Assert.Equal(Prices[truck], tile.GetText(5).Value);
+            Assert.Equal(truck == 0 ? "SELECTED" : "BUY", tile.GetText(4).Value);
+            Assert.Equal(truck != 0, buy.Interactable);
+            // An owned truck's price and an unowned truck's upgrade button are not shown.
+            Assert.Equal(truck != 0, tile.GetText(5).GameObject.ActiveSelf);
+            Assert.Equal(truck == 0, tile.GetButton(1).GameObject.ActiveSelf);
+            Assert.Equal(GarageGame.Trucks.truckColors[truck], GarageGame.Trucks.truckCabinImages[truck]!.Color);
+        }
+        Assert.Equal("Zeal", GarageGame.TruckTile(0).GetText(0).Value);
+        Assert.Equal("140 HP", GarageGame.TruckTile(0).GetText(3).Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_driven_trucks_bay_is_whole_in_view_when_the_garage_opens(int driven)
+    {
+        using var game = new GarageGame(1000, d =>
+        {
+            Array.Fill(d.unlockedTrucks, true);
+            d.currentTruck = driven;
+        });
+        game.OpenTrucks();
+        game.Host.Frame();
+
+        var viewport = GarageGame.Trucks.trucksGaragePanel!.GetRect(1);
+        Assert.True(GarageGame.FullyInside(viewport, GarageGame.TruckTile(driven).GetComponent<RectTransform>()!), $"bay {driven} is cut off");
+        Assert.Equal("SELECTED", GarageGame.TruckTile(driven).GetText(4).Value);
+    }
+
+    [Fact]
+    public void Exact_money_buys_crusader_which_is_then_driven_while_zeal_can_be_chosen_again()
+    {
+        using var game = new GarageGame(40000);
+        game.OpenTrucks();
+        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        Assert.True(GarageGame.Trucks.choosePanel.Exists());
+        Assert.Equal(["Are you sure?", "Yes", "No", "Buy"], Enumerable.Range(0, 4).Select(i => GarageGame.Trucks.choosePanel!.GetText(i).Value));
+        game.Sounds.Clear();
+
+        game.Tap(GarageGame.Yes(GarageGame.Trucks.choosePanel));
+
+        Assert.False(GarageGame.Trucks.choosePanel.Exists());
+        Assert.Equal(0, GarageGame.Data.money);
+        Assert.Equal(1, GarageGame.Data.currentTruck);
+        var saved = game.Saved();
+        Assert.Equal(0, saved.money);
+        Assert.True(saved.unlockedTrucks[1]);
+        // The purchase saves before the truck is chosen: the choice rides on the next save.
+        Assert.Equal(0, saved.currentTruck);
+        Assert.Contains(1, game.Sounds);
+        var crusader = GarageGame.TruckTile(1);
+        Assert.Equal("SELECTED", crusader.GetText(4).Value);
+        Assert.False(crusader.GetButton(0).Interactable);
+        Assert.False(crusader.GetText(5).GameObject.ActiveSelf);
+        Assert.True(crusader.GetButton(1).GameObject.ActiveSelf);
+        var zeal = GarageGame.TruckTile(0);
+        Assert.Equal("DRIVE", zeal.GetText(4).Value);
+        Assert.True(zeal.GetButton(0).Interactable);
+
+        game.Tap(zeal.GetButton(0));
+        Assert.Equal(0, GarageGame.Data.currentTruck);
+        Assert.Equal("SELECTED", zeal.GetText(4).Value);
+        Assert.Equal("DRIVE", crusader.GetText(4).Value);
+    }
+
+    [Theory]
+    [InlineData(1, 600f)]
+    [InlineData(2, 600f)]
+    [InlineData(3, 500f)]
+    [InlineData(4, 500f)]
+    [InlineData(5, 440f)]
+    [InlineData(8, 600f)]
+    public void A_truck_dearer_than_the_money_opens_the_message_and_changes_nothing(int language, float width)
+    {
+        using var game = new GarageGame(39999, language: language);
+        game.OpenTrucks();
+
+        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+
+        Assert.Equal(width, game.InfoWidth);
+        Assert.Equal(230f, game.Ui.infoPanel!.GetRect(1).SizeDelta.Y);
+        Assert.False(GarageGame.Trucks.choosePanel.Exists());
+        Assert.Equal(39999, GarageGame.Data.money);
+        Assert.False(GarageGame.Data.unlockedTrucks[1]);
+        Assert.Equal(global::Hillhaul.Game.Localisation.Item.buy.ToUpperInvariant(), GarageGame.TruckTile(1).GetText(4).Value);
+    }
+
+    [Fact]
+    public void No_closes_the_question_without_a_change()
+    {
+        using var game = new GarageGame(40000);
+        game.OpenTrucks();
+        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+
+        game.Tap(GarageGame.No(GarageGame.Trucks.choosePanel));
+
+        Assert.False(GarageGame.Trucks.choosePanel.Exists());
+        Assert.Equal(40000, game.Saved().money);
+        Assert.False(GarageGame.Data.unlockedTrucks[1]);
+        Assert.Equal(0, GarageGame.Data.currentTruck);
+    }
+
+    [Fact]
+    public void A_bay_shows_its_trucks_fitted_parts_in_the_bars_and_rating()
+    {
+        using var game = new GarageGame(1000, d => (d.truckEngineParts[0, 0], d.truckEngineParts[0, 1]) = (true, true));
+        game.OpenTrucks();
+
+        var zeal = GarageGame.TruckTile(0);
+        Assert.Equal(40f, zeal.GetSlider(0).Value);
+        Assert.Equal(30f, zeal.GetSlider(1).Value);
+        Assert.Equal("220 HP", zeal.GetText(3).Value);
+    }
+
+    [Fact]
+    public void The_question_and_the_message_are_modal_over_the_garage()
+    {
+        using var game = new GarageGame(40000);
+        game.OpenTrucks();
+        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        var other = GarageGame.TruckTile(2).GetButton(0).GetComponent<RectTransform>()!.ScreenCenter;
+        var close = GarageGame.Trucks.trucksGaragePanel!.GetComponentsInChildren<Button>().Single(b => b.Name == "Close");
+
+        Assert.Throws<InvalidOperationException>(() => game.Host.Tap(close));
+        var scale = game.Host.World.Input.ScreenHeight / 720f;
+        game.Host.TapAt(other.X / scale, other.Y / scale);
+        game.Host.Frame();
+
+        Assert.Equal(1, GarageGame.Trucks.currentTruck);
+        Assert.False(game.Ui.infoPanel.Exists());
+        Assert.True(GarageGame.Trucks.trucksGaragePanel.Exists());
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_open_garages_button_changes_nothing_and_close_removes_it_at_once()
+    {
+        using var game = new GarageGame(1000);
+        game.OpenTrucks();
+        var first = GarageGame.Trucks.trucksGaragePanel;
+        game.OpenTrucks();
+        Assert.Same(first, GarageGame.Trucks.trucksGaragePanel);
+        var canvas = first!.Transform.Parent!;
+        Assert.Single(Enumerable.Range(0, canvas.ChildCount), i => canvas.GetChild(i).GameObject.Name == "Trucks Garage Panel");
+
+        game.Tap(first!.GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
+        Assert.False(first.Exists());
+    }
+}
