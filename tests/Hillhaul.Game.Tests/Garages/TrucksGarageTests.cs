@@ -52,7 +52,8 @@ public sealed class TrucksGarageTests
             Array.Fill(d.unlockedTrucks, true);
             d.currentTruck = driven;
         });
-        game.OpenTrucks();
+        game.Ui.InstantiateTrucksGaragePanel();
+        Assert.Equal(3205f - 650f * driven, GarageGame.TruckStrip.AnchoredPosition.X);
         game.Host.Frame();
 
         var viewport = GarageGame.Trucks.trucksGaragePanel!.GetRect(1);
