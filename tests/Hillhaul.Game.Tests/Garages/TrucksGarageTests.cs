@@ -179,4 +179,54 @@ public sealed class TrucksGarageTests
         game.Tap(first!.GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
         Assert.False(first.Exists());
     }
+
+    [Fact]
+    public void The_strip_scrolls_by_drag_and_wheel_and_stops_at_its_ends()
+    {
+        using var game = new GarageGame(1000000);
+        game.OpenTrucks();
+        var host = game.Host;
+        var viewport = GarageGame.Trucks.trucksGaragePanel!.GetRect(1);
+        var start = GarageGame.TruckStrip.AnchoredPosition.X;
+
+        // A drag that starts on a buy button moves the strip and buys nothing.
+        host.Down(840f, 530f);
+        host.Move(700f, 530f);
+        host.Move(540f, 530f);
+        host.Up(540f, 530f);
+        // The strip follows the pointer, give or take the few units that tell a drag from a tap.
+        Assert.InRange(start - GarageGame.TruckStrip.AnchoredPosition.X, 250f, 320f);
+        Assert.False(GarageGame.Trucks.choosePanel.Exists());
+
+        for (var turn = 0; turn < 60; turn++)
+        {
+            host.Wheel(-1f, 640f, 364f);
+        }
+        Assert.True(GarageGame.FullyInside(viewport, GarageGame.TruckTile(7).GetComponent<RectTransform>()!));
+        var end = GarageGame.TruckStrip.AnchoredPosition.X;
+        Assert.Equal(3205f - (5110f - 1210f), end, 1);
+
+        for (var turn = 0; turn < 60; turn++)
+        {
+            host.Wheel(1f, 640f, 364f);
+        }
+        Assert.Equal(start, GarageGame.TruckStrip.AnchoredPosition.X, 1);
+        Assert.True(GarageGame.FullyInside(viewport, GarageGame.TruckTile(0).GetComponent<RectTransform>()!));
+    }
+
+    [Theory]
+    [InlineData(1, 160f, 48f)]
+    [InlineData(3, 300f, 70f)]
+    [InlineData(4, 160f, 48f)]
+    public void The_upgrade_caption_is_rectangle_25_and_widens_for_russian(int language, float width, float height)
+    {
+        using var game = new GarageGame(1000, language: language);
+        game.OpenTrucks();
+
+        var tile = GarageGame.TruckTile(0);
+        var caption = tile.GetRect(25);
+        Assert.Same(tile.GetText(6).RectTransform, caption);
+        Assert.True(caption.Transform.IsChildOf(tile.GetButton(1).Transform));
+        Assert.Equal(new System.Numerics.Vector2(width, height), caption.SizeDelta);
+    }
 }
