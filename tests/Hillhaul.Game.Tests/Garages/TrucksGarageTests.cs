@@ -163,6 +163,15 @@ public sealed class TrucksGarageTests
         Assert.Equal(1, GarageGame.Trucks.currentTruck);
         Assert.False(game.Ui.infoPanel.Exists());
         Assert.True(GarageGame.Trucks.trucksGaragePanel.Exists());
+
+        // The upgrade panel holds the garage beneath it just as still.
+        game.Tap(GarageGame.No(GarageGame.Trucks.choosePanel));
+        game.Tap(GarageGame.TruckTile(0).GetButton(1));
+        game.Host.TapAt(other.X / scale, other.Y / scale);
+        game.Host.Frame();
+        Assert.Equal(0, GarageGame.Trucks.currentTruck);
+        Assert.False(GarageGame.Trucks.choosePanel.Exists());
+        Assert.False(game.Ui.infoPanel.Exists());
     }
 
     [Fact]

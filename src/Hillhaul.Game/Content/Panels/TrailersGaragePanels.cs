@@ -51,7 +51,7 @@ public static class TrailersGaragePanels
         var size = PictureSizes[number];
         PanelKit.Picture(t, "Picture", "trailers/" + number, new Vector2(0f, 30f), size);
         SidePanelParts.Icon(t, "Not Owned", "garage/for_sale", new Vector2(200f, 100f), 70f);
-        SidePanelParts.Icon(t, "Owned", "sidepanels/tick", new Vector2(0f, -166f), 64f);
+        SidePanelParts.Icon(t, "Owned", "garage/owned", new Vector2(0f, -166f), 64f);
         PanelKit.Picture(t, "Lamp Left", "garage/lamp", new Vector2(-205f, 168f), new Vector2(56f, 56f));
         PanelKit.Picture(t, "Lamp Right", "garage/lamp", new Vector2(205f, 168f), new Vector2(56f, 56f));
         var buy = SidePanelParts.ColouredButton(t, "Buy", new Vector2(0f, -166f), new Vector2(260f, 64f), ButtonColour.Gold);
