@@ -55,8 +55,12 @@ public static class MainSceneBuilder
         truckManager.trailerButtonImage = hud.TrailerButtonImage;
         truckManager.handOfSpeedometer = hud.SpeedometerHand;
         terrainManager.actionButton = hud.ActionButton;
-        registry.buildingsManager = world.CreateObject("BuildingsManager", managers.Transform).AddComponent<BuildingsManager>();
-        registry.trucksGarageManager = world.CreateObject("TrucksGarageManager", managers.Transform).AddComponent<TrucksGarageManager>();
+        var buildings = world.CreateObject("BuildingsManager", managers.Transform).AddComponent<BuildingsManager>();
+        registry.buildingsManager = buildings;
+        var trucksGarage = world.CreateObject("TrucksGarageManager", managers.Transform).AddComponent<TrucksGarageManager>();
+        registry.trucksGarageManager = trucksGarage;
+        // The black list shows the player's truck from the garage's own catalogue.
+        buildings.truckCatalogue = trucksGarage.catalogue;
         registry.trailersGarageManager = world.CreateObject("TrailersGarageManager", managers.Transform).AddComponent<TrailersGarageManager>();
         var ui = world.CreateObject("UIManager", managers.Transform);
         var uiManager = ui.AddComponent<UIManager>();
