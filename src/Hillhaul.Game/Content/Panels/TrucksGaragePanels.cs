@@ -55,8 +55,8 @@ public static class TrucksGaragePanels
         PanelKit.Caption(buy.Transform, "Caption", 30f);
         GarageParts.Price(t, "Price", new Vector2(125f, -118f), new Vector2(230f, 44f), 32f);
         var upgrade = SidePanelParts.ColouredButton(t, "Upgrade", new Vector2(125f, -166f), new Vector2(230f, 62f), ButtonColour.Blue);
-        SidePanelParts.Icon(upgrade.Transform, "Spanner", "garage/wrench", new Vector2(-86f, 2f), 42f);
-        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(22f, 2f), new Vector2(160f, 48f), 28f);
+        SidePanelParts.Icon(upgrade.Transform, "Spanner", "garage/wrench", new Vector2(-90f, 2f), 40f);
+        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(28f, 2f), new Vector2(160f, 48f), 28f);
         return tile.GameObject;
     }
 
