@@ -184,6 +184,8 @@ public sealed partial class UIManager : Component
         BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), DestroyMoreMoneyPanel);
         BackKey.Add(9, "about", () => IsOpen(aboutPanel), DestroyAboutPanel);
         BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
+        BackKey.Add(14, "race", () => IsOpen(Managers.BuildingsManager?.racePanel),
+            () => Managers.BuildingsManager!.DestroyRacePanel());
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),
