@@ -6,6 +6,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services.Ads;
 using Hillhaul.Game.Terrain;
 using Hillhaul.Game.Tests.SidePanels;
 
@@ -33,6 +34,11 @@ internal sealed class RaceGame : IDisposable
             save?.Invoke(d);
         }, seed);
     }
+
+    private RaceGame(SidePanelGame game) => Game = game;
+
+    /// <summary>A new game's record: no missions yet (the game makes its first ones), one kind open.</summary>
+    public static RaceGame NewGame() => new(new SidePanelGame());
 
     public SidePanelGame Game { get; }
 
@@ -107,6 +113,22 @@ internal sealed class RaceGame : IDisposable
 
     public double Now => World.Clock.TimeAsDouble;
 
+    /// <summary>
+    /// A result panel after a few runs shows an advertisement first: waits for its close button as a
+    /// player does and taps it. Nothing when none shows.
+    /// </summary>
+    public void CloseInterstitial()
+    {
+        if (Ui.adManager?.interstitial is not HouseInterstitialAd { Screen: { } screen })
+        {
+            return;
+        }
+        var close = screen.GameObject.GetButton(0);
+        Assert.True(Host.RunUntil(() => close.GameObject.ActiveInHierarchy, 10), "the advertisement never offered its close button");
+        Tap(close);
+        Host.RunSeconds(0.6);
+    }
+
     /// <summary>The lose panels on the canvas (a second one would open over the first).</summary>
     public int LosePanels() => Count("Lose Panel");
 
@@ -123,18 +145,23 @@ internal sealed class RaceGame : IDisposable
         return count;
     }
 
-    /// <summary>Puts a finger on the widget's centre and keeps it there.</summary>
+    /// <summary>
+    /// Puts a second finger on the widget's centre and keeps it there, so taps (the first finger) can
+    /// go on meanwhile, as a thumb holds the pedal while the other taps a button.
+    /// </summary>
     public void Press(GameObject widget)
     {
         var at = Centre(widget);
-        Host.Down(at.X, at.Y);
+        Host.Down(at.X, at.Y, HoldingFinger);
     }
 
     public void Release(GameObject widget)
     {
         var at = Centre(widget);
-        Host.Up(at.X, at.Y);
+        Host.Up(at.X, at.Y, HoldingFinger);
     }
+
+    private const int HoldingFinger = 1;
 
     /// <summary>The widget's centre in canvas reference units, y down, as the host's pointer takes it.</summary>
     public Vector2 Centre(GameObject widget)
