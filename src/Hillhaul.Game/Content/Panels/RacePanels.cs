@@ -42,19 +42,20 @@ public static class RacePanels
     }
 
     /// <summary>
-    /// The countdown's label in the middle of the screen: a round badge (rectangle 0, image 0) and its
-    /// big number (text 0). It takes no taps, so the driving controls stay live through "Drive!".
+    /// The countdown's label up and right of the middle, in the sky ahead of the truck the camera
+    /// holds left of the middle: a round badge (rectangle 0, image 0) and its big number (text 0). It
+    /// takes no taps, so the driving controls stay live through "Drive!".
     /// </summary>
     public static GameObject CountdownLabel(GameWorld world)
     {
         var root = world.CreateObject("Race Countdown");
         var rect = root.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(0f, 60f);
-        rect.SizeDelta = new Vector2(300f, 220f);
+        rect.AnchoredPosition = new Vector2(290f, 120f);
+        rect.SizeDelta = new Vector2(270f, 198f);
         var badge = root.AddComponent<Image>();
         badge.Art = "race_panel/countdown";
         badge.RaycastTarget = false;
-        var text = PanelKit.Label(root.Transform, "Count", new Vector2(0f, 6f), new Vector2(260f, 150f), 110f, PanelKit.Paper);
+        var text = PanelKit.Label(root.Transform, "Count", new Vector2(0f, 8f), new Vector2(236f, 132f), 96f, PanelKit.Paper);
         text.RaycastTarget = false;
         return root;
     }
