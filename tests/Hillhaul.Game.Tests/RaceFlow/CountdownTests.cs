@@ -55,6 +55,21 @@ public sealed class CountdownTests
         game.Release(game.Hud.ForwardButton);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void The_start_word_fits_its_badge(int language)
+    {
+        using var game = new RaceGame(1, language);
+        game.StartRace(1);
+        game.Host.RunSeconds(3.1);
+        var label = game.Ui.countdownText!;
+        Assert.EndsWith("!", label.GetText(0).Value);
+        Options.LabelFit.AssertAllFit(label, "start word " + language);
+        Assert.Empty(game.Host.MissingGlyphs);
+    }
+
     [Fact]
     public void Leaving_for_the_map_during_the_count_removes_the_label_and_never_lets_the_trucks_go()
     {
