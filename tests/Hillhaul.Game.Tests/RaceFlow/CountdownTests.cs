@@ -30,6 +30,8 @@ public sealed class CountdownTests
         var course = RaceGame.Course.currentTerrains[0];
         game.Host.RunSeconds(0.2);
         var startX = RaceGame.TruckX;
+        var rival = RaceGame.Opponent.currentOpponent;
+        var rivalX = rival.Exists() ? rival.Transform.Position.X : 0f;
         // The finger is on the pedal from the first moment; only the start word lets it push.
         game.Press(game.Hud.ForwardButton);
         // A restart key during the count finds the restart button hidden and does nothing.
@@ -46,6 +48,7 @@ public sealed class CountdownTests
             if (!driving)
             {
                 Assert.True(Math.Abs(RaceGame.TruckX - startX) < 0.1f, $"{when} the truck moved to {RaceGame.TruckX} from {startX}");
+                Assert.True(!rival.Exists() || Math.Abs(rival.Transform.Position.X - rivalX) < 0.1f, $"{when} the rival moved");
             }
         }
         Assert.Equal("Drive!", Item.drive + "!");
