@@ -69,6 +69,7 @@ public static class MainSceneBuilder
         registry.cameraFollow = follow;
         registry.parallaxScroll = parallax;
         uiManager.moneyText = moneyText;
+        uiManager.restartButton = hud.RestartButton.GameObject;
         GameAudio.Attach(uiManager);
     }
 

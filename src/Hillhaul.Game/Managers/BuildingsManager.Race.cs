@@ -1,33 +1,98 @@
+using System.Globalization;
+using System.Numerics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Trucks.Catalogue;
 
 namespace Hillhaul.Game.Managers;
 
-// STUB: the race panel is built with the races; until then it records the race asked for.
+// The race offer: the rival of the next race, what winning unlocks, and the start of the race itself.
 public sealed partial class BuildingsManager
 {
-    /// <summary>The race the last tap asked for; -1 before any (STUB, goes with the real race panel).</summary>
+    // Race panel elements, by their place in the template.
+    public const int RaceCloseButton = 0;
+    public const int RaceButton = 1;
+    public const int RaceChallengeText = 0;
+    public const int RaceToUnlockText = 1;
+    public const int RaceNameText = 2;
+    public const int RaceAccelerationText = 3;
+    public const int RaceTopSpeedText = 4;
+    public const int RaceRatingText = 5;
+    public const int RaceCargoImage = 2;
+
+    /// <summary>The rival's truck stands this far up and right of the panel's centre, above the bars.</summary>
+    public static readonly Vector2 RaceTruckShift = new(20f, 80f);
+
+    public OpponentManager? opponentManager;
+
+    /// <summary>The race the race panel last offered; -1 before any.</summary>
     public int requestedRace = -1;
 
-    /// <summary>STUB: opens an empty race panel for the race; the real one offers the start.</summary>
+    /// <summary>
+    /// Opens the offer of race <paramref name="raceNumber"/> (1 to 11): the rival, the cargo kind the
+    /// race unlocks and the rival's ratings. Only the buildings panel and the black list open it, and
+    /// the panel's dimmed root covers both, so no second offer can be asked for while one is open.
+    /// </summary>
     public void InstantiateRacePanel(int raceNumber)
     {
         uiManager?.PlayButtonSound(0);
         requestedRace = raceNumber;
-        if (!racePanel.Exists())
+        var panel = World.Instantiate(racePanelTemplate, mainCanvas?.Transform);
+        racePanel = panel;
+        panel.GetButton(RaceCloseButton).OnClick.AddListener(DestroyRacePanel);
+        panel.GetButton(RaceButton).OnClick.AddListener(() => PlayRace(raceNumber));
+        var opponent = raceNumber - 1;
+        var rivals = Rivals;
+        panel.GetText(RaceChallengeText).Value = Item.beatdriver;
+        panel.GetText(RaceToUnlockText).Value = Item.tounlock;
+        panel.GetText(RaceAccelerationText).Value = Item.acceleration;
+        panel.GetText(RaceTopSpeedText).Value = Item.topspeed;
+        panel.GetText(RaceNameText).Value = rivals.opponentNames[opponent].ToUpperInvariant();
+        var cargo = loadManager?.loadMiniatureSprites;
+        if (cargo is not null && (uint)raceNumber < (uint)cargo.Length)
         {
-            racePanel = World.Instantiate(racePanelTemplate, mainCanvas?.Transform);
+            panel.GetImage(RaceCargoImage).Art = cargo[raceNumber];
         }
+        var acceleration = panel.GetSlider(0);
+        var topSpeed = panel.GetSlider(1);
+        acceleration.Value = 20f + 10f * (raceNumber - 1);
+        topSpeed.Value = 20f + 10f * (raceNumber - 1);
+        // Read back from the bars: the rating is what the player sees them show.
+        var rating = (int)(acceleration.Value * topSpeed.Value / 10f) + 100;
+        panel.GetText(RaceRatingText).Value = TruckCatalogue.PowerLabel(rating);
+        var picture = World.Instantiate(truckCatalogue.truckPictures[rivals.opponentIndexes[opponent]], panel.Transform);
+        picture.GetImage(1).Color = rivals.opponentColors[opponent];
+        picture.GetComponent<RectTransform>()!.AnchoredPosition += RaceTruckShift;
     }
 
-    /// <summary>STUB: an empty placeholder object, so the callers can be wired and tested now.</summary>
-    public static GameObject RacePanelStub(GameWorld world) => world.CreateObject("Race Panel (stub)");
-
-    /// <summary>STUB: closes the race panel.</summary>
+    /// <summary>Closes the race offer at once; the panel it was opened from stays.</summary>
     public void DestroyRacePanel()
     {
-        if (racePanel.Exists())
+        if (!racePanel.Exists())
         {
-            World.Destroy(racePanel);
+            return;
         }
+        uiManager?.PlayButtonSound(0);
+        World.Destroy(racePanel);
     }
+
+    /// <summary>
+    /// Starts race <paramref name="raceNumber"/>: the player's race truck and the rival stand on a
+    /// fresh course, the countdown runs, and the map closes with every panel beside it. Also the
+    /// lose panel's restart, which plays the same race again.
+    /// </summary>
+    public void PlayRace(int raceNumber)
+    {
+        uiManager?.PlayButtonSound(0);
+        truckManager?.SetTruck(false, 0);
+        Rivals.SetOpponent(raceNumber);
+        terrainManager?.PlayRace(raceNumber);
+        uiManager?.SetWinConfiguration(raceNumber, 0);
+        uiManager?.DestroyMapPanel();
+        // Saved with the next save, like a mission start's count.
+        Data.adCounter += 1;
+    }
+
+    private OpponentManager Rivals => opponentManager ??= Managers.OpponentManager!;
 }

@@ -40,7 +40,7 @@ public sealed partial class BuildingsManager : Component
     public Template buildingsPanelTemplate = BuildingsPanels.Buildings;
     public GameObject? buildingsPanel;
 
-    public Template racePanelTemplate = RacePanelStub;
+    public Template racePanelTemplate = RacePanels.Race;
     public GameObject? racePanel;
 
     public Template blackListPanelTemplate = BlackListPanels.BlackList;

@@ -52,6 +52,27 @@ public sealed partial class MissionManager : Component
         {
             GenerateMissions(true);
         }
+        else if (HasFreeSlotInPlay())
+        {
+            // A race win saves its new slot at once but fills it only when its panel closes: a game
+            // left in between comes back with an empty slot in play, which would show as a marker
+            // at place 0 with a mission of no cargo.
+            GenerateMissions(false);
+        }
+    }
+
+    private static bool HasFreeSlotInPlay()
+    {
+        var grid = Data.currentMissions;
+        var inPlay = Math.Min(Data.unlockedLoad, grid.GetLength(0));
+        for (var slot = 0; slot < inPlay; slot++)
+        {
+            if (MissionGrid.IsFree(grid, slot))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

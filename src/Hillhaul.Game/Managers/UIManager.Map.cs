@@ -103,7 +103,7 @@ public sealed partial class UIManager
         {
             Managers.MissionManager?.SetNewTruckPosition(winNumber);
         }
-        // The race countdown is removed here once races are built.
+        DestroyRaceCountdown();
         Serializer.SaveData();
     }
 

@@ -73,7 +73,7 @@ public sealed partial class UIManager
         SetGameMusic((int)World.Random.Range(1f, 3.9f));
         if (prize == 0)
         {
-            // The race countdown starts here once races are built.
+            StartRoutine(RaceCountdownRoutine, RaceCountdown());
         }
     }
 
@@ -212,7 +212,7 @@ public sealed partial class UIManager
         }
         else
         {
-            // The race is played again here once races are built.
+            Managers.BuildingsManager?.PlayRace(winNumber);
         }
         if (IsOpen(mapPanel))
         {
@@ -275,9 +275,9 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// A race won: the race win panel names the unlocked cargo, the beaten opponent's index replaces
-    /// the race number, the next load kind is unlocked and saved at once. The beaten driver's name and
-    /// truck picture, and the prize choice after races 1, 6 and 11, join here with the opponents.
+    /// A race won: the race win panel names the unlocked cargo and the beaten rival with its truck,
+    /// the beaten rival's index replaces the race number, the next load kind is unlocked and saved at
+    /// once (so a quit before the panel closes keeps the win), and races 1, 6 and 11 add a prize choice.
     /// </summary>
     private void RaceWon()
     {
@@ -285,11 +285,36 @@ public sealed partial class UIManager
         var panel = World.Instantiate(templates.RaceWinPanel, mainCanvas?.Transform);
         winPanel = panel;
         winNumber -= 1;
+        var rivals = Managers.OpponentManager!;
         panel.GetText(0).Value = Item.unlockedload;
         panel.GetImage(1).Art = Managers.LoadManager?.loadMiniatureSprites[winNumber + 1];
         panel.GetText(1).Value = Item.youwin;
+        // Races are numbered from 1; a course laid without a race (the finish alone) names nobody.
+        if ((uint)winNumber < (uint)rivals.opponentNames.Length)
+        {
+            panel.GetText(2).Value = Item.driver + " " + rivals.opponentNames[winNumber].ToUpperInvariant() + " " + Item.defeated;
+            AddBeatenTruck(panel, rivals);
+        }
+        var before = Data.unlockedLoad;
         Data.unlockedLoad += 1;
+        if (before is 1 or 6 or 11)
+        {
+            InstantiateChooseRacePrizePanel();
+        }
         Serializer.SaveData();
+    }
+
+    /// <summary>The beaten rival's truck, second in the panel so it is drawn over the dimmed root and under the frame.</summary>
+    private void AddBeatenTruck(GameObject panel, OpponentManager rivals)
+    {
+        var catalogue = Managers.BuildingsManager?.truckCatalogue ?? Trucks.Catalogue.TruckCatalogue.CreateFilled();
+        var picture = World.Instantiate(catalogue.truckPictures[rivals.opponentIndexes[winNumber]], panel.Transform);
+        picture.Transform.SetSiblingIndex(1);
+        picture.GetImage(1).Color = rivals.opponentColors[winNumber];
+        picture.Transform.LocalScale = new Vector2(1.4f, 1.4f);
+        var rect = picture.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.25f, 0.5f);
+        rect.AnchoredPosition += new Vector2(-10f, 70f);
     }
 
     /// <summary>

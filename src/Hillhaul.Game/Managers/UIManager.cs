@@ -190,6 +190,8 @@ public sealed partial class UIManager : Component
             () => Managers.TrailersGarageManager!.DestroyChoosePanel());
         BackKey.Add(13, "truck-upgrade", () => IsOpen(Managers.TrucksGarageManager?.truckUpgradePanel),
             () => Managers.TrucksGarageManager!.DestroyUpgradeTruckPanel());
+        BackKey.Add(14, "race", () => IsOpen(Managers.BuildingsManager?.racePanel),
+            () => Managers.BuildingsManager!.DestroyRacePanel());
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),

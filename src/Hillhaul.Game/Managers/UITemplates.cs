@@ -43,4 +43,10 @@ public sealed class UITemplates
     public Template LosePanel { get; set; } = LosePanels.Lose;
 
     public Template CancelGamePanel { get; set; } = CancelGamePanels.CancelGame;
+
+    public Template RaceCountdownLabel { get; set; } = RacePanels.CountdownLabel;
+
+    public Template ChooseRacePrizePanel { get; set; } = ChoosePrizePanels.ChoosePrize;
+
+    public Template[] ChoosePrizeButtons { get; set; } = ChoosePrizePanels.Prizes();
 }

@@ -62,6 +62,8 @@ public sealed class BuildingsPanelTests
         // Refilling drops the old race: only the sawmill's next kind opens a race now.
         map.Tap(first.GetButton(1));
         Assert.Equal(4, Buildings.requestedRace);
+        // The race offer covers the map and its side panels until it is closed.
+        map.Tap(Buildings.racePanel!.GetButton(BuildingsManager.RaceCloseButton));
 
         map.Tap(first.GetButton(BuildingsManager.CloseButton));
         map.Ui.InstantiateBuildingsManagerPanel(2);

@@ -31,11 +31,11 @@ public class MissionManagerTests
     }
 
     [Fact]
-    public void Starting_with_a_mission_in_slot_0_leaves_the_grid_and_the_file_alone()
+    public void Starting_with_every_slot_in_play_filled_leaves_the_grid_and_the_file_alone()
     {
         using var rig = new SaveRig();
         using var host = new HeadlessHost(new HeadlessOptions { Seed = 11 });
-        var data = MissionRecords.With(3, (0, 9, 10));
+        var data = MissionRecords.With(3, (0, 9, 10), (1, 2, 7), (2, 11, 4));
         SerializationData.currentData = data;
         var before = (int[,])data.currentMissions.Clone();
         Place(host);

@@ -156,18 +156,19 @@ public sealed class WinPanelTests
     [InlineData(4)]
     public void A_race_won_unlocks_the_next_load_at_once_and_continue_pays_nothing_but_fills_the_new_slot(int language)
     {
-        using var game = new PlayGame([0, 5], language);
+        // Race 2: the first race after which no prize choice covers the panel.
+        using var game = new PlayGame([0, 5], language, d => d.unlockedLoad = 2);
         game.Drive();
-        game.Ui.SetWinConfiguration(1, 0);
+        game.Ui.SetWinConfiguration(2, 0);
 
         game.Ui.InstantiateWinPanel();
         game.Host.Frame();
 
         var panel = game.Ui.winPanel!;
         Assert.Equal((Item.unlockedload, Item.youwin), (panel.GetText(0).Value, panel.GetText(1).Value));
-        Assert.Equal("cargo/1", panel.GetImage(1).Art);
-        Assert.Equal(0, game.Ui.winNumber);
-        Assert.Equal(2, game.Saved().unlockedLoad);
+        Assert.Equal("cargo/2", panel.GetImage(1).Art);
+        Assert.Equal(1, game.Ui.winNumber);
+        Assert.Equal(3, game.Saved().unlockedLoad);
         Options.LabelFit.AssertAllFit(panel, "race win " + language);
         Assert.Empty(game.Host.MissingGlyphs);
 
@@ -175,7 +176,7 @@ public sealed class WinPanelTests
 
         var saved = game.Saved();
         Assert.Equal(1000, saved.money);
-        Assert.True(MissionGrid.IsOccupied(saved.currentMissions, 1));
+        Assert.True(MissionGrid.IsOccupied(saved.currentMissions, 2));
         Assert.True(game.Ui.mapPanel.Exists() && game.Ui.canWinOrLose);
     }
 

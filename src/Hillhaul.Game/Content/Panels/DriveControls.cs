@@ -2,6 +2,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Terrain;
 
 namespace Hillhaul.Game.Content.Panels;
 
@@ -68,6 +69,37 @@ public sealed class DriveControls : Component
         if (input.GetKeyDown(Key.R) || input.GetPadButtonDown(PadButton.Y))
         {
             Click(parts!.RestartButton);
+        }
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DPadUp))
+        {
+            PressChangeRoad();
+        }
+    }
+
+    /// <summary>
+    /// Presses the change-road button of the switch the truck is at, when it shows. Switches live on
+    /// the course, so they are looked for only on the key's press, never per frame.
+    /// </summary>
+    private static void PressChangeRoad()
+    {
+        var course = Managers.Managers.TerrainManager;
+        if (course is null)
+        {
+            return;
+        }
+        foreach (var segment in course.currentTerrains)
+        {
+            if (!segment.Exists())
+            {
+                continue;
+            }
+            var way = segment.GetComponentInChildren<SetWayTrigger>(true);
+            if (way?.changeRoadButton is { } holder && holder.Exists() && holder.ActiveInHierarchy
+                && holder.GetComponentInChildren<Button>() is { } button)
+            {
+                Click(button);
+                return;
+            }
         }
     }
 

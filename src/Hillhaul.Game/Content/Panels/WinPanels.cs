@@ -61,25 +61,30 @@ public static class WinPanels
     /// before the frame so that it is image 1, and lies clear of it so the frame covers nothing);
     /// image 2 the frame; image 3 the ribbon with text 0 the unlocked-cargo caption; text 1 the win
     /// title; text 2 the beaten-driver line; button 0 continue (image 4, image 5 its arrow). The
-    /// root and the frame carry the two animators, as on every panel.
+    /// root and the frame carry the two animators, as on every panel. The frame stands right of the
+    /// middle: the race win puts the beaten rival's truck, enlarged, in the left quarter beside it,
+    /// and the video offer lies right of the continue button.
     /// </summary>
     public static GameObject RaceWin(GameWorld world)
     {
         var root = PanelKit.Root(world, "Race Win Panel");
-        PanelKit.Picture(root.Transform, "Unlocked Cargo", null, new Vector2(0f, 235f), new Vector2(120f, 120f));
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(560f, 300f), new Vector2(0f, -40f));
+        PanelKit.Picture(root.Transform, "Unlocked Cargo", null, new Vector2(RaceFrameX, 235f), new Vector2(120f, 120f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(560f, 300f), new Vector2(RaceFrameX, -40f));
         var t = frame.Transform;
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 150f), new Vector2(500f, 96f));
         ribbon.PreserveAspect = false;
         PanelKit.Label(ribbon.Transform, "Caption", new Vector2(0f, 6f), new Vector2(400f, 56f), 34f, PanelKit.Paper);
         SidePanelParts.WideLabel(frame, "Title", 45f, 70f, 40f, 52f);
         SidePanelParts.WideLabel(frame, "Driver", -30f, 60f, 40f, 30f);
-        var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(0f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
+        var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(-60f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
         var nextRect = next.GetComponent<RectTransform>()!;
         nextRect.AnchorMin = nextRect.AnchorMax = Bottom;
         SidePanelParts.Icon(next.Transform, "Arrow", "hud/next", new Vector2(0f, 3f), 60f);
         return root;
     }
+
+    /// <summary>The race win's frame stands this far right of the middle, clear of the rival's truck.</summary>
+    public const float RaceFrameX = 150f;
 
     /// <summary>Elements in order: button 0 the offer itself (image 0), image 1 the video icon, text 0 the reward.</summary>
     public static GameObject VideoButton(GameWorld world)

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>The race offer (the rival, the cargo it unlocks, its ratings) and the countdown label of a race start.</summary>
+public static class RacePanels
+{
+    public static readonly Vector2 FrameSize = new(680f, 520f);
+
+    /// <summary>
+    /// Elements in order: rectangle 0 and image 0 the dimmed root, which also takes the rival's truck
+    /// picture (centred, so the race panel moves it up and right into the room above the bars);
+    /// image 1 the frame; image 2 the cargo the race unlocks (before any button, so it is image 2)
+    /// with image 3 its ring; button 0 the close cross (image 4); button 1 race (image 5, image 6 its
+    /// flags); text 0 the
+    /// challenge, 1 "to unlock", 2 the rival's name, 3 and 4 the bar captions, 5 the rating; slider 0
+    /// acceleration and slider 1 top speed, both on the black list's one range.
+    /// </summary>
+    public static GameObject Race(GameWorld world)
+    {
+        var root = PanelKit.Root(world, "Race Panel");
+        var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize);
+        var t = frame.Transform;
+        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-250f, 30f), new Vector2(110f, 110f));
+        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(150f, 150f));
+        SidePanelParts.CloseButton(frame);
+        var race = SidePanelParts.ColouredButton(t, "Race", new Vector2(0f, -215f), new Vector2(260f, 100f), ButtonColour.Red);
+        SidePanelParts.Icon(race.Transform, "Flags", "buildings_panel/challenge", new Vector2(0f, 3f), 76f);
+
+        PanelKit.Label(t, "Challenge", new Vector2(0f, 212f), new Vector2(520f, 56f), 42f);
+        PanelKit.Label(t, "To Unlock", new Vector2(-250f, 120f), new Vector2(170f, 44f), 26f);
+        PanelKit.Label(t, "Name", new Vector2(0f, 164f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
+        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -48f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -98f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Rating", new Vector2(0f, -148f), new Vector2(300f, 50f), 40f);
+        Bar(t, "Acceleration Bar", new Vector2(110f, -48f));
+        Bar(t, "Top Speed Bar", new Vector2(110f, -98f));
+        return root;
+    }
+
+    /// <summary>
+    /// The countdown's label up and right of the middle, in the sky ahead of the truck the camera
+    /// holds left of the middle: a round badge (rectangle 0, image 0) and its big number (text 0). It
+    /// takes no taps, so the driving controls stay live through "Drive!".
+    /// </summary>
+    public static GameObject CountdownLabel(GameWorld world)
+    {
+        var root = world.CreateObject("Race Countdown");
+        var rect = root.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(290f, 120f);
+        rect.SizeDelta = new Vector2(270f, 198f);
+        var badge = root.AddComponent<Image>();
+        badge.Art = "race_panel/countdown";
+        badge.RaycastTarget = false;
+        var text = PanelKit.Label(root.Transform, "Count", new Vector2(0f, 8f), new Vector2(236f, 132f), 96f, PanelKit.Paper);
+        text.RaycastTarget = false;
+        return root;
+    }
+
+    /// <summary>A groove with its fill and no knob: it shows a rating and cannot be dragged.</summary>
+    private static void Bar(Transform parent, string name, Vector2 position)
+    {
+        var track = PanelKit.Rect(parent, name, position, new Vector2(260f, 28f));
+        var groove = track.GameObject.AddComponent<Image>();
+        groove.Art = "ui/slider_track";
+        groove.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = BlackListPanels.BarMax;
+        slider.Interactable = false;
+        slider.DisabledColor = Color.White;
+        var fill = PanelKit.Rect(track.Transform, "Fill", Vector2.Zero, new Vector2(-10f, -8f));
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = Vector2.One;
+        var image = fill.GameObject.AddComponent<Image>();
+        image.Art = "ui/slider_fill";
+        image.RaycastTarget = false;
+        slider.FillRect = fill;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Races;
+using Hillhaul.Game.Tests.Options;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.RaceFlow;
+
+/// <summary>The race offer: the rival of the race, the cargo it unlocks, the rival's ratings, and how it closes.</summary>
+[Collection(GameCollection.Name)]
+public sealed class RacePanelTests
+{
+    [Theory]
+    [InlineData(1, 1, 20f, "140 HP")]
+    [InlineData(11, 1, 120f, "1540 HP")]
+    [InlineData(1, 4, 20f, "140 HP")]
+    [InlineData(11, 4, 120f, "1540 HP")]
+    [InlineData(6, 3, 70f, "590 HP")]
+    public void The_offer_shows_the_rival_the_unlocked_cargo_and_the_ratings_read_back_from_the_bars(
+        int race, int language, float bar, string rating)
+    {
+        using var game = new RaceGame(race, language);
+        var panel = game.OpenOffer(race);
+
+        var opponent = race - 1;
+        Assert.Equal(Item.beatdriver, panel.GetText(0).Value);
+        Assert.Equal(Item.tounlock, panel.GetText(1).Value);
+        Assert.Equal(OpponentTable.opponentNames[opponent].ToUpperInvariant(), panel.GetText(2).Value);
+        Assert.Equal((Item.acceleration, Item.topspeed), (panel.GetText(3).Value, panel.GetText(4).Value));
+        Assert.Equal(rating, panel.GetText(5).Value);
+        Assert.Equal("cargo/" + race, panel.GetImage(2).Art);
+        Assert.Equal((bar, bar), (panel.GetSlider(0).Value, panel.GetSlider(1).Value));
+
+        // The rival's truck, its cabin in the rival's colour, up and right of the middle.
+        var picture = panel.Transform.Children[^1].GameObject;
+        var truck = OpponentTable.opponentIndexes[opponent];
+        Assert.Equal($"Truck{truck}Picture", picture.Name);
+        Assert.Equal(OpponentTable.opponentColors[opponent], picture.GetImage(1).Color);
+        Assert.Equal(new Vector2(20f, 80f), picture.GetComponent<RectTransform>()!.AnchoredPosition);
+
+        LabelFit.AssertAllFit(panel, "race offer " + language);
+        Assert.Empty(game.Host.MissingGlyphs);
+        Assert.Empty(game.Host.MissingArt);
+    }
+
+    [Fact]
+    public void The_offer_opened_from_a_building_closes_by_its_cross_or_the_back_key_and_leaves_the_building()
+    {
+        using var game = new RaceGame();
+        game.Tap(game.Ui.mapPanel!.GetButton(0));
+        var building = RaceGame.Buildings.buildingsPanel!;
+        game.Tap(building.GetButton(1));
+        Assert.Equal(1, RaceGame.Buildings.requestedRace);
+        var offer = RaceGame.Buildings.racePanel!;
+
+        game.Tap(offer.GetButton(BuildingsManager.RaceCloseButton));
+        Assert.False(offer.Exists());
+        Assert.True(building.Exists());
+
+        game.Tap(building.GetButton(1));
+        offer = RaceGame.Buildings.racePanel!;
+        game.Game.Back();
+        // The offer lies over the building, so the back key closes the offer first.
+        Assert.False(offer.Exists());
+        Assert.True(building.Exists());
+        Assert.True(game.Ui.mapPanel.Exists());
+    }
+
+    [Fact]
+    public void Starting_the_race_closes_the_map_with_its_panels_and_counts_the_run_for_the_ads()
+    {
+        using var game = new RaceGame(2, save: d => d.adCounter = 1);
+        game.Tap(game.Ui.mapPanel!.GetButton(9));
+        var list = RaceGame.Buildings.blackListPanel!;
+        var offer = game.OpenOffer(2);
+        game.Tap(offer.GetButton(BuildingsManager.RaceButton));
+        game.Host.RunSeconds(0.2);
+
+        Assert.False(game.Ui.mapPanel.Exists());
+        Assert.False(offer.Exists() || list.Exists());
+        Assert.Equal((2, 0), (game.Ui.winNumber, game.Ui.winPrize));
+        Assert.Equal(2, RaceGame.Data.adCounter);
+        Assert.NotNull(RaceGame.Truck.TruckPositionX);
+        // Race 2's course ends in its finish, 200 units or a little more from the start.
+        Assert.InRange(RaceGame.Finish.Transform.Position.X, 200f, 240f);
+    }
+}
