@@ -30,6 +30,9 @@ public static class RaceObstacles
     public const float ClearTime = 2.2f;
     public const float ReturnTime = 5f;
 
+    /// <summary>The open barrier's hinge height: its upright arm clears the tallest truck's cab (2.7 m).</summary>
+    public const float BarrierOpenHeight = 4.2f;
+
     private static readonly string[] Names = { "Press", "Barrier", "Boulder" };
 
     public static GameObject Build(GameWorld world, int kind)
@@ -84,8 +87,9 @@ public static class RaceObstacles
         });
         if (kind == 1)
         {
-            // The arm swings about its hinge a little above the road.
-            clip.Add(AnimationTrack.Move().Key(0f, new Vector2(ObstacleX - 3f, 1.2f)).Key(Period, new Vector2(ObstacleX - 3f, 1.2f)));
+            // The arm swings about its hinge a little above the road and rides up with it as it opens:
+            // upright at road level, its lower end would still stand in every truck's way.
+            clip.Add(Cycle(AnimationTrack.Move(), new Vector2(ObstacleX - 3f, 1.2f), new Vector2(ObstacleX - 3f, BarrierOpenHeight)));
         }
         clip.AddEvent(ClearTime, ObstacleSignaller.SignalEvent);
         var controller = new AnimatorController(Names[kind]);
