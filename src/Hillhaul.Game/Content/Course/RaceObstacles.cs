@@ -21,7 +21,12 @@ public static class RaceObstacles
     /// <summary>Where the obstacle stands on its piece; it reaches about 1.5 m either side.</summary>
     public const float ObstacleX = 14f;
 
-    public const float StopAreaLeft = 5f;
+    /// <summary>
+    /// The stop area, close in front of the obstacle: the fastest rival brakes to rest within about
+    /// 1.5 m of entering it, still short of the lowered barrier (from 10.5), and the slowest, at rest
+    /// near its left edge, has the least way to go while the obstacle is open.
+    /// </summary>
+    public const float StopAreaLeft = 8f;
     public const float StopAreaRight = 10f;
 
     /// <summary>The cycle: blocked until <see cref="LeaveTime"/>, clear from <see cref="ClearTime"/> to <see cref="ReturnTime"/>.</summary>
