@@ -4,7 +4,6 @@ using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
-using Hillhaul.Game.Terrain;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Opponent;
@@ -28,6 +27,9 @@ internal sealed class RaceGame : IDisposable
             }
         }, new HeadlessOptions { Seed = seed, FramesPerSecond = fps, CollectDrawList = false });
         Ui = BootedGame.ToMainScene(Host);
+        // The race start closes the map before the trucks come.
+        Ui.DestroyMapPanel();
+        Host.RunSeconds(1);
         Trucks.SetTruck(false, 0);
         Opponents.SetOpponent(race);
         Terrain.PlayRace(race);
@@ -53,7 +55,8 @@ internal sealed class RaceGame : IDisposable
     public static float FrontOf(GameObject truck, int number) =>
         truck.Transform.TransformPoint(new System.Numerics.Vector2(RaceTrucks.Shapes[number].FrontX * TruckShape.Scale, 0f)).X;
 
-    public float OpponentFront => FrontOf(Opponents.currentOpponent!.GameObject, Opponents.opponentIndexes[0]);
+    /// <summary>The rival's front bumper.</summary>
+    public float OpponentFront(int race) => FrontOf(Opponents.currentOpponent!.GameObject, Opponents.opponentIndexes[race - 1]);
 
     /// <summary>The start word: both trucks may go.</summary>
     public void Start()
@@ -61,8 +64,6 @@ internal sealed class RaceGame : IDisposable
         Trucks.StartRace();
         Opponents.StartRace();
     }
-
-    public List<GameObject> Segments(TerrainType type) => Terrain.currentTerrains;
 
     public void Dispose()
     {
