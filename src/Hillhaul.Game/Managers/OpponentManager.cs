@@ -88,8 +88,12 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
         }
         World.Destroy(currentOpponent!.GameObject);
         currentOpponent = null;
-        truckRb = null;
         StopRoutine(DriveForwardRoutine);
+        // Let go of the removed truck's parts: a late release must find nothing to push.
+        wheelsRb = Array.Empty<Rigidbody2D>();
+        wheelTriggers = Array.Empty<WheelTrigger>();
+        truckRb = null;
+        truckSound = null;
     }
 
     /// <summary>The body on "Opponent2"; then, among the active pictures, 1 behind it, 2-4 the wheels, 5 in front.</summary>

@@ -99,6 +99,10 @@ public class OpponentSetupTests
         rig.Host.RunSeconds(0.5);
         Assert.False(m.canDrive);
         Assert.Empty(m.Transform.Children);
+        // A stop area left over for a frame may still release the rival: there is nothing to push.
+        m.UnbrakeVehicle();
+        rig.Host.RunSeconds(0.2);
+        Assert.Empty(m.wheelsRb);
     }
 
     private static IEnumerable<Transform> Descendants(Transform t)
