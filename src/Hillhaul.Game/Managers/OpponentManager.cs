@@ -19,7 +19,7 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
     public const string OpponentTag = "Opponent";
 
     /// <summary>The rival's truck and its direct children meet the ground and both roads of a switch, never the player.</summary>
-    public const int OpponentLayer = 12;
+    public const int OpponentLayer = Content.PhysicsLayers.Opponent;
 
     /// <summary>Drawing layers of the rival's parts, all behind the player's truck.</summary>
     public const string BodyLayer = "Opponent2";
