@@ -5,7 +5,7 @@ namespace Hillhaul.Bench;
 /// <summary>
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
-/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead).
+/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone).
 /// </summary>
 public static class Program
 {
@@ -15,6 +15,11 @@ public static class Program
         {
             return WindowBench.RunChild(args);
         }
+        if (args.Length > 0 && args[0] == "--race")
+        {
+            RaceBench.Run();
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "--bdn")
         {
             PhysicsBenchmarks.RunAll();
@@ -23,6 +28,7 @@ public static class Program
         HeadlessBench.EmptyScene();
         HeadlessBench.PhysicsScene();
         MissionBench.Run();
+        RaceBench.Run();
         WindowBench.Run();
         return 0;
     }

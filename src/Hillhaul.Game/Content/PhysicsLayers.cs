@@ -9,8 +9,10 @@ namespace Hillhaul.Game.Content;
 /// which passes through the belt and the station's parts, so it drops cleanly onto the trailer.
 /// A road switch keeps its two roads on neighbouring layers of <see cref="RoadBelow"/>,
 /// <see cref="RoadOn"/> and <see cref="RoadAbove"/>: the player's truck (default layer) meets only the
-/// road on <see cref="RoadOn"/>, and a press moves both roads one layer along. The opponent meets
-/// all three, so it rolls over whichever road is whole and never drops into the player's hole.
+/// road on <see cref="RoadOn"/>, and a press moves both roads one layer along. The player's race
+/// truck (<see cref="RaceTruck"/>) keeps the same rules. The opponent meets the ground and all three
+/// road layers, so it rolls over whichever road is whole and never drops into the player's hole; it
+/// never meets the player's race truck, so the two trucks drive through each other.
 /// </summary>
 public static class PhysicsLayers
 {
@@ -19,6 +21,9 @@ public static class PhysicsLayers
 
     /// <summary>The belt and the station's structure.</summary>
     public const int Station = 10;
+
+    /// <summary>The player's race truck: the default layer's rules, less the opponent.</summary>
+    public const int RaceTruck = 11;
 
     /// <summary>The opponent's truck.</summary>
     public const int Opponent = 12;
@@ -40,8 +45,10 @@ public static class PhysicsLayers
         foreach (var off in new[] { RoadBelow, RoadAbove })
         {
             physics.SetLayerCollision(Default, off, false);
+            physics.SetLayerCollision(RaceTruck, off, false);
             physics.SetLayerCollision(LoadInformation.CarriedLayer, off, false);
         }
+        physics.SetLayerCollision(RaceTruck, Opponent, false);
         foreach (var road in new[] { Default, RoadBelow, RoadOn, RoadAbove })
         {
             physics.SetLayerCollision(Opponent, road, true);

@@ -12,11 +12,20 @@ namespace Hillhaul.Game.Managers;
 /// The race's computer driver: creates the rival's truck for the chosen race, drives it along the
 /// course with the player's forward rules once the race starts, holds it in the stop areas in front
 /// of obstacles, and removes it when the race is left. It also carries the rivals' tables that the
-/// race panel, the black list and the race win panel read.
+/// race panel, the black list and the race win panel read. The drive itself is in its own file.
 /// </summary>
-public sealed class OpponentManager : Component, IOpponentBrakes
+public sealed partial class OpponentManager : Component, IOpponentBrakes
 {
     public const string OpponentTag = "Opponent";
+
+    /// <summary>The rival's truck and its direct children meet the ground and both roads of a switch, never the player.</summary>
+    public const int OpponentLayer = Content.PhysicsLayers.Opponent;
+
+    /// <summary>Drawing layers of the rival's parts, all behind the player's truck.</summary>
+    public const string BodyLayer = "Opponent2";
+    public const string BackPartLayer = "Opponent1";
+    public const string WheelLayer = "OpponentWheel";
+    public const string FrontPartLayer = "Opponent3";
 
     public TruckManager? truckManager;
 
@@ -38,33 +47,82 @@ public sealed class OpponentManager : Component, IOpponentBrakes
     public Rigidbody2D? truckRb;
     public AudioSource? truckSound;
 
+    private readonly List<SpriteRenderer> sprites = new();
+
     protected override void Start() => truckManager ??= Managers.TruckManager;
 
     /// <summary>Creates the rival of race <paramref name="opponentNumber"/> (1 to 11), standing.</summary>
     public void SetOpponent(int opponentNumber)
     {
-        // STUB: the rival's truck is created here.
+        truckManager ??= Managers.TruckManager;
+        var i = opponentNumber - 1;
+        var truck = World.Instantiate(truckManager!.raceTrucks[opponentIndexes[i]], Transform);
+        currentOpponent = truck.GetComponent<TruckController>()!;
+        if (currentOpponent.Body is { } body)
+        {
+            body.Color = opponentColors[i];
+        }
+        truck.Layer = OpponentLayer;
+        truck.Tag = OpponentTag;
+        var children = truck.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
+        {
+            children[c].GameObject.Layer = OpponentLayer;
+        }
+        SetDrawingLayers(truck);
+        CopyTruckParts(currentOpponent);
+        maxVelocity = i + 5;
+        accelerationForce = i * 5f + 25f;
     }
 
     /// <summary>Lets the rival drive: the start word of the countdown.</summary>
     public void StartRace() => UnbrakeVehicle();
 
-    public void BrakeVehicle()
-    {
-        // STUB
-        canDrive = false;
-    }
-
-    public void UnbrakeVehicle()
-    {
-        // STUB
-        canDrive = true;
-    }
-
     /// <summary>Removes the rival; with none only the drive permission is cleared.</summary>
     public void CancelOpponent()
     {
-        // STUB
         canDrive = false;
+        if (!currentOpponent.Exists())
+        {
+            return;
+        }
+        World.Destroy(currentOpponent!.GameObject);
+        currentOpponent = null;
+        StopRoutine(DriveForwardRoutine);
+        // Let go of the removed truck's parts: a late release must find nothing to push.
+        wheelsRb = Array.Empty<Rigidbody2D>();
+        wheelTriggers = Array.Empty<WheelTrigger>();
+        truckRb = null;
+        truckSound = null;
+    }
+
+    /// <summary>The body on "Opponent2"; then, among the active pictures, 1 behind it, 2-4 the wheels, 5 in front.</summary>
+    private void SetDrawingLayers(GameObject truck)
+    {
+        if (currentOpponent!.Body is { } body)
+        {
+            body.SortingLayer = BodyLayer;
+        }
+        sprites.Clear();
+        truck.GetComponentsInChildren(sprites);
+        for (var s = 1; s < sprites.Count && s <= 5; s++)
+        {
+            sprites[s].SortingLayer = s switch
+            {
+                1 => BackPartLayer,
+                5 => FrontPartLayer,
+                _ => WheelLayer,
+            };
+        }
+    }
+
+    private void CopyTruckParts(TruckController truck)
+    {
+        wheelsRb = truck.wheelsRb;
+        wheelTriggers = truck.wheelTriggers;
+        truckRb = truck.truckRb;
+        linearDrag = truck.linearDrag;
+        angularDrag = truck.angularDrag;
+        truckSound = truck.truckSound;
     }
 }

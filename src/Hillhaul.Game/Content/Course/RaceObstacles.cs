@@ -21,7 +21,12 @@ public static class RaceObstacles
     /// <summary>Where the obstacle stands on its piece; it reaches about 1.5 m either side.</summary>
     public const float ObstacleX = 14f;
 
-    public const float StopAreaLeft = 5f;
+    /// <summary>
+    /// The stop area, close in front of the obstacle: the fastest rival brakes to rest within about
+    /// 1.5 m of entering it, still short of the lowered barrier (from 10.5), and the slowest, at rest
+    /// near its left edge, has the least way to go while the obstacle is open.
+    /// </summary>
+    public const float StopAreaLeft = 8f;
     public const float StopAreaRight = 10f;
 
     /// <summary>The cycle: blocked until <see cref="LeaveTime"/>, clear from <see cref="ClearTime"/> to <see cref="ReturnTime"/>.</summary>
@@ -29,6 +34,9 @@ public static class RaceObstacles
     public const float LeaveTime = 1.5f;
     public const float ClearTime = 2.2f;
     public const float ReturnTime = 5f;
+
+    /// <summary>The open barrier's hinge height: its upright arm clears the tallest truck's cab (2.7 m).</summary>
+    public const float BarrierOpenHeight = 4.2f;
 
     private static readonly string[] Names = { "Press", "Barrier", "Boulder" };
 
@@ -84,8 +92,9 @@ public static class RaceObstacles
         });
         if (kind == 1)
         {
-            // The arm swings about its hinge a little above the road.
-            clip.Add(AnimationTrack.Move().Key(0f, new Vector2(ObstacleX - 3f, 1.2f)).Key(Period, new Vector2(ObstacleX - 3f, 1.2f)));
+            // The arm swings about its hinge a little above the road and rides up with it as it opens:
+            // upright at road level, its lower end would still stand in every truck's way.
+            clip.Add(Cycle(AnimationTrack.Move(), new Vector2(ObstacleX - 3f, 1.2f), new Vector2(ObstacleX - 3f, BarrierOpenHeight)));
         }
         clip.AddEvent(ClearTime, ObstacleSignaller.SignalEvent);
         var controller = new AnimatorController(Names[kind]);

@@ -47,7 +47,7 @@ public static class TruckBuilder
         {
             var (x, r) = shape.Wheels[i];
             var centre = TruckShape.ToMetres(x, r);
-            var wheel = WheelBuilder.Build(world, root.Transform, $"Wheel {i}", centre, r * TruckShape.Scale, 0.7f * shape.Mass / 20f);
+            var wheel = WheelBuilder.Build(world, root.Transform, $"Wheel {i}", centre, r * TruckShape.Scale, shape.WheelMass ?? 0.7f * shape.Mass / 20f);
             truck.wheelsRb[i] = wheel;
             truck.wheelTriggers[i] = WheelBuilder.AddSensor(world, wheel.GameObject, r * TruckShape.Scale + SensorMargin);
             var joint = root.AddComponent<WheelJoint2D>();

@@ -14,6 +14,7 @@ public static class TruckContent
         ArgumentNullException.ThrowIfNull(manager);
         RoadLayers.Add(world);
         manager.missionTrucks = MissionTrucks.Templates();
+        manager.raceTrucks = RaceTrucks.Templates();
         manager.trailers = Trailers.Templates();
         var beeper = manager.GameObject.AddComponent<AudioSource>();
         beeper.Clip = SoundBank.Shared.ReversingBeeper;

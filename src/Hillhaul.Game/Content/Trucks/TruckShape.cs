@@ -5,6 +5,7 @@ namespace Hillhaul.Game.Content.Trucks;
 /// <summary>
 /// One road truck: its picture's wheels (in the catalogue picture's pixels) and its physical values.
 /// The truck's own frame has its origin on the road below the picture's left edge, x forward, y up.
+/// Without a <c>WheelMass</c> each wheel weighs 3.5 % of the body.
 /// </summary>
 public sealed record TruckShape(
     int Number,
@@ -15,7 +16,8 @@ public sealed record TruckShape(
     float MaxVelocity,
     float AccelerationForce,
     float LinearDrag,
-    float AngularDrag)
+    float AngularDrag,
+    float? WheelMass = null)
 {
     /// <summary>Metres per pixel of the 300 × 180 catalogue picture: its 284 px from hitch to bumper make 5.5 m.</summary>
     public const float Scale = 5.5f / 284f;
