@@ -206,6 +206,7 @@ public sealed partial class TruckManager : Component
             body.Color = ExplodedColor;
         }
         uiManager?.PlayButtonSound(ExplosionSound);
+        wheelJoints.Clear();
         currentTruck.GameObject.GetComponents(wheelJoints);
         for (var i = 0; i < wheelJoints.Count; i++)
         {
