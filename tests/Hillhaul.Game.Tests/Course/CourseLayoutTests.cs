@@ -133,6 +133,25 @@ public class CourseLayoutTests
     }
 
     [Fact]
+    public void Race_one_is_a_single_short_piece_and_race_three_ends_at_one_of_two_lengths()
+    {
+        using var game = new CourseGame(0, 3);
+        game.Terrain.PlayRace(1);
+        var segments = game.Terrain.currentTerrains;
+        Assert.Equal(2, segments.Count);
+        Assert.Equal(100f, MissionSegments.LengthOf(Number(segments[0])));
+        Assert.Equal(100f, segments[1].Transform.Position.X);
+        Assert.Equal(110f, Managers.Managers.CameraFollow!.distanceToFinish);
+
+        for (var run = 0; run < 6; run++)
+        {
+            game.Terrain.CancelTerrain();
+            game.Terrain.PlayRace(3);
+            Assert.Contains(game.Terrain.currentTerrains[^1].Transform.Position.X, new[] { 320f, 340f });
+        }
+    }
+
+    [Fact]
     public void Race_zero_is_only_the_finish_at_the_origin()
     {
         using var game = new CourseGame(0, 3);
