@@ -48,7 +48,10 @@ public static class MainSceneBuilder
         var truckManager = trucks.AddComponent<TruckManager>();
         TruckContent.Attach(world, truckManager);
         registry.truckManager = truckManager;
-        registry.opponentManager = world.CreateObject("OpponentManager", managers.Transform).AddComponent<OpponentManager>();
+        var rival = world.CreateObject("OpponentManager", managers.Transform);
+        // The rival lines up a little behind the player, so both trucks show on the start line.
+        rival.Transform.LocalPosition = new System.Numerics.Vector2(OpponentManager.StartBehind, 0f);
+        registry.opponentManager = rival.AddComponent<OpponentManager>();
         // The driving controls lie under every panel: the map covers them while it is open.
         var hud = DriveHud.Build(world, canvas.Transform);
         truckManager.trailerButton = hud.TrailerButton;

@@ -18,6 +18,9 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
 {
     public const string OpponentTag = "Opponent";
 
+    /// <summary>How far behind the player's truck the rival starts (metres, negative is back).</summary>
+    public const float StartBehind = -3f;
+
     /// <summary>The rival's truck and its direct children meet the ground and both roads of a switch, never the player.</summary>
     public const int OpponentLayer = Content.PhysicsLayers.Opponent;
 
