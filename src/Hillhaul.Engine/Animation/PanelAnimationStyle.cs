@@ -18,6 +18,12 @@ public sealed record PanelAnimationStyle
     /// <summary>Scale a panel pops up from and shrinks back to.</summary>
     public float HiddenScale { get; init; } = 0.85f;
 
+    /// <summary>
+    /// Scale a closing panel shrinks to after a small wind-up; 1 closes by fading alone, as a dimmed
+    /// full-screen backdrop must (shrinking, it would show as a grey box drawing in from the edges).
+    /// </summary>
+    public float ClosedScale { get; init; } = 0.5f;
+
     /// <summary>Peak scale of the "change" pulse.</summary>
     public float PulseScale { get; init; } = 1.08f;
 

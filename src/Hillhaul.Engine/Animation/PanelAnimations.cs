@@ -108,9 +108,13 @@ public static class PanelAnimations
     {
         // A small wind-up before shrinking reads as "closing" rather than "vanishing".
         var windUp = s.CloseSeconds * 0.2f;
-        return new AnimationClip(Closing)
-            .Add(AnimationTrack.Scale().Key(0f, 1f).Key(windUp, 1.05f, Ease.Out).Key(s.CloseSeconds, 0.5f, Ease.In))
+        var clip = new AnimationClip(Closing)
             .Add(AnimationTrack.Fade().Key(windUp, 1f).Key(s.CloseSeconds, 0f, Ease.In));
+        if (s.ClosedScale < 1f)
+        {
+            clip.Add(AnimationTrack.Scale().Key(0f, 1f).Key(windUp, 1.05f, Ease.Out).Key(s.CloseSeconds, s.ClosedScale, Ease.In));
+        }
+        return clip;
     }
 
     private static AnimationClip PulseClip(PanelAnimationStyle s)

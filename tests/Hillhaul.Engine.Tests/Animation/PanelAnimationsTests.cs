@@ -73,6 +73,25 @@ public sealed class PanelAnimationsTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_only_style_closes_at_full_size()
+    {
+        var backdrop = PanelAnimations.Attach(host.World.CreateObject("backdrop"), PanelAnimations.Create(new PanelAnimationStyle
+        {
+            HiddenScale = 1f,
+            ClosedScale = 1f,
+        }));
+        backdrop.SetBool(PanelAnimations.ShowParameter, true);
+        host.RunSeconds(0.5);
+        backdrop.SetTrigger(PanelAnimations.HideTrigger);
+        for (var i = 0; i < 10; i++)
+        {
+            host.RunSeconds(0.05);
+            Assert.Equal(Vector2.One, backdrop.Transform.LocalScale);
+        }
+        Assert.Equal(0f, backdrop.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void Change_pulses_and_returns_to_rest_without_replaying_the_show()
     {
         animator.SetBool(PanelAnimations.ShowParameter, true);

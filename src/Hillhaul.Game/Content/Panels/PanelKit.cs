@@ -112,6 +112,7 @@ public static class PanelKit
     private static readonly AnimatorController FadeOnly = PanelAnimations.Create(new PanelAnimationStyle
     {
         HiddenScale = 1f,
+        ClosedScale = 1f,
         PulseScale = 1f,
     });
 }
