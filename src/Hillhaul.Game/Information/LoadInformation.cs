@@ -102,8 +102,11 @@ public sealed class LoadInformation : Component
     /// <summary>Below this speed (m/s) an item lies still.</summary>
     public const float RestSpeed = 0.05f;
 
-    /// <summary>Other items whose solid box touches this one's, as their contacts reported.</summary>
-    private readonly List<LoadInformation> touchingLoads = new();
+    /// <summary>
+    /// Other items whose solid box touches this one's, as their contacts reported. Sized for a box
+    /// among its neighbours up front, so a contact during the drive does not grow it.
+    /// </summary>
+    private readonly List<LoadInformation> touchingLoads = new(8);
 
     private Rigidbody2D? body;
 
