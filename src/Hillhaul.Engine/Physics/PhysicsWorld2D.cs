@@ -10,7 +10,8 @@ namespace Hillhaul.Engine.Physics;
 /// <summary>
 /// The 2D physics of a world, stepped at 50 Hz by the loop: a thin skin over the library's world that
 /// keeps bodies, colliders and joints in line with the scene, filters contacts through a 32-layer
-/// matrix (and a second one for pairs with a trigger in them) and hands trigger and contact notifications to components after each step.
+/// matrix (and a second one for pairs with a trigger in them) and hands trigger and contact
+/// notifications to components after each step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
