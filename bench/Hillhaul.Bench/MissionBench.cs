@@ -137,6 +137,11 @@ internal static class MissionBench
         {
             Figures.Print($"mission-gc-bytes-per-frame-in-{split.PhaseNames[i]}", (double)split.PhaseBytes[i] / split.Frames, "0.0");
         }
+        for (var i = 0; i < split.PhaseNames.Count; i++)
+        {
+            Figures.Print($"mission-frame-us-in-{split.PhaseNames[i]}", split.PhaseTicks[i] * 1e6 / Stopwatch.Frequency / split.Frames, "0.0");
+        }
+        Figures.Print("mission-frame-us-in-library-step", split.LibraryTicks * 1e6 / Stopwatch.Frequency / split.Frames, "0.0");
     }
 
     private static bool SamePoses(List<(System.Numerics.Vector2, float)> a, List<(System.Numerics.Vector2, float)> b)

@@ -5,7 +5,7 @@ namespace Hillhaul.Bench;
 /// <summary>
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
-/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone).
+/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone).
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--race")
         {
             RaceBench.Run();
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "--mission")
+        {
+            MissionBench.Run();
             return 0;
         }
         if (args.Length > 0 && args[0] == "--bdn")

@@ -21,14 +21,17 @@ internal sealed class SplitFrame
     private readonly HeadlessHost host;
     private readonly string[] names = { "input", "physics-sync", "physics-notify", "fixed-update", "update", "routines", "animation-audio", "late-update", "end-frame", "draw-list" };
     private readonly long[] bytes;
+    private readonly long[] ticks;
     private readonly List<double> frameBytes = new(1024);
     private double accumulator;
     private long mark;
+    private long timeMark;
 
     public SplitFrame(HeadlessHost host)
     {
         this.host = host;
         bytes = new long[names.Length];
+        ticks = new long[names.Length];
         accumulator = (double)Accumulator.GetValue(host.Loop)!;
     }
 
@@ -48,6 +51,9 @@ internal sealed class SplitFrame
 
     /// <summary>Our bytes by phase, in the order of <see cref="PhaseNames"/>.</summary>
     public IReadOnlyList<long> PhaseBytes => bytes;
+
+    /// <summary>Our wall time by phase in stopwatch ticks, in the order of <see cref="PhaseNames"/> (the library's step left out).</summary>
+    public IReadOnlyList<long> PhaseTicks => ticks;
 
     /// <summary>Our bytes of each frame taken, in order.</summary>
     public List<double> FrameBytes => frameBytes;
@@ -136,7 +142,11 @@ internal sealed class SplitFrame
         return sum;
     }
 
-    private void Begin() => mark = GC.GetAllocatedBytesForCurrentThread();
+    private void Begin()
+    {
+        mark = GC.GetAllocatedBytesForCurrentThread();
+        timeMark = Stopwatch.GetTimestamp();
+    }
 
     private long Since() => GC.GetAllocatedBytesForCurrentThread() - mark;
 
@@ -146,5 +156,8 @@ internal sealed class SplitFrame
         var now = GC.GetAllocatedBytesForCurrentThread();
         bytes[phase] += now - mark;
         mark = now;
+        var time = Stopwatch.GetTimestamp();
+        ticks[phase] += time - timeMark;
+        timeMark = time;
     }
 }

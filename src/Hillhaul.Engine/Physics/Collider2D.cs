@@ -258,6 +258,25 @@ public abstract class Collider2D : Component
         WakeHostAndTouching();
     }
 
+    /// <summary>
+    /// A rule outside the fixtures' own filter changed (which layers a trigger reports): the library
+    /// looks at a fixture's pairs again only when its filter is set to a new value, so set it to
+    /// another one and back.
+    /// </summary>
+    internal void Refilter()
+    {
+        foreach (var f in fixtures)
+        {
+            var mask = f.CollidesWith;
+            f.CollidesWith = mask ^ Category.Cat1;
+            f.CollidesWith = mask;
+        }
+        if (fixtures.Count > 0)
+        {
+            WakeHostAndTouching();
+        }
+    }
+
     /// <summary>Contacts of sleeping bodies are not re-examined; a static host never wakes, so wake what it touches.</summary>
     private void WakeHostAndTouching()
     {

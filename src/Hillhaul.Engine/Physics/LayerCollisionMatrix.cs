@@ -28,6 +28,9 @@ internal sealed class LayerCollisionMatrix
         return (masks[a] & (1 << b)) != 0;
     }
 
+    /// <summary>Like <see cref="Get"/> without the range checks, for the library's filter callback.</summary>
+    public bool Allows(int a, int b) => (masks[a] & (1 << b)) != 0;
+
     public void Set(int a, int b, bool collide)
     {
         Check(a);

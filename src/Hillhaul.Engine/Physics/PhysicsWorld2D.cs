@@ -10,7 +10,8 @@ namespace Hillhaul.Engine.Physics;
 /// <summary>
 /// The 2D physics of a world, stepped at 50 Hz by the loop: a thin skin over the library's world that
 /// keeps bodies, colliders and joints in line with the scene, filters contacts through a 32-layer
-/// matrix and hands trigger and contact notifications to components after each step.
+/// matrix (and a second one for pairs with a trigger in them) and hands trigger and contact
+/// notifications to components after each step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -44,6 +45,7 @@ public sealed class PhysicsWorld2D
         contacts = new ContactTracker(world);
         Aether.ContactManager.BeginContact += contacts.OnBegin;
         Aether.ContactManager.EndContact += contacts.OnEnd;
+        Aether.ContactManager.ContactFilter = AllowsTriggerPair;
         wakeOverlap = WakeFixtureBody;
         pointQuery = ReportPoint;
         rayQuery = ReportRay;
@@ -62,6 +64,9 @@ public sealed class PhysicsWorld2D
     internal nkast.Aether.Physics2D.Dynamics.World Aether { get; }
 
     internal LayerCollisionMatrix Layers { get; } = new();
+
+    /// <summary>Which layers pair when one side of the pair is a trigger; checked on top of <see cref="Layers"/>.</summary>
+    internal LayerCollisionMatrix TriggerLayers { get; } = new();
 
     internal ContactTracker Contacts => contacts;
 
@@ -84,6 +89,32 @@ public sealed class PhysicsWorld2D
             if (layer == a || layer == b)
             {
                 c.ApplyFilter();
+            }
+        }
+    }
+
+    public bool GetLayerTriggerCollision(int a, int b) => TriggerLayers.Get(a, b);
+
+    /// <summary>
+    /// Lets a trigger of layer <paramref name="a"/> report colliders (solid or trigger) of layer
+    /// <paramref name="b"/>, and one of <paramref name="b"/> report those of <paramref name="a"/>, from the
+    /// next step on. Off, the library never pairs them, so it does not test their overlap every step:
+    /// worth it where many bodies with trigger areas crowd together on one layer and none of them needs
+    /// to hear about the others. Pairs of two solid colliders keep following <see cref="SetLayerCollision"/>.
+    /// </summary>
+    public void SetLayerTriggerCollision(int a, int b, bool report)
+    {
+        if (TriggerLayers.Get(a, b) == report)
+        {
+            return;
+        }
+        TriggerLayers.Set(a, b, report);
+        foreach (var c in colliders)
+        {
+            var layer = c.GameObject.Layer;
+            if (layer == a || layer == b)
+            {
+                c.Refilter();
             }
         }
     }
@@ -266,6 +297,22 @@ public sealed class PhysicsWorld2D
                 Aether.QueryAABB(wakeOverlap, ref box);
             }
         }
+    }
+
+    /// <summary>
+    /// The library asks this when two fixtures first come near each other, and again when their
+    /// filter changed. A fixture's category is its layer's bit (see <see cref="Collider2D"/>).
+    /// </summary>
+    private bool AllowsTriggerPair(Fixture a, Fixture b)
+    {
+        if (!a.IsSensor && !b.IsSensor)
+        {
+            return true;
+        }
+        var layerA = BitOperations.TrailingZeroCount((uint)a.CollisionCategories);
+        var layerB = BitOperations.TrailingZeroCount((uint)b.CollisionCategories);
+        return layerA >= LayerCollisionMatrix.LayerCount || layerB >= LayerCollisionMatrix.LayerCount
+            || TriggerLayers.Allows(layerA, layerB);
     }
 
     private static bool WakeFixtureBody(Fixture fixture)

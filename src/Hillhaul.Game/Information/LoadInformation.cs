@@ -70,27 +70,49 @@ public sealed class LoadInformation : Component
         {
             isDelivered = true;
             Manager?.CheckItemsInLoadingZone();
-            return;
         }
-        PileOn(other);
     }
 
     /// <summary>
     /// Tipped cargo piles up behind the bed, higher than the pit is deep: an item that has come to
     /// rest on a delivered one lies in the pit as well, though it never touches the pit itself. Items
     /// still sliding out of the bed are not at rest, so the delivery does not end under them. The
-    /// touch may begin before either is settled, so it is looked at again for as long as it lasts.
+    /// touch may begin before either is settled, so it is looked at again on every step for as long as
+    /// it lasts. The solid boxes tell: carried items' trigger areas do not report each other.
     /// </summary>
-    protected override void OnTriggerStay(Collider2D other) => PileOn(other);
+    protected override void OnCollisionEnter(Collider2D other)
+    {
+        if (other.Tag == LoadTag && other.GetComponent<LoadInformation>() is { } load && !touchingLoads.Contains(load))
+        {
+            touchingLoads.Add(load);
+            PileOn();
+        }
+    }
+
+    protected override void OnCollisionExit(Collider2D other)
+    {
+        if (other.Tag == LoadTag && other.GetComponent<LoadInformation>() is { } load)
+        {
+            touchingLoads.Remove(load);
+        }
+    }
+
+    protected override void FixedUpdate() => PileOn();
 
     /// <summary>Below this speed (m/s) an item lies still.</summary>
     public const float RestSpeed = 0.05f;
 
+    /// <summary>
+    /// Other items whose solid box touches this one's, as their contacts reported. Sized for a box
+    /// among its neighbours up front, so a contact during the drive does not grow it.
+    /// </summary>
+    private readonly List<LoadInformation> touchingLoads = new(8);
+
     private Rigidbody2D? body;
 
-    private void PileOn(Collider2D other)
+    private void PileOn()
     {
-        if (isDelivered || other.Tag != LoadTag || other.GetComponent<LoadInformation>() is not { isDelivered: true })
+        if (isDelivered || !TouchesDelivered())
         {
             return;
         }
@@ -101,6 +123,18 @@ public sealed class LoadInformation : Component
         }
         isDelivered = true;
         Manager?.CheckItemsInLoadingZone();
+    }
+
+    private bool TouchesDelivered()
+    {
+        for (var i = 0; i < touchingLoads.Count; i++)
+        {
+            if (touchingLoads[i].isDelivered)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The second box collider: the item's trigger area, off while the item waits on the belt.</summary>

@@ -99,6 +99,27 @@ public class CargoItemTests
         Assert.True(game.ResultOpened);
     }
 
+    [Theory]
+    [InlineData(LoadInformation.LoadingZoneTag, true)]
+    [InlineData(LoadInformation.TrailerTag, false)]
+    public void An_item_at_rest_on_a_delivered_item_is_delivered_though_it_never_touches_the_zone(string under, bool delivered)
+    {
+        using var game = new CargoGame(1, 0, 3);
+        game.Loads.SetLoadPanel(0);
+        game.Slab(under, 16f, 24f);
+        var bottom = game.Drop(0, new Vector2(20f, 0.4f));
+        game.Host.RunSeconds(1);
+        // Stacked square on the first, so its own trigger area stays well above the slab.
+        var top = game.Drop(0, new Vector2(20f, 1.2f));
+
+        game.Host.RunSeconds(3);
+
+        Assert.True(top.Transform.Position.Y > bottom.Transform.Position.Y + 0.5f, $"the top item slid off to {top.Transform.Position}");
+        Assert.Equal(delivered, bottom.isDelivered);
+        Assert.Equal(delivered, top.isDelivered);
+        Assert.False(top.isOnGround);
+    }
+
     [Fact]
     public void Of_five_items_two_lost_on_the_road_and_three_tipped_in_the_result_opens_with_the_last_of_the_three()
     {
