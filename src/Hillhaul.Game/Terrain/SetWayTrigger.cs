@@ -28,6 +28,24 @@ public sealed class SetWayTrigger : Component
     /// <summary>The UI rectangle (hierarchy order, the button's root counted first) that holds the arrow.</summary>
     public const int ArrowRect = 2;
 
+    /// <summary>
+    /// The road drawn in front: its earth, its edge line and, when it has the pit, the hole picture.
+    /// The chosen road is always the one drawn in front, at the height the truck drives, and the other
+    /// peeks out behind it; so a truck never seems to float over a pit it is not on, and the pit of a
+    /// bad road it is on shows in front of it.
+    /// </summary>
+    public MeshRenderer? frontFill;
+    public MeshRenderer? backFill;
+    public Transform? holePicture;
+
+    /// <summary>How much higher the road behind is drawn than it lies.</summary>
+    public float backLift;
+
+    /// <summary>The pit belongs to the back road (the front road is the good one).</summary>
+    public bool pitOnBack;
+
+    private bool looksTraded;
+
     private readonly List<RectTransform> rects = new();
 
     // A truck may carry several colliders tagged "Truck"; the button shows while any one is inside.
@@ -62,6 +80,17 @@ public sealed class SetWayTrigger : Component
         }
         MirrorArrow();
         SwapLines();
+        TradeLooks();
+    }
+
+    /// <summary>A switch that starts on its back road shows that road in front from the start.</summary>
+    protected override void Start()
+    {
+        if (!roadFront && !looksTraded)
+        {
+            SwapLines();
+            TradeLooks();
+        }
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -133,6 +162,30 @@ public sealed class SetWayTrigger : Component
         {
             var arrow = rects[ArrowRect].Transform;
             arrow.LocalScale = new System.Numerics.Vector2(-arrow.LocalScale.X, arrow.LocalScale.Y);
+        }
+    }
+
+    /// <summary>
+    /// The lines have traded places and colours; the earth of the two depths trades its shapes, the lines
+    /// their drawing order, and the hole picture moves to the depth its pit is now drawn at.
+    /// </summary>
+    private void TradeLooks()
+    {
+        looksTraded = !looksTraded;
+        if (frontFill is not null && backFill is not null)
+        {
+            (frontFill.Mesh, backFill.Mesh) = (backFill.Mesh, frontFill.Mesh);
+        }
+        var front = terrainLineFront?.GetComponent<MeshRenderer>();
+        var back = terrainLineBack?.GetComponent<MeshRenderer>();
+        if (front is not null && back is not null)
+        {
+            (front.SortingOrder, back.SortingOrder) = (back.SortingOrder, front.SortingOrder);
+        }
+        if (holePicture is not null)
+        {
+            var drawnBehind = pitOnBack != looksTraded;
+            holePicture.LocalPosition = new System.Numerics.Vector2(holePicture.LocalPosition.X, drawnBehind ? backLift : 0f);
         }
     }
 

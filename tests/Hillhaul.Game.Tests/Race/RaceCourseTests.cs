@@ -30,9 +30,11 @@ public class RaceCourseTests
         var meshes = segment.GetComponentsInChildren<MeshRenderer>(true);
         Assert.True(meshes.Count >= 4);
         Assert.Same(terrain.terrainMaterials[landscape], meshes[0].Material);
-        Assert.Same(terrain.terrainLineMaterials[landscape], meshes[1].Material);
         Assert.Same(terrain.terrainMaterialsBack[landscape], meshes[2].Material);
-        Assert.Same(terrain.terrainLineMaterialsBack[landscape], meshes[3].Material);
+        // A switch that starts on its back road shows that road in front: the lines have traded looks.
+        var (frontLine, backLine) = (terrain.terrainLineMaterials[landscape], terrain.terrainLineMaterialsBack[landscape]);
+        Assert.Same(piece == 0 ? frontLine : backLine, meshes[1].Material);
+        Assert.Same(piece == 0 ? backLine : frontLine, meshes[3].Material);
         Assert.Same(way.terrainLineFront, meshes[1].GameObject);
         Assert.Same(way.terrainLineBack, meshes[3].GameObject);
 

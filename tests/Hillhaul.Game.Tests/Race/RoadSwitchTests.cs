@@ -44,6 +44,40 @@ public class RoadSwitchTests
         Assert.Equal(holeOn, way.holeTrigger!.Enabled);
     }
 
+    /// <summary>
+    /// The chosen road is drawn in front at the truck's height: its earth, its edge line over the other's,
+    /// and the hole picture with it when it is the road with the pit. A truck on the good back road never
+    /// seems to roll over the front road's pit, and one on a bad road sees its pit open in front.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    public void The_chosen_road_is_drawn_in_front(bool frontGood, int presses)
+    {
+        using var rig = new SwitchRig(frontGood);
+        var way = rig.Way;
+        for (var i = 0; i < presses; i++)
+        {
+            way.ChangeRoad();
+        }
+
+        var chosenHasPit = way.roadFront != frontGood;
+        static bool ShowsPit(MeshRenderer fill) =>
+            fill.Mesh.Vertices.Any(v => MathF.Abs(v.X - (RaceSegments.PitLeft + 0.3f)) < 0.01f);
+        Assert.Equal(chosenHasPit, ShowsPit(way.frontFill!));
+        Assert.Equal(!chosenHasPit, ShowsPit(way.backFill!));
+        Assert.Equal(chosenHasPit ? 0f : RaceSegments.BackLift, way.holePicture!.Position.Y, 3);
+        var lines = new[] { way.terrainLineFront!, way.terrainLineBack! }
+            .Select(l => l.GetComponent<MeshRenderer>()!)
+            .OrderBy(r => r.Transform.Position.Y)
+            .ToArray();
+        Assert.Equal(0f, lines[0].Transform.Position.Y, 3);
+        Assert.True(lines[0].SortingOrder > lines[1].SortingOrder, "the line at the truck's height is drawn over the one behind");
+    }
+
     [Fact]
     public void A_press_mirrors_the_arrow_and_makes_the_edge_lines_trade_looks_and_places()
     {

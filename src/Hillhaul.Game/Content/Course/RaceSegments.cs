@@ -39,6 +39,7 @@ public static class RaceSegments
     public const string BackLookName = "Back Road Look";
     public const string BackLineName = "Back Edge Line";
     public const string HoleName = "Hole";
+    public const string HolePictureName = "Hole Picture";
     public const string SwitchName = "Road Switch";
 
     public static Template[] Templates() => new Template[]
@@ -71,6 +72,11 @@ public static class RaceSegments
         way.terrainLineFront = root.Transform.Find(SegmentBuilder.EdgeLineName)?.GameObject;
         way.terrainLineBack = back.GetComponentsInChildren<MeshRenderer>(true)[1].GameObject;
         way.holeTrigger = hole;
+        way.frontFill = root.GetComponent<MeshRenderer>();
+        way.backFill = back.GetComponentsInChildren<MeshRenderer>(true)[0];
+        way.holePicture = hole.GameObject.Transform.Find(HolePictureName);
+        way.backLift = BackLift;
+        way.pitOnBack = frontGood;
         way.changeRoadButtonTemplate = DriveHud.ChangeRoadButton;
         return root;
     }
@@ -117,7 +123,7 @@ public static class RaceSegments
         // On the truck's own layer whichever layer its road is on, so a fallen truck always sets it off.
         hole.Layer = PhysicsLayers.Default;
         var lift = road.GameObject.Name == BackRoadName ? BackLift : 0f;
-        CoursePieces.Picture(world, hole.Transform, "Hole Picture", "race/hole", new Vector2(PitRight - PitLeft, PitDepth),
+        CoursePieces.Picture(world, hole.Transform, HolePictureName, "race/hole", new Vector2(PitRight - PitLeft, PitDepth),
             new Vector2(0f, 1f), new Vector2(PitLeft, lift), ColliderToMesh.SortingLayerName, -1);
         var box = CoursePieces.Box(hole, new Vector2(PitLeft + 0.3f, -PitDepth + 0.2f), new Vector2(PitRight - 0.3f, HoleTop), trigger: true);
         hole.AddComponent<HoleTrigger>();
