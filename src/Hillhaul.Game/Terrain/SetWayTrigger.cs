@@ -86,6 +86,11 @@ public sealed class SetWayTrigger : Component
     /// <summary>A switch that starts on its back road shows that road in front from the start.</summary>
     protected override void Start()
     {
+        // The line behind goes with the earth behind, under the near road's earth; only its top shows.
+        if (terrainLineBack?.GetComponent<MeshRenderer>() is { } behind)
+        {
+            behind.SortingLayer = ColliderToMesh.SortingLayerName;
+        }
         if (!roadFront && !looksTraded)
         {
             SwapLines();
@@ -181,6 +186,7 @@ public sealed class SetWayTrigger : Component
         if (front is not null && back is not null)
         {
             (front.SortingOrder, back.SortingOrder) = (back.SortingOrder, front.SortingOrder);
+            (front.SortingLayer, back.SortingLayer) = (back.SortingLayer, front.SortingLayer);
         }
         if (holePicture is not null)
         {

@@ -75,7 +75,10 @@ public class RoadSwitchTests
             .OrderBy(r => r.Transform.Position.Y)
             .ToArray();
         Assert.Equal(0f, lines[0].Transform.Position.Y, 3);
-        Assert.True(lines[0].SortingOrder > lines[1].SortingOrder, "the line at the truck's height is drawn over the one behind");
+        Assert.Equal(ColliderLineToMesh.SortingLayerName, lines[0].SortingLayer);
+        // The line behind is drawn with the earth behind, under the near road's earth.
+        Assert.Equal(ColliderToMesh.SortingLayerName, lines[1].SortingLayer);
+        Assert.True(lines[1].SortingOrder < way.frontFill!.SortingOrder && lines[1].SortingOrder > way.backFill!.SortingOrder);
     }
 
     [Fact]
