@@ -24,20 +24,20 @@ public static class RacePanels
         var root = PanelKit.Root(world, "Race Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize);
         var t = frame.Transform;
-        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-250f, 30f), new Vector2(110f, 110f));
-        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(150f, 150f));
+        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-250f, 40f), new Vector2(100f, 100f));
+        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(136f, 136f));
         SidePanelParts.CloseButton(frame);
         var race = SidePanelParts.ColouredButton(t, "Race", new Vector2(0f, -215f), new Vector2(260f, 100f), ButtonColour.Red);
         SidePanelParts.Icon(race.Transform, "Flags", "buildings_panel/challenge", new Vector2(0f, 3f), 76f);
 
         PanelKit.Label(t, "Challenge", new Vector2(0f, 212f), new Vector2(520f, 56f), 42f);
-        PanelKit.Label(t, "To Unlock", new Vector2(-250f, 120f), new Vector2(170f, 44f), 26f);
+        PanelKit.Label(t, "To Unlock", new Vector2(-250f, 128f), new Vector2(170f, 44f), 26f);
         PanelKit.Label(t, "Name", new Vector2(0f, 164f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
-        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -48f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
-        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -98f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
-        PanelKit.Label(t, "Rating", new Vector2(0f, -148f), new Vector2(300f, 50f), 40f);
-        Bar(t, "Acceleration Bar", new Vector2(110f, -48f));
-        Bar(t, "Top Speed Bar", new Vector2(110f, -98f));
+        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -38f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -88f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Rating", new Vector2(0f, -122f), new Vector2(300f, 40f), 36f);
+        Bar(t, "Acceleration Bar", new Vector2(110f, -38f));
+        Bar(t, "Top Speed Bar", new Vector2(110f, -88f));
         return root;
     }
 
