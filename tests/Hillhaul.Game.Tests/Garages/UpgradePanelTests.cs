@@ -45,7 +45,7 @@ public sealed class UpgradePanelTests
         Assert.Equal((30f, 30f, "190 HP"), PanelBars());
         Assert.True(GarageGame.Strip.ActiveSelf);
         Assert.Equal("4000", StripPrice);
-        Assert.Equal(["Part:", "Price:", "BUY"], new[] { 0, 1, 3 }.Select(i => GarageGame.Strip.GetText(i).Value));
+        Assert.Equal(["Item:", "Price:", "BUY"], new[] { 0, 1, 3 }.Select(i => GarageGame.Strip.GetText(i).Value));
         Assert.Equal("trucks/parts/1", GarageGame.Strip.GetImage(0).Art);
         game.Sounds.Clear();
 
