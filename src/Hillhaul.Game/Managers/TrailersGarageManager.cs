@@ -126,12 +126,7 @@ public sealed class TrailersGarageManager : Component
         var panel = World.Instantiate(choosePanelTemplate, mainCanvas?.Transform);
         choosePanel = panel;
         chooseTrailer = currentTrailer;
-        panel.GetText(0).Value = Item.sure;
-        panel.GetText(1).Value = Item.yes;
-        panel.GetText(2).Value = Item.no;
-        panel.GetText(3).Value = Item.buy;
-        panel.GetButton(0).OnClick.AddListener(YesBuyButton);
-        panel.GetButton(1).OnClick.AddListener(DestroyChoosePanel);
+        GarageParts.AskToBuy(panel, YesBuyButton, DestroyChoosePanel);
     }
 
     /// <summary>Buys the trailer the question named, if it is still for sale and the money still covers it.</summary>

@@ -9,7 +9,7 @@ namespace Hillhaul.Game.Content.Panels;
 public static class BlackListPanels
 {
     /// <summary>Both bars run over the same range, so rivals and player compare at a glance.</summary>
-    public const float BarMax = 140f;
+    public const float BarMax = PanelKit.RatingMax;
 
     public static readonly Vector2 Size = new(640f, 480f);
     public static readonly Vector2 ViewportSize = new(600f, 420f);
@@ -61,31 +61,10 @@ public static class BlackListPanels
         PanelKit.Label(t, "Acceleration", new Vector2(195f, 110f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
         PanelKit.Label(t, "Top Speed", new Vector2(195f, 30f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
         PanelKit.Label(t, "Rating", new Vector2(195f, -90f), new Vector2(170f, 56f), 38f);
-        Bar(t, "Acceleration Bar", new Vector2(195f, 78f));
-        Bar(t, "Top Speed Bar", new Vector2(195f, -2f));
+        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(195f, 78f), new Vector2(170f, 26f));
+        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(195f, -2f), new Vector2(170f, 26f));
         var challenge = SidePanelParts.ColouredButton(t, "Challenge", new Vector2(-235f, -90f), new Vector2(100f, 80f), ButtonColour.Red);
         SidePanelParts.Icon(challenge.Transform, "Flags", "buildings_panel/challenge", Vector2.Zero, 60f);
         return root;
-    }
-
-    /// <summary>A groove with its fill; no knob, the bar shows a value and cannot be dragged.</summary>
-    private static void Bar(Transform parent, string name, Vector2 position)
-    {
-        var track = PanelKit.Rect(parent, name, position, new Vector2(170f, 26f));
-        var groove = track.GameObject.AddComponent<Image>();
-        groove.Art = "ui/slider_track";
-        groove.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.MinValue = 0f;
-        slider.MaxValue = BarMax;
-        slider.Interactable = false;
-        slider.DisabledColor = Engine.Graphics.Color.White;
-        var fill = PanelKit.Rect(track.Transform, "Fill", Vector2.Zero, new Vector2(-10f, -8f));
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = Vector2.One;
-        var image = fill.GameObject.AddComponent<Image>();
-        image.Art = "ui/slider_fill";
-        image.RaycastTarget = false;
-        slider.FillRect = fill;
     }
 }

@@ -3,6 +3,7 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Content.Panels;
 
@@ -14,7 +15,7 @@ namespace Hillhaul.Game.Content.Panels;
 public static class GarageParts
 {
     /// <summary>The bars of the garages, the black list and the races share one range, so 131 shows as it is.</summary>
-    public const float BarMax = BlackListPanels.BarMax;
+    public const float BarMax = PanelKit.RatingMax;
 
     /// <summary>Tiles stand this far apart along the strip, the first this far from its left end.</summary>
     public const float TileSpacing = 650f;
@@ -89,31 +90,21 @@ public static class GarageParts
         return rect;
     }
 
+    /// <summary>Words and answers of a buy question, the trucks' and the trailers' alike.</summary>
+    public static void AskToBuy(GameObject panel, Action yes, Action no)
+    {
+        panel.GetText(0).Value = Item.sure;
+        panel.GetText(1).Value = Item.yes;
+        panel.GetText(2).Value = Item.no;
+        panel.GetText(3).Value = Item.buy;
+        panel.GetButton(0).OnClick.AddListener(yes);
+        panel.GetButton(1).OnClick.AddListener(no);
+    }
+
     /// <summary>The gold name plate at a tile's top; the name itself is a label laid over it.</summary>
     public static Image NamePlate(Transform tile) =>
         PanelKit.Picture(tile, "Name Plate", "garage/header", new Vector2(0f, 170f), new Vector2(300f, 60f));
 
-    /// <summary>A groove with its fill over the shared range: two rectangles, slider then fill. Display only.</summary>
-    public static Slider Bar(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var track = PanelKit.Rect(parent, name, position, size);
-        var groove = track.GameObject.AddComponent<Image>();
-        groove.Art = "ui/slider_track";
-        groove.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.MinValue = 0f;
-        slider.MaxValue = BarMax;
-        slider.Interactable = false;
-        slider.DisabledColor = Color.White;
-        var fill = PanelKit.Rect(track.Transform, "Fill", Vector2.Zero, new Vector2(-10f, -8f));
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = Vector2.One;
-        var image = fill.GameObject.AddComponent<Image>();
-        image.Art = "ui/slider_fill";
-        image.RaycastTarget = false;
-        slider.FillRect = fill;
-        return slider;
-    }
 
     /// <summary>A price: the label, then its coin as a child left of the digits, so hiding the label hides the coin.</summary>
     public static Text Price(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)

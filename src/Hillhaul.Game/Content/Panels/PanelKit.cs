@@ -99,6 +99,31 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>Every rating bar in the game shows this range, so the strongest truck's 131 fits unclamped.</summary>
+    public const float RatingMax = 140f;
+
+    /// <summary>A rating bar: a groove with its fill and no knob, shown but never dragged. Two rectangles, slider then fill.</summary>
+    public static Slider RatingBar(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var track = Rect(parent, name, position, size);
+        var groove = track.GameObject.AddComponent<Image>();
+        groove.Art = "ui/slider_track";
+        groove.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = RatingMax;
+        slider.Interactable = false;
+        slider.DisabledColor = Color.White;
+        var fill = Rect(track.Transform, "Fill", Vector2.Zero, new Vector2(-10f, -8f));
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = Vector2.One;
+        var image = fill.GameObject.AddComponent<Image>();
+        image.Art = "ui/slider_fill";
+        image.RaycastTarget = false;
+        slider.FillRect = fill;
+        return slider;
+    }
+
     public static Image Picture(Transform parent, string name, string? art, Vector2 position, Vector2 size)
     {
         var image = Rect(parent, name, position, size).GameObject.AddComponent<Image>();

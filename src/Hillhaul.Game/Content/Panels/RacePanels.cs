@@ -36,8 +36,8 @@ public static class RacePanels
         PanelKit.Label(t, "Acceleration", new Vector2(-150f, -38f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
         PanelKit.Label(t, "Top Speed", new Vector2(-150f, -88f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
         PanelKit.Label(t, "Rating", new Vector2(0f, -122f), new Vector2(300f, 40f), 36f);
-        Bar(t, "Acceleration Bar", new Vector2(110f, -38f));
-        Bar(t, "Top Speed Bar", new Vector2(110f, -88f));
+        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(110f, -38f), new Vector2(260f, 28f));
+        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(110f, -88f), new Vector2(260f, 28f));
         return root;
     }
 
@@ -58,26 +58,5 @@ public static class RacePanels
         var text = PanelKit.Label(root.Transform, "Count", new Vector2(0f, 8f), new Vector2(236f, 132f), 96f, PanelKit.Paper);
         text.RaycastTarget = false;
         return root;
-    }
-
-    /// <summary>A groove with its fill and no knob: it shows a rating and cannot be dragged.</summary>
-    private static void Bar(Transform parent, string name, Vector2 position)
-    {
-        var track = PanelKit.Rect(parent, name, position, new Vector2(260f, 28f));
-        var groove = track.GameObject.AddComponent<Image>();
-        groove.Art = "ui/slider_track";
-        groove.RaycastTarget = false;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.MinValue = 0f;
-        slider.MaxValue = BlackListPanels.BarMax;
-        slider.Interactable = false;
-        slider.DisabledColor = Color.White;
-        var fill = PanelKit.Rect(track.Transform, "Fill", Vector2.Zero, new Vector2(-10f, -8f));
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = Vector2.One;
-        var image = fill.GameObject.AddComponent<Image>();
-        image.Art = "ui/slider_fill";
-        image.RaycastTarget = false;
-        slider.FillRect = fill;
     }
 }

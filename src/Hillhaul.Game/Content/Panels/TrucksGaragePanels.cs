@@ -68,7 +68,7 @@ public static class TrucksGaragePanels
 
     private static void Bar(Transform tile, string name, float x)
     {
-        var bar = GarageParts.Bar(tile, name, new Vector2(x, -78f), new Vector2(230f, 24f));
+        var bar = PanelKit.RatingBar(tile, name, new Vector2(x, -78f), new Vector2(230f, 24f));
         var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
         marks.RectTransform.AnchorMin = Vector2.Zero;
         marks.RectTransform.AnchorMax = Vector2.One;

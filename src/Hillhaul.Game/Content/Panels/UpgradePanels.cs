@@ -130,7 +130,7 @@ public static class UpgradePanels
 
     private static void Bar(Transform frame, string name, float x)
     {
-        var bar = GarageParts.Bar(frame, name, new Vector2(x, 170f), new Vector2(230f, 26f));
+        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 170f), new Vector2(230f, 26f));
         var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
         marks.RectTransform.AnchorMin = Vector2.Zero;
         marks.RectTransform.AnchorMax = Vector2.One;
