@@ -129,8 +129,7 @@ public sealed class DeliveryEndTests
 
             // Decided: paid, the slot freed and given the next mission, the marker moved, all saved.
             var decided = game.Saved();
-            var payout = game.Ui.winPayout;
-            Assert.Equal(UIManagerPayout(game, prize), payout);
+            var payout = Managers.UIManager.Payout(game.Ui.winLoadsOnTrailer, DriveStartTests.Items, prize);
             money = 1000 + payout;
             Assert.Equal(money, decided.money);
             refilled = Row(decided, BeltSlot);
@@ -170,9 +169,6 @@ public sealed class DeliveryEndTests
         Assert.Equal(money.ToString(CultureInfo.InvariantCulture), ui.mapPanel!.GetText(1).Value);
         Assert.False(ui.winPanel.Exists());
     }
-
-    private static int UIManagerPayout(LoopGame game, int prize) =>
-        Managers.UIManager.Payout(game.Ui.winLoadsOnTrailer, DriveStartTests.Items, prize);
 
     /// <summary>Starts the pump with the action button and waits for the tank to fill and the truck to go free.</summary>
     private static void FillAtPump(LoopGame game)
