@@ -239,8 +239,8 @@ public sealed partial class TruckManager : Component
     }
 
     /// <summary>
-    /// A new drive's truck: no pedal or trailer routine of the last drive carries on (a pedal or the
-    /// trailer button let go as the map covered them starts its routine after the truck has gone).
+    /// A new drive's truck: no pedal or trailer routine of the last drive carries on (the trailer
+    /// button let go as the map covers it starts lowering a bed that has gone with its truck).
     /// </summary>
     public void ResetDrive()
     {

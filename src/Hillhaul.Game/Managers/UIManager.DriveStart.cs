@@ -1,3 +1,5 @@
+using Hillhaul.Game.Content.Panels;
+
 namespace Hillhaul.Game.Managers;
 
 // Every drive starts from the same state, whatever the drive before it was and however it ended.
@@ -32,6 +34,8 @@ public sealed partial class UIManager
         DestroyRaceCountdown();
 
         Managers.LoadManager?.ResetCounts();
+        // The buttons first: letting go of the trailer button starts lowering the old bed.
+        World.FindObjectOfType<DriveControls>()?.ReleaseHeld();
         Managers.TruckManager?.ResetDrive();
         Managers.TerrainManager?.ResetStation();
     }

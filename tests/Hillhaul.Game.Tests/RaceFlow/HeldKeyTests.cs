@@ -17,6 +17,7 @@ public sealed class HeldKeyTests
     [Theory]
     [InlineData("held on the map as the race button is tapped")]
     [InlineData("pressed under the fading lose panel of a restart")]
+    [InlineData("held through the restart key")]
     public void A_forward_key_held_before_the_controls_can_take_it_drives_the_truck_once_they_can(string when)
     {
         using var game = new RaceGame(2);
@@ -24,6 +25,15 @@ public sealed class HeldKeyTests
         {
             game.Host.HoldKey(Key.Right);
             game.StartRace(2);
+        }
+        else if (when.StartsWith("held through", StringComparison.Ordinal))
+        {
+            game.StartRace(2);
+            game.Host.RunSeconds(3.8);
+            game.Host.HoldKey(Key.Right);
+            game.Host.RunSeconds(1);
+            game.Host.PressKey(Key.R);
+            Assert.False(RaceGame.Truck.canDrive, "the restart key started no new race");
         }
         else
         {

@@ -82,6 +82,17 @@ public sealed class DriveControls : Component
     }
 
     /// <summary>
+    /// Lets go of every held button as a new drive starts, so nothing of the last drive's pedals or
+    /// trailer carries on by itself; a key still held presses its button again on the next frame.
+    /// </summary>
+    public void ReleaseHeld()
+    {
+        forward?.Release();
+        backward?.Release();
+        trailer?.Release();
+    }
+
+    /// <summary>
     /// Presses the change-road button of the switch the truck is at, when it shows. Switches live on
     /// the course, so they are looked for only on the key's press, never per frame.
     /// </summary>
