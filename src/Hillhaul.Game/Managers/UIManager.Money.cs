@@ -26,8 +26,9 @@ public sealed partial class UIManager
     private const float GrowSpeed = 100f;
 
     /// <summary>
-    /// The only way money changes: adds <paramref name="addMoney"/> (negative for an expense), shows the
-    /// new total at once on every money label, saves, and counts the change up on a small panel.
+    /// How money changes: adds <paramref name="addMoney"/> (negative for an expense), saves, shows the
+    /// new total at once on every money label, and counts the change up on a small panel. A delivery
+    /// takes the two halves apart (<see cref="BankMoney"/>, then <see cref="ShowMoneyChange"/>).
     /// </summary>
     public void SetMoneyText(int addMoney)
     {
