@@ -85,6 +85,7 @@ public sealed partial class BuildingsManager
     public void PlayRace(int raceNumber)
     {
         uiManager?.PlayButtonSound(0);
+        uiManager?.ResetDriveState();
         truckManager?.SetTruck(false, 0);
         Rivals.SetOpponent(raceNumber);
         terrainManager?.PlayRace(raceNumber);

@@ -81,9 +81,23 @@ public sealed partial class LoadManager
         }
     }
 
+    /// <summary>
+    /// Nothing counted, nothing ordered, no tank in a zone: how every drive starts. The empty slots'
+    /// counters go too, so a result never adds what a former mission left in them.
+    /// </summary>
+    public void ResetCounts()
+    {
+        Array.Clear(loadsOnTrailer);
+        Array.Clear(allLoadCounts);
+        tankOnFinish = 0;
+        isOnTankFinish = false;
+    }
+
     /// <summary>Removes every cargo item of the mission.</summary>
     public void CancelLoads()
     {
+        // The course goes with its zones, and a removed zone sends no word that the tank has left it.
+        isOnTankFinish = false;
         var children = Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {

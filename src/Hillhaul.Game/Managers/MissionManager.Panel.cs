@@ -67,6 +67,7 @@ public sealed partial class MissionManager
             InstantiateMissingTrailerPanel(trailer);
             return;
         }
+        uiManager?.ResetDriveState();
         // The first entry's landscape is the trailer's number; without a drawn road, the slot group stands in.
         var landscape = terrainNumbers.Count > 0 ? terrainNumbers[0] : trailer;
         Managers.TruckManager?.SetTruck(true, landscape);

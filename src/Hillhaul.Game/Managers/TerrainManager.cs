@@ -187,6 +187,20 @@ public sealed class TerrainManager : Component
         }
     }
 
+    /// <summary>
+    /// The action button serves every station: a drive left in a loading bay leaves it showing and
+    /// still bound to that station, so each drive starts with it hidden, unbound and no station known.
+    /// </summary>
+    public void ResetStation()
+    {
+        if (actionButton is not null)
+        {
+            actionButton.OnClick.RemoveAllListeners();
+            actionButton.GameObject.SetActive(false);
+        }
+        spawnItemsController = null;
+    }
+
     /// <summary>Draw(lo, hi): uniform on the closed interval, truncated toward zero.</summary>
     private int Draw(float lo, float hi) => (int)World.Random.Range(lo, hi);
 

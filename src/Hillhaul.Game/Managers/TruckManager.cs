@@ -238,6 +238,22 @@ public sealed partial class TruckManager : Component
         trailer = null;
     }
 
+    /// <summary>
+    /// A new drive's truck: no pedal or trailer routine of the last drive carries on (the trailer
+    /// button let go as the map covers it starts lowering a bed that has gone with its truck).
+    /// </summary>
+    public void ResetDrive()
+    {
+        StopRoutine(DriveForwardRoutine);
+        StopRoutine(DriveBackwardRoutine);
+        StopRoutine(TrailerUpRoutine);
+        StopRoutine(TrailerDownRoutine);
+        StopRoutine(TrailerFillRoutine);
+        StopRoutine(TrailerEmptyRoutine);
+        isTrailerOn = false;
+        currentTrailerFill = 0;
+    }
+
     protected override void FixedUpdate()
     {
         if (!currentTruck.Exists())

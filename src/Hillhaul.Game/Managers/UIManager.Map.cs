@@ -90,7 +90,9 @@ public sealed partial class UIManager
     /// <summary>
     /// The map opened from the cancel-game panel: the player gives up the running mission or race. The
     /// truck is still readable here, since the cancel-all's removals take effect at the end of the frame,
-    /// so the marker moves to where the truck got.
+    /// so the marker moves to where the truck got. A question left open under a result gave nothing
+    /// up: the result has already put the marker where the run ended (and its slot may hold the next
+    /// mission by now, whose road the marker must not follow).
     /// </summary>
     private void LeaveRunningGame()
     {
@@ -99,7 +101,7 @@ public sealed partial class UIManager
             return;
         }
         DestroyCancelGamePanel();
-        if (winPrize != 0)
+        if (winPrize != 0 && canWinOrLose)
         {
             Managers.MissionManager?.SetNewTruckPosition(winNumber);
         }

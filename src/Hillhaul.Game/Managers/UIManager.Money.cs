@@ -26,29 +26,45 @@ public sealed partial class UIManager
     private const float GrowSpeed = 100f;
 
     /// <summary>
-    /// The only way money changes: adds <paramref name="addMoney"/> (negative for an expense), shows the
-    /// new total at once on every money label, saves, and counts the change up on a small panel.
+    /// How money changes: adds <paramref name="addMoney"/> (negative for an expense), saves, shows the
+    /// new total at once on every money label, and counts the change up on a small panel. A delivery
+    /// takes the two halves apart (<see cref="BankMoney"/>, then <see cref="ShowMoneyChange"/>).
     /// </summary>
     public void SetMoneyText(int addMoney)
+    {
+        BankMoney(addMoney);
+        ShowMoneyChange(addMoney);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="addMoney"/> and saves at once, leaving the labels as they are: a delivery
+    /// is paid the moment it is decided, so a quit cannot lose it, while its panel still counts the
+    /// prize up; the money shows the change when the panel closes (<see cref="ShowMoneyChange"/>).
+    /// </summary>
+    public void BankMoney(int addMoney)
+    {
+        Data.money = unchecked(Data.money + addMoney);
+        Serializer.SaveData();
+    }
+
+    /// <summary>Shows the money on every label and counts a change already banked up on a small panel.</summary>
+    public void ShowMoneyChange(int addMoney)
     {
         if (newMoneyPanel.Exists())
         {
             StopRoutine("MoneyAnimation");
             World.Destroy(newMoneyPanel);
         }
-        var total = unchecked(Data.money + addMoney);
-        var shown = Format(total);
+        var shown = Format(Data.money);
         if (moneyText.Exists())
         {
             moneyText.Value = shown;
         }
-        Data.money = total;
         if (IsOpen(mapPanel))
         {
             mapPanel!.GetText(1).Value = shown;
         }
         newMoney = addMoney;
-        Serializer.SaveData();
         if (addMoney != 0)
         {
             StartRoutine("MoneyAnimation", MoneyAnimation());

@@ -45,6 +45,15 @@ public sealed partial class UIManager
     public int winAllLoads;
     public int winLoadsOnTrailer;
 
+    /// <summary>What the decided delivery paid; banked when it was decided, shown when its panel closes.</summary>
+    public int winPayout;
+
+    // The decided mission's loads per slot, as the count-up shows them: its slot is freed and given
+    // the next mission the moment the delivery is decided, and cargo may still tumble after that.
+    private readonly int[] winKinds = new int[MissionGrid.MaxLoads];
+    private readonly int[] winOrdered = new int[MissionGrid.MaxLoads];
+    private readonly int[] winDelivered = new int[MissionGrid.MaxLoads];
+
     /// <summary>The rewarded-video offer on the open result panel.</summary>
     public GameObject? videoButton;
 
@@ -110,13 +119,11 @@ public sealed partial class UIManager
     {
         yield return new WaitForSeconds(1f);
         var panel = winPanel!;
-        var grid = Data.currentMissions;
-        var delivered = Managers.LoadManager!.loadsOnTrailer;
         var total = 0;
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
         {
             var count = 0;
-            var ordered = grid[winNumber, MissionGrid.AmountColumn(i)];
+            var ordered = winOrdered[i];
             if (ordered < 1)
             {
                 yield return null;
@@ -139,9 +146,9 @@ public sealed partial class UIManager
             var label = panel.GetText(FirstCountText + i);
             label.Value = Count(0, separator, ordered);
             var picture = panel.GetImage(FirstLoadImage + i);
-            picture.Art = Managers.LoadManager!.loadMiniatureSprites[grid[winNumber, MissionGrid.KindColumn(i)]];
+            picture.Art = Managers.LoadManager!.loadMiniatureSprites[winKinds[i]];
             picture.Color = Color.White;
-            while (count < delivered[i])
+            while (count < winDelivered[i])
             {
                 yield return new WaitForSeconds(0.1f);
                 var step = liquid ? LiquidStep(winAllLoads - count) : 1;
@@ -155,7 +162,10 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>The continue button of the win panel: pays, frees and refills the slot, and returns to the map.</summary>
+    /// <summary>
+    /// The continue button of the win panel: returns to the map, where the money counts up what the
+    /// delivery paid. The delivery itself was settled when it was decided.
+    /// </summary>
     public void AfterWinButton()
     {
         // Only the first tap counts: the panel stays pressable while it fades out.
@@ -165,16 +175,15 @@ public sealed partial class UIManager
         }
         if (winPrize != 0)
         {
-            var grid = Data.currentMissions;
-            for (var column = 0; column < grid.GetLength(1); column++)
-            {
-                grid[winNumber, column] = 0;
-            }
-            SetMoneyText(Payout(winLoadsOnTrailer, winAllLoads, winPrize));
             StopRoutine("WinAnimation");
         }
+        // A race won fills the slot it opened here; a delivery's slot is full again already.
         Managers.MissionManager?.GenerateMissions(false);
         ExitToMapButton();
+        if (winPrize != 0)
+        {
+            ShowMoneyChange(winPayout);
+        }
         var panel = winPanel;
         if (IsOpen(panel))
         {
@@ -259,6 +268,9 @@ public sealed partial class UIManager
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
         {
             var ordered = grid[winNumber, MissionGrid.AmountColumn(i)];
+            winKinds[i] = grid[winNumber, MissionGrid.KindColumn(i)];
+            winOrdered[i] = ordered;
+            winDelivered[i] = ordered >= 1 ? delivered[i] : 0;
             if (ordered >= 1)
             {
                 winLoadsOnTrailer += delivered[i];
@@ -271,7 +283,25 @@ public sealed partial class UIManager
         {
             Data.gameStadium = group;
         }
+        SettleDelivery(missions);
         StartRoutine("WinAnimation", WinAnimation());
+    }
+
+    /// <summary>
+    /// The delivery is decided, so it is settled now and saved with everything it changed (the pay,
+    /// the freed and refilled slot, the marker, the stage): a game closed, killed or crashed while the
+    /// panel shows comes back with the delivery done, exactly once.
+    /// </summary>
+    private void SettleDelivery(MissionManager missions)
+    {
+        var grid = Data.currentMissions;
+        for (var column = 0; column < grid.GetLength(1); column++)
+        {
+            grid[winNumber, column] = 0;
+        }
+        winPayout = Payout(winLoadsOnTrailer, winAllLoads, winPrize);
+        BankMoney(winPayout);
+        missions.GenerateMissions(false);
     }
 
     /// <summary>

@@ -55,6 +55,8 @@ public sealed class SpawnItemsController : Component
     {
         if (trailerType == TrailerType.Tank)
         {
+            // Shown only once the tank stands at the pump.
+            ShowButton(false);
             spawnButton?.OnClick.RemoveAllListeners();
             spawnButton?.OnClick.AddListener(EnablePump);
             return;

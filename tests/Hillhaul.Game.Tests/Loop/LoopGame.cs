@@ -76,6 +76,37 @@ internal sealed class LoopGame : IDisposable
         Host.Frame();
     }
 
+    /// <summary>
+    /// Puts the truck's marker on <paramref name="slot"/>'s start place (as a driver who came there
+    /// would find it) and taps the slot's marker on the map.
+    /// </summary>
+    public void Select(int slot)
+    {
+        var place = MissionTables.MapPoints[Data.currentMissions[slot, MissionGrid.Start]];
+        Data.truckPosition = new[] { place.X, place.Y };
+        Host.Tap(Missions.placeStartMarkers[slot]);
+        Host.Frame();
+    }
+
+    /// <summary>Opens race <paramref name="race"/>'s offer as the black list's challenge does, and taps its race button.</summary>
+    public void StartRace(int race)
+    {
+        Managers.Managers.BuildingsManager!.InstantiateRacePanel(race);
+        Host.Frame();
+        Tap(Managers.Managers.BuildingsManager!.racePanel!.GetButton(BuildingsManager.RaceButton));
+        Host.RunSeconds(0.2);
+    }
+
+    /// <summary>The back key, then yes on the question: the run is given up and the map shows.</summary>
+    public void GiveUp()
+    {
+        Back();
+        Assert.True(Ui.cancelGamePanel.Exists(), "the back key asked nothing");
+        Tap(Ui.cancelGamePanel!.GetButton(0));
+        Host.RunSeconds(0.2);
+        Assert.True(Ui.mapPanel.Exists(), "giving up did not lead to the map");
+    }
+
     /// <summary>Taps the open mission panel's play button.</summary>
     public void Play()
     {

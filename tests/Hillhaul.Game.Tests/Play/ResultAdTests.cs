@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Play;
@@ -58,7 +59,8 @@ public sealed class ResultAdTests
 
         Assert.False(video.Exists());
         Assert.Equal(1, rewarded.Shown);
-        Assert.Equal(1000 + 6000, game.Saved().money);
+        // The delivery under the offer was paid when it was decided.
+        Assert.Equal(1000 + UIManager.Payout(3, 5, 6320) + 6000, game.Saved().money);
     }
 
     private static GameObject Open(PlayGame game, bool won)

@@ -29,6 +29,11 @@ public sealed class DriveControls : Component
     private HoldButton? backward;
     private HoldButton? trailer;
 
+    // Which buttons a key holds down now (rather than a finger), so only a key's release lets them go.
+    private bool forwardByKey;
+    private bool backwardByKey;
+    private bool trailerByKey;
+
     protected override void Start()
     {
         var p = parts ?? throw new InvalidOperationException("the drive controls were built without their parts");
@@ -55,9 +60,9 @@ public sealed class DriveControls : Component
         // Under a panel's dimmed root a finger cannot reach the buttons, so neither can a key; a key
         // held from before is still let go.
         var reachable = Managers.Managers.UiManager is { DriveControlsCovered: false };
-        Follow(input, forward, ForwardKeys, ForwardPad, reachable);
-        Follow(input, backward, BackwardKeys, BackwardPad, reachable);
-        Follow(input, trailer, TrailerKeys, TrailerPad, reachable);
+        Follow(input, forward, ForwardKeys, ForwardPad, reachable, ref forwardByKey);
+        Follow(input, backward, BackwardKeys, BackwardPad, reachable, ref backwardByKey);
+        Follow(input, trailer, TrailerKeys, TrailerPad, reachable, ref trailerByKey);
         if (!reachable)
         {
             return;
@@ -74,6 +79,17 @@ public sealed class DriveControls : Component
         {
             PressChangeRoad();
         }
+    }
+
+    /// <summary>
+    /// Lets go of every held button as a new drive starts, so nothing of the last drive's pedals or
+    /// trailer carries on by itself; a key still held presses its button again on the next frame.
+    /// </summary>
+    public void ReleaseHeld()
+    {
+        forward?.Release();
+        backward?.Release();
+        trailer?.Release();
     }
 
     /// <summary>
@@ -114,18 +130,28 @@ public sealed class DriveControls : Component
         }
     }
 
-    private static void Follow(InputState input, HoldButton? button, Key[] keys, PadButton[] pads, bool reachable)
+    /// <summary>
+    /// A held key holds its button, whenever it went down: one pressed while a panel fades or the map
+    /// closes acts as soon as the button can take it, as a finger kept on the pedal would. A key that
+    /// went down and up within one frame still presses once, and lets go on the next frame.
+    /// </summary>
+    private static void Follow(InputState input, HoldButton? button, Key[] keys, PadButton[] pads, bool reachable, ref bool byKey)
     {
         if (button is null)
         {
             return;
         }
-        if (reachable && WentDown(input, keys, pads))
+        if (Held(input, keys, pads) || WentDown(input, keys, pads))
         {
-            button.Press();
+            if (reachable && !button.IsHeld)
+            {
+                button.Press();
+                byKey = button.IsHeld;
+            }
         }
-        else if (button.IsHeld && WentUp(input, keys, pads) && !Held(input, keys, pads))
+        else if (byKey)
         {
+            byKey = false;
             button.Release();
         }
     }
@@ -142,25 +168,6 @@ public sealed class DriveControls : Component
         foreach (var pad in pads)
         {
             if (input.GetPadButtonDown(pad))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool WentUp(InputState input, Key[] keys, PadButton[] pads)
-    {
-        foreach (var key in keys)
-        {
-            if (input.GetKeyUp(key))
-            {
-                return true;
-            }
-        }
-        foreach (var pad in pads)
-        {
-            if (input.GetPadButtonUp(pad))
             {
                 return true;
             }
