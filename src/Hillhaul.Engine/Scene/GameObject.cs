@@ -38,6 +38,22 @@ public sealed class GameObject
     /// <summary>True from <see cref="GameWorld.Destroy(GameObject, float)"/> until the removal happens.</summary>
     public bool IsRemovalPending { get; internal set; }
 
+    /// <summary>True while this object or one above it waits for its removal at the end of the frame.</summary>
+    internal bool IsRemovalPendingInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.IsRemovalPending)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>True for objects kept across a scene change.</summary>
     public bool IsPersistent { get; internal set; }
 
