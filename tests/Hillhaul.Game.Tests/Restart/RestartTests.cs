@@ -2,8 +2,8 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
-using Hillhaul.Game.Trucks;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Tests.Restart;
 
