@@ -270,7 +270,12 @@ public sealed class PhysicsWorld2D
         {
             return;
         }
-        collider.PhysicsId = ++nextColliderId;
+        // Given once: the contact pairs are keyed by it, and a pair of a collider switched off and on
+        // again must still be found under the same key.
+        if (collider.PhysicsId == 0)
+        {
+            collider.PhysicsId = ++nextColliderId;
+        }
         collider.Registered = true;
         colliders.Add(collider);
         MarkForBuild(collider);
