@@ -3,7 +3,8 @@ namespace Hillhaul.Engine.Scene;
 /// <summary>
 /// A named object in the scene tree: a tag, a physics layer (0 to 31), an active flag, a transform and
 /// its components. Create objects with <see cref="GameWorld.CreateObject"/>; remove them with
-/// <see cref="GameWorld.Destroy(GameObject, float)"/>, which takes effect at the end of the frame.
+/// <see cref="GameWorld.Destroy(GameObject, float)"/>, which takes effect at the end of the frame;
+/// its colliders and bodies leave the physics at once, when it is marked.
 /// </summary>
 public sealed class GameObject
 {

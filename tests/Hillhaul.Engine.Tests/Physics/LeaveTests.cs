@@ -180,6 +180,34 @@ public class LeaveTests
         Assert.Empty(s.BoxLog.Calls);
     }
 
+    [Fact]
+    public void Removing_a_body_whose_collider_sits_on_a_child_tells_the_area_once_and_neither_removed_object()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var area = scene.TriggerArea(new Vector2(0, 1), new Vector2(6, 2), "Station");
+        var areaLog = area.GameObject.AddComponent<ContactLog>();
+        var truck = scene.World.CreateObject("truck");
+        truck.Transform.Position = new Vector2(0, 0.5f);
+        var truckLog = truck.AddComponent<ContactLog>();
+        truck.AddComponent<Rigidbody2D>();
+        var bed = scene.World.CreateObject("bed", truck.Transform);
+        bed.Tag = "Bed";
+        var bedLog = bed.AddComponent<ContactLog>();
+        bed.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1);
+        scene.Step(5);
+        Assert.Equal(new[] { "TriggerEnter:Bed" }, areaLog.Calls);
+        truckLog.Clear();
+        bedLog.Clear();
+
+        scene.World.Destroy(truck);
+        scene.Step(5);
+
+        Assert.Equal(new[] { "TriggerEnter:Bed", "TriggerExit:Bed" }, areaLog.Calls);
+        Assert.Empty(truckLog.Calls);
+        Assert.Empty(bedLog.Calls);
+    }
+
     /// <summary>Each side's calls in a fixed order, so the order in which two sides heard one exit does not matter.</summary>
     private static string Sorted(LeaveScene s) =>
         $"area [{string.Join(", ", s.AreaLog.Calls.Order())}] box [{string.Join(", ", s.BoxLog.Calls.Order())}] ground [{string.Join(", ", s.GroundLog.Calls.Order())}]";
