@@ -11,13 +11,18 @@ namespace Hillhaul.Engine.Hosting;
 /// <item>Input: apply queued pointer, key and pad events; route pointers to the UI (button clicks run here).</item>
 /// <item>Pending Start calls.</item>
 /// <item>Fixed steps, as many as the accumulated time holds (50 Hz): physics, then trigger and contact
-/// notifications, then per-step calls (FixedUpdate).</item>
+/// notifications (first the exits of colliders that left since the last step), then per-step calls
+/// (FixedUpdate).</item>
 /// <item>Pending Start calls of objects created during the steps; then per-frame calls (Update).</item>
 /// <item>Timed routines and delayed calls.</item>
 /// <item>Animation controllers and their events; then audio bookkeeping.</item>
 /// <item>Late per-frame calls (LateUpdate), for cameras that follow what moved.</item>
-/// <item>End of frame: removals take effect, then a requested scene change.</item>
+/// <item>End of frame: removals take effect, then the exits still owed to what touched a removed,
+/// deactivated or disabled collider; then a requested scene change (the old scene's removals and exits,
+/// then the new scene's building).</item>
 /// </list>
+/// An object marked for removal leaves the physics the moment it is marked: a course laid in its place
+/// by a button click meets nothing of it in that frame's steps.
 /// Drawing follows, by the host, from <see cref="Graphics.SceneRenderer.Collect"/>.
 /// </summary>
 public sealed class GameLoop

@@ -8,10 +8,21 @@ namespace Hillhaul.Engine.Physics;
 /// <summary>
 /// Turns the library's per-fixture contact begin and end into one enter, stay and exit per pair of
 /// colliders. The library calls in while its world is locked, so the handlers only count touching
-/// fixture pairs; <see cref="Dispatch"/> compares the counts with what was last reported and calls the
-/// components once the step is over. Enter and exit are decided at dispatch, so a pair that parts and
-/// touches again within one step (a fixture rebuilt) reports nothing. Nothing here allocates once the
-/// dictionary and lists have grown to the scene's size.
+/// fixture pairs and the components hear of it later:
+/// <list type="bullet">
+/// <item>Enter, stay and exit of pairs that met or parted in a step: at the step's dispatch
+/// (<see cref="Dispatch"/>), which compares the counts with what was last reported. A pair that parts
+/// and touches again within one step (a fixture rebuilt) reports nothing.</item>
+/// <item>Leave: a collider or body that stops taking part (its object removed or deactivated, the
+/// component disabled, a whole scene unloaded) ends its pairs at once: from then on they read as
+/// apart and get no stays. The exit follows at the next point the tracker reports at, never later
+/// than the frame's removal point: the next step's dispatch (before that step's enters, and within
+/// the dispatch when a notification there did it), or <see cref="SettleLeaves"/> at the end of the
+/// frame. It goes once to each side still alive and active then; a side that is removed, or marked
+/// for removal, gets none. A pair that touches again (the object switched back on at once) gets its
+/// exit first and a new enter after it.</item>
+/// </list>
+/// Nothing here allocates once the dictionary and lists have grown to the scene's size.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -19,6 +30,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<ColliderPair, PairState> pairs = new();
     private readonly List<ColliderPair> changed = new();
     private readonly List<ColliderPair> stayBuffer = new();
+    private readonly List<ColliderPair> left = new();
     private readonly Action<Component> triggerEnter;
     private readonly Action<Component> triggerStay;
     private readonly Action<Component> triggerExit;
@@ -26,6 +38,7 @@ internal sealed class ContactTracker
     private readonly Action<Component> collisionExit;
     private Collider2D? other;
     private long dispatchCount;
+    private int leaveDepth;
 
     public ContactTracker(GameWorld world)
     {
@@ -80,19 +93,75 @@ internal sealed class ContactTracker
         {
             state.Count--;
         }
+        if (leaveDepth > 0 && state.Count == 0 && state.Reported)
+        {
+            state.Reported = false;
+            if (!state.ExitPending)
+            {
+                state.ExitPending = true;
+                left.Add(pair);
+            }
+            return;
+        }
         MarkChanged(pair, ref state);
     }
+
+    /// <summary>Contacts ended from here to <see cref="EndLeave"/> are a side leaving, not a rebuild.</summary>
+    public void BeginLeave() => leaveDepth++;
+
+    public void EndLeave() => leaveDepth--;
 
     public void Dispatch()
     {
         dispatchCount++;
-        // Index loop: callbacks may disable colliders, which ends contacts and appends to the list.
-        for (var i = 0; i < changed.Count; i++)
+        // Callbacks may disable colliders, which ends contacts and appends to either list: the exits
+        // of sides that left go out before the next pair is looked at, as a pair that parted would.
+        var next = 0;
+        while (true)
         {
-            Settle(changed[i]);
+            if (left.Count > 0)
+            {
+                SettleLeaves();
+            }
+            else if (next < changed.Count)
+            {
+                Settle(changed[next++]);
+            }
+            else
+            {
+                break;
+            }
         }
         changed.Clear();
         DeliverStays();
+    }
+
+    /// <summary>The exits of pairs that lost a side since the last dispatch or removal point.</summary>
+    public void SettleLeaves()
+    {
+        // Index loop: an exit may deactivate or remove more, which appends to the list.
+        for (var i = 0; i < left.Count; i++)
+        {
+            var pair = left[i];
+            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, pair);
+            if (Unsafe.IsNullRef(ref state) || !state.ExitPending)
+            {
+                continue;
+            }
+            state.ExitPending = false;
+            var trigger = state.Trigger;
+            if (state.Count == 0)
+            {
+                pairs.Remove(pair);
+            }
+            else
+            {
+                // Touching again already: its enter comes at the next dispatch, after this exit.
+                MarkChanged(pair, ref state);
+            }
+            Deliver(pair, trigger, Call.Exit);
+        }
+        left.Clear();
     }
 
     private static bool TryGetPair(Contact contact, out ColliderPair pair)
@@ -127,6 +196,11 @@ internal sealed class ContactTracker
             return;
         }
         state.Changed = false;
+        if (state.ExitPending)
+        {
+            // Its exit is still to come; what the pair did since waits until then.
+            return;
+        }
         if (state.Count > 0 && !state.Reported)
         {
             state.Reported = true;
@@ -178,20 +252,25 @@ internal sealed class ContactTracker
         DeliverTo(pair.B, pair.A, action);
     }
 
-    /// <summary>Calls the components of the collider's object and, when it differs, of its body's object.</summary>
+    /// <summary>
+    /// Calls the components of the collider's object and, when it differs, of its body's object; an
+    /// object marked for removal is as good as gone and hears nothing.
+    /// </summary>
     private void DeliverTo(Collider2D receiver, Collider2D otherCollider, Action<Component> action)
     {
         var own = receiver.GameObjectOrNull;
-        if (own is not null && own.IsAlive)
+        if (IsPresent(own))
         {
-            DeliverToObject(own, otherCollider, action);
+            DeliverToObject(own!, otherCollider, action);
         }
         var body = receiver.BuiltAttachment?.GameObjectOrNull;
-        if (body is not null && body != own && body.IsAlive)
+        if (body != own && IsPresent(body))
         {
-            DeliverToObject(body, otherCollider, action);
+            DeliverToObject(body!, otherCollider, action);
         }
     }
+
+    private static bool IsPresent(GameObject? obj) => obj is not null && obj.IsAlive && !obj.IsRemovalPendingInHierarchy;
 
     private void DeliverToObject(GameObject obj, Collider2D otherCollider, Action<Component> action)
     {
@@ -214,6 +293,7 @@ internal sealed class ContactTracker
         public bool Reported;
         public bool Trigger;
         public bool Changed;
+        public bool ExitPending;
         public long EnteredAt;
     }
 }

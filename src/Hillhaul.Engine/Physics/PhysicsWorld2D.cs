@@ -23,6 +23,7 @@ public sealed class PhysicsWorld2D
     private readonly List<Collider2D> pendingBuild = new();
     private readonly List<Joint2D> joints = new();
     private readonly List<Collider2D> colliderScratch = new();
+    private readonly List<Component> withdrawScratch = new();
     private readonly ContactTracker contacts;
     private readonly QueryReportFixtureDelegate wakeOverlap;
     private readonly QueryReportFixtureDelegate pointQuery;
@@ -197,6 +198,55 @@ public sealed class PhysicsWorld2D
     /// <summary>Delivers the trigger and contact notifications of the step just taken.</summary>
     internal void DispatchNotifications() => contacts.Dispatch();
 
+    /// <summary>The frame's removal point: exits of the pairs that lost a side since the last step.</summary>
+    internal void SettleLeaves() => contacts.SettleLeaves();
+
+    /// <summary>
+    /// Takes the colliders and bodies of an object marked for removal (and of everything below it) out
+    /// of the simulation now, not at the end of the frame: a removed object reads as absent to the
+    /// physics too, so what is built in its place in the same frame never meets it in the steps that
+    /// remain. The others in its pairs get their exits; it gets none.
+    /// </summary>
+    internal void Withdraw(GameObject root)
+    {
+        if (Aether.IsLocked)
+        {
+            // Only the library's own callbacks run inside a step, and they never remove anything.
+            return;
+        }
+        withdrawScratch.Clear();
+        root.GetComponentsInChildren(withdrawScratch, includeInactive: true);
+        foreach (var c in withdrawScratch)
+        {
+            if (c is Collider2D collider)
+            {
+                Unregister(collider);
+            }
+        }
+        foreach (var c in withdrawScratch)
+        {
+            if (c is Rigidbody2D body)
+            {
+                body.Withdraw();
+            }
+        }
+        withdrawScratch.Clear();
+    }
+
+    /// <summary>Removes a body from the library; the contacts this ends are its colliders leaving.</summary>
+    internal void RemoveBody(Body body)
+    {
+        contacts.BeginLeave();
+        try
+        {
+            Aether.Remove(body);
+        }
+        finally
+        {
+            contacts.EndLeave();
+        }
+    }
+
     /// <summary>Builds the fixtures of colliders added or changed since the last step.</summary>
     internal void FlushPending()
     {
@@ -215,11 +265,17 @@ public sealed class PhysicsWorld2D
 
     internal void Register(Collider2D collider)
     {
-        if (collider.Registered)
+        // One marked for removal stays out, even if its object is switched on again meanwhile.
+        if (collider.Registered || collider.GameObject.IsRemovalPendingInHierarchy)
         {
             return;
         }
-        collider.PhysicsId = ++nextColliderId;
+        // Given once: the contact pairs are keyed by it, and a pair of a collider switched off and on
+        // again must still be found under the same key.
+        if (collider.PhysicsId == 0)
+        {
+            collider.PhysicsId = ++nextColliderId;
+        }
         collider.Registered = true;
         colliders.Add(collider);
         MarkForBuild(collider);
@@ -233,7 +289,15 @@ public sealed class PhysicsWorld2D
         }
         collider.Registered = false;
         colliders.Remove(collider);
-        collider.RemoveFixtures(this);
+        contacts.BeginLeave();
+        try
+        {
+            collider.RemoveFixtures(this);
+        }
+        finally
+        {
+            contacts.EndLeave();
+        }
     }
 
     internal void MarkForBuild(Collider2D collider)

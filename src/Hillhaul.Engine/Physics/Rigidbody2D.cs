@@ -313,6 +313,11 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnEnable()
     {
+        if (GameObject.IsRemovalPendingInHierarchy)
+        {
+            // Marked for removal: it stays out of the simulation, even if switched on again meanwhile.
+            return;
+        }
         var physics = World.Physics;
         var position = PhysicsMath.ToAether(Transform.Position);
         body = physics.Aether.CreateBody(position, Transform.Rotation * PhysicsMath.DegToRad, ToAether(bodyType));
@@ -329,7 +334,10 @@ public sealed class Rigidbody2D : Component
         physics.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => Withdraw();
+
+    /// <summary>Takes the body out of the simulation; its colliders stand on their own, or on a body further up.</summary>
+    internal void Withdraw()
     {
         var physics = World.Physics;
         physics.Unregister(this);
@@ -340,7 +348,7 @@ public sealed class Rigidbody2D : Component
         velocity = PhysicsMath.ToGame(body.LinearVelocity);
         angularVelocity = body.AngularVelocity * PhysicsMath.RadToDeg;
         // Removing the body ends its contacts (the library reports them) and its joints.
-        physics.Aether.Remove(body);
+        physics.RemoveBody(body);
         body = null;
         foreach (var c in colliders)
         {

@@ -137,6 +137,10 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// The two stopped overlapping, or one of them stopped taking part (removed, deactivated or
+    /// disabled): then by the end of that frame at the latest, and never to an object that is removed.
+    /// </summary>
     protected internal virtual void OnTriggerExit(Collider2D other)
     {
     }
@@ -146,6 +150,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>Two solid colliders stopped touching; a side that stops taking part ends its contacts as <see cref="OnTriggerExit"/> says.</summary>
     protected internal virtual void OnCollisionExit(Collider2D other)
     {
     }

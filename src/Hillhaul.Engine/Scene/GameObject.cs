@@ -3,7 +3,8 @@ namespace Hillhaul.Engine.Scene;
 /// <summary>
 /// A named object in the scene tree: a tag, a physics layer (0 to 31), an active flag, a transform and
 /// its components. Create objects with <see cref="GameWorld.CreateObject"/>; remove them with
-/// <see cref="GameWorld.Destroy(GameObject, float)"/>, which takes effect at the end of the frame.
+/// <see cref="GameWorld.Destroy(GameObject, float)"/>, which takes effect at the end of the frame;
+/// its colliders and bodies leave the physics at once, when it is marked.
 /// </summary>
 public sealed class GameObject
 {
@@ -37,6 +38,22 @@ public sealed class GameObject
 
     /// <summary>True from <see cref="GameWorld.Destroy(GameObject, float)"/> until the removal happens.</summary>
     public bool IsRemovalPending { get; internal set; }
+
+    /// <summary>True while this object or one above it waits for its removal at the end of the frame.</summary>
+    internal bool IsRemovalPendingInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.IsRemovalPending)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     /// <summary>True for objects kept across a scene change.</summary>
     public bool IsPersistent { get; internal set; }

@@ -130,7 +130,10 @@ public sealed class GameWorld
         }
     }
 
-    /// <summary>Removes the object and everything below it at the end of this frame, or after a delay in game seconds.</summary>
+    /// <summary>
+    /// Removes the object and everything below it at the end of this frame, or after a delay in game
+    /// seconds. Its colliders and bodies leave the physics at once (see <see cref="PhysicsWorld2D.Withdraw"/>).
+    /// </summary>
     public void Destroy(GameObject? obj, float delaySeconds = 0f)
     {
         if (obj is null || !obj.IsAlive)
@@ -146,6 +149,7 @@ public sealed class GameWorld
         {
             obj.IsRemovalPending = true;
             pendingRemovals.Add(obj);
+            Physics.Withdraw(obj);
         }
     }
 
@@ -241,6 +245,8 @@ public sealed class GameWorld
                 RemoveTree(roots[i].GameObject);
             }
         }
+        // What was kept hears of the old scene's colliders leaving before the new scene is built.
+        ApplyRemovals();
         ActiveSceneName = name;
         Log.Info($"scene '{name}' loaded");
         Lifecycle.BeginDeferral();
@@ -257,17 +263,7 @@ public sealed class GameWorld
     /// <summary>The fixed point of the frame where removals and scene changes take effect.</summary>
     public void EndFrame()
     {
-        while (pendingRemovals.Count > 0)
-        {
-            removalBuffer.Clear();
-            removalBuffer.AddRange(pendingRemovals);
-            pendingRemovals.Clear();
-            foreach (var obj in removalBuffer)
-            {
-                RemoveTree(obj);
-            }
-        }
-        removalBuffer.Clear();
+        ApplyRemovals();
         if (requestedScene is not null)
         {
             var name = requestedScene;
@@ -328,6 +324,30 @@ public sealed class GameWorld
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Removes what is marked, then tells the colliders left behind of the pairs that lost a side
+    /// (removed, deactivated or disabled during the frame); what those exits remove goes the same way.
+    /// </summary>
+    private void ApplyRemovals()
+    {
+        do
+        {
+            while (pendingRemovals.Count > 0)
+            {
+                removalBuffer.Clear();
+                removalBuffer.AddRange(pendingRemovals);
+                pendingRemovals.Clear();
+                foreach (var obj in removalBuffer)
+                {
+                    RemoveTree(obj);
+                }
+            }
+            removalBuffer.Clear();
+            Physics.SettleLeaves();
+        }
+        while (pendingRemovals.Count > 0);
     }
 
     private void RemoveTree(GameObject obj)
