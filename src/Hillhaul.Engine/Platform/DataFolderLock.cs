@@ -46,7 +46,9 @@ public sealed class DataFolderLock : IDisposable
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a process number that did not fit on a full disk must not wait in a buffer
+            // and fail again when the lock is let go.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
@@ -87,7 +89,10 @@ public sealed class DataFolderLock : IDisposable
         {
             // The lock goes with the handle all the same; the next game only logs a take-over.
         }
-        stream.Dispose();
+        finally
+        {
+            stream.Dispose();
+        }
     }
 
     private static bool IsHeldElsewhere(IOException ex) =>

@@ -7,7 +7,7 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>A small notice near the top of the screen that says something and goes by itself.</summary>
 public static class NoticePanels
 {
-    public static readonly Vector2 Size = new(780f, 116f);
+    public static readonly Vector2 Size = new(860f, 124f);
 
     /// <summary>
     /// Elements in order: rectangle 0 the strip (anchored at the top centre), text 0 the message.
@@ -19,18 +19,20 @@ public static class NoticePanels
         var rect = strip.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -96f);
+        rect.AnchoredPosition = new Vector2(0f, -116f);
         rect.SizeDelta = Size;
         var frame = strip.AddComponent<Image>();
-        frame.Art = "ui/panel";
+        // The game's button shape, tinted dark like the money badge: light words on it read at a glance.
+        frame.Art = "ui/button";
+        frame.Color = PanelKit.ButtonRed;
         frame.RaycastTarget = false;
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksPointer = false;
         group.Interactable = false;
-        var message = PanelKit.Label(strip.Transform, "Message", Vector2.Zero, Vector2.Zero, 26f);
+        var message = PanelKit.Label(strip.Transform, "Message", Vector2.Zero, Vector2.Zero, 26f, PanelKit.Paper);
         message.RectTransform.AnchorMin = Vector2.Zero;
         message.RectTransform.AnchorMax = Vector2.One;
-        message.RectTransform.SizeDelta = new Vector2(-56f, -28f);
+        message.RectTransform.SizeDelta = new Vector2(-64f, -30f);
         message.RaycastTarget = false;
         return strip;
     }
