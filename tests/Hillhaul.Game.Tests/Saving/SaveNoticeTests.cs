@@ -5,6 +5,8 @@ using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services;
+using Hillhaul.Game.Services.Ads;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Support;
 
@@ -69,13 +71,17 @@ public sealed class SaveNoticeTests
     }
 
     [Fact]
-    public void On_a_first_launch_the_notice_waits_for_the_chosen_language()
+    public void On_a_first_launch_the_consent_answer_that_cannot_be_kept_does_not_stop_the_game_and_the_notice_waits_for_the_language()
     {
         var folder = Directory.CreateTempSubdirectory("hillhaul-save-").FullName;
-        BootedGame.AnswerConsent(folder);
         BlockSaves(folder);
+        Directory.CreateDirectory(Path.Combine(folder, HouseConsentProvider.AnswerFile + ".tmp"));
         using var host = BootedGame.Start(new HeadlessOptions { DataDirectory = folder, DeleteDataDirectory = true, Today = Today });
-        host.WaitUntil(() => Managers.Managers.UiManager is { } ui && UIManager.IsOpen(ui.languagePanel), "the language prompt", 5);
+        var consent = (HouseConsentProvider)host.World.FindWithTag(AdManager.ServiceTag)!.GetComponent<AdManager>()!.Consent;
+        host.WaitUntil(() => consent.Form is not null, "the consent form", 5);
+        host.RunSeconds(0.5);
+        host.Tap(consent.Form!.GameObject.GetButton(0));
+        host.WaitUntil(() => Managers.Managers.UiManager is { } ui && UIManager.IsOpen(ui.languagePanel), "the language prompt after the consent", 5);
         var notice = Notice();
         host.RunSeconds(1);
         Assert.True(Serializer.SaveFailing);
