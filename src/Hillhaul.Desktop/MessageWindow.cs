@@ -21,7 +21,7 @@ internal static class MessageWindow
             // The folder at fault is never handed to the message's world: it keeps nothing.
             using var window = new HillhaulWindow(options with { DataDirectory = null }, font, script, world =>
             {
-                MessageSceneBuilder.Register(world, refusal.Heading, refusal.Message, LaunchRefusal.CloseCaption);
+                MessageSceneBuilder.Register(world, refusal.Heading, refusal.Message, refusal.CloseCaption);
                 world.LoadSceneNow(MessageSceneBuilder.SceneName);
             });
             window.Run();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Localisation;
@@ -71,6 +72,31 @@ public static class ExtraTexts
         return language >= 1 && language <= byLanguage.Length ? byLanguage[language - 1] : byLanguage[0];
     }
 
+    /// <summary>The heading of the window that refuses a second game on a data folder already in use.</summary>
+    public static string AlreadyRunningHeading => Pick(
+        "Hillhaul is already running",
+        "Hillhaul już działa",
+        "Hillhaul уже запущен",
+        "Hillhaul läuft bereits",
+        "Hillhaul už běží",
+        "Hillhaul ya está en marcha",
+        "O Hillhaul já está em execução",
+        "Hillhaul est déjà lancé");
+
+    /// <summary>Why the second game stops, with the folder on a line of its own.</summary>
+    public static string AlreadyRunningMessage(string folder) => string.Format(CultureInfo.InvariantCulture, Pick(
+        "Another Hillhaul window plays with the data folder\n{0}\nTwo at once would save over each other. Close the other one first, or start this one with another --data-dir.",
+        "Inne okno Hillhaul gra z folderem danych\n{0}\nDwa naraz nadpisywałyby sobie zapisy. Najpierw zamknij tamto albo uruchom to z innym --data-dir.",
+        "Другое окно Hillhaul уже играет с папкой данных\n{0}\nДва окна сразу затирали бы сохранения друг друга. Сначала закройте то окно или запустите это с другим --data-dir.",
+        "Ein anderes Hillhaul-Fenster spielt mit dem Datenordner\n{0}\nZwei zugleich würden sich die Spielstände überschreiben. Schließe zuerst das andere oder starte dieses mit einem anderen --data-dir.",
+        "Jiné okno Hillhaul hraje se složkou dat\n{0}\nDvě najednou by si přepisovala uložené hry. Nejdřív zavřete to druhé, nebo spusťte toto s jiným --data-dir.",
+        "Otra ventana de Hillhaul juega con la carpeta de datos\n{0}\nDos a la vez se sobrescribirían las partidas. Cierra primero la otra o inicia esta con otro --data-dir.",
+        "Outra janela do Hillhaul está a jogar com a pasta de dados\n{0}\nDuas ao mesmo tempo gravariam uma por cima da outra. Feche primeiro a outra ou inicie esta com outro --data-dir.",
+        "Une autre fenêtre de Hillhaul joue avec le dossier de données\n{0}\nDeux à la fois écraseraient leurs sauvegardes. Fermez d'abord l'autre, ou lancez celle-ci avec un autre --data-dir."), folder);
+
+    /// <summary>The button that closes a window that cannot go on.</summary>
+    public static string CloseWindow => Pick("Close", "Zamknij", "Закрыть", "Schließen", "Zavřít", "Cerrar", "Fechar", "Fermer");
+
     /// <summary>A data folder of an ordinary length, for the checks of the damaged-save text.</summary>
     public const string SampleFolder = "/home/player/.local/share/hillhaul";
 
@@ -88,6 +114,9 @@ public static class ExtraTexts
                 yield return (language, TranslationHelpBody);
                 yield return (language, SaveFailed);
                 yield return (language, DamagedSave(SampleFolder));
+                yield return (language, AlreadyRunningHeading);
+                yield return (language, AlreadyRunningMessage(SampleFolder));
+                yield return (language, CloseWindow);
             }
         }
         finally

@@ -104,6 +104,31 @@ public static class Serializer
         SerializationData.currentData = loaded;
     }
 
+    /// <summary>
+    /// The language stored in the save in the folder (or its backup), 0 when neither reads. It only
+    /// reads: a window that must not run on the folder can still speak the player's language.
+    /// </summary>
+    public static int StoredLanguage(string dataFolderPath)
+    {
+        var main = dataFolderPath + fileName;
+        foreach (var path in new[] { main, main + SaveStore.BackupSuffix })
+        {
+            try
+            {
+                if (SaveFiles.Instance.Exists(path)
+                    && SaveDecoder.Decode(SaveFiles.Instance.ReadPrefix(path, SaveLayout.MaxFileBytes + 1)).Data is { } data)
+                {
+                    return data.language is >= 1 and <= 8 ? data.language : 0;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The next file, or no language.
+            }
+        }
+        return 0;
+    }
+
     /// <summary>Removes the save and its backup, so the next launch starts from defaults.</summary>
     public static void DeleteData()
     {
