@@ -1,8 +1,8 @@
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Input;
-using Hillhaul.Engine.UI;
 using Hillhaul.Engine.Platform;
+using Hillhaul.Engine.UI;
 using Hillhaul.Game.Launch;
 using Hillhaul.Game.Serialization;
 
