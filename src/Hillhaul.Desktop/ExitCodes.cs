@@ -10,4 +10,10 @@ public static class ExitCodes
 
     /// <summary>No font that covers the game's languages.</summary>
     public const int NoFont = 3;
+
+    /// <summary>The data folder is a file, or cannot be made: nothing could be kept.</summary>
+    public const int DataFolderUnusable = 4;
+
+    /// <summary>Another running game uses the same data folder.</summary>
+    public const int AlreadyRunning = 5;
 }

@@ -30,6 +30,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private readonly InputMapper input = new();
     private readonly FullscreenToggle fullscreen;
     private readonly GameLog log = new();
+    private readonly Action<GameWorld> boot;
     private SoundOutputDevice? sound;
     private SystemFont? fonts;
     private bool? screenAwake;
@@ -40,9 +41,11 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private bool surfaceReady;
     private bool paintedThisTick;
 
-    public HillhaulWindow(LaunchOptions options, FontFace font, GameScript? script)
+    /// <param name="boot">Registers the scenes and loads the first; null boots the game itself.</param>
+    public HillhaulWindow(LaunchOptions options, FontFace font, GameScript? script, Action<GameWorld>? boot = null)
     {
         this.options = options;
+        this.boot = boot ?? BootGame;
         this.font = font;
         this.script = script is null ? null : new GameScriptRunner(script);
         graphics = new GraphicsDeviceManager(this)
@@ -87,8 +90,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
         });
         loop = new GameLoop(world);
-        HillhaulGame.Register(world);
-        world.LoadSceneNow(HillhaulGame.FirstScene);
+        boot(world);
         // Last: the base class loads content, which needs the world.
         base.Initialize();
     }
@@ -176,6 +178,12 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             fonts?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private static void BootGame(GameWorld world)
+    {
+        HillhaulGame.Register(world);
+        world.LoadSceneNow(HillhaulGame.FirstScene);
     }
 
     /// <summary>Where the window honours what the game asks of the platform: keeping the screen awake.</summary>

@@ -19,6 +19,8 @@ public static class LaunchOptionsParser
           --script FILE      play a script of timed taps, keys, screenshots and quit
           --help             show this text
         Environment: HILLHAUL_DATA_DIR (data folder), HILLHAUL_FONT_DIR (search only this folder for the font)
+        Exit status: 0 ended normally, 2 bad flag or script, 3 no font, 4 data folder unusable,
+          5 already running with that data folder
         """;
 
     /// <param name="environment">Looks up an environment variable (tests pass their own).</param>

@@ -10,6 +10,41 @@ internal static class DesktopProgram
 
     public static (int ExitCode, string Output, string Errors) Run(string workingDirectory, IDictionary<string, string?> environment, params string[] args)
     {
+        using var process = Process.Start(StartInfo(workingDirectory, environment, args))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not end within {Limit}: {string.Join(' ', args)}");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program and returns once its log shows <paramref name="logLine"/>; the caller ends it.</summary>
+    public static Process StartUntil(string workingDirectory, IDictionary<string, string?> environment, string logLine, params string[] args)
+    {
+        var process = Process.Start(StartInfo(workingDirectory, environment, args))!;
+        var seen = new TaskCompletionSource();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains(logLine, StringComparison.Ordinal) == true)
+            {
+                seen.TrySetResult();
+            }
+        };
+        process.BeginErrorReadLine();
+        process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        if (!seen.Task.Wait(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not log '{logLine}' within {Limit}");
+        }
+        return process;
+    }
+
+    private static ProcessStartInfo StartInfo(string workingDirectory, IDictionary<string, string?> environment, string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             WorkingDirectory = workingDirectory,
@@ -26,14 +61,6 @@ internal static class DesktopProgram
         {
             start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not end within {Limit}: {string.Join(' ', args)}");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 }

@@ -1,3 +1,5 @@
+using Hillhaul.Engine.Platform;
+
 namespace Hillhaul.Desktop.Tests;
 
 /// <summary>Failures that end the program before any window opens, so no display is needed.</summary>
@@ -46,5 +48,50 @@ public sealed class ProgramExitTests : IDisposable
 
         Assert.Equal(expectedCode, code);
         Assert.Contains(expectedText, output + errors);
+    }
+
+    [Theory]
+    [InlineData("flag", "file")]
+    [InlineData("flag", "file/below")]
+    [InlineData("environment", "file")]
+    public void A_data_folder_that_is_a_file_or_cannot_be_made_is_refused_with_exit_4(string givenBy, string relative)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, "file"), "not a folder");
+        var dataDir = Path.Combine(folder.FullName, relative);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var args = new List<string>();
+        if (givenBy == "flag")
+        {
+            args.AddRange(["--data-dir", dataDir]);
+        }
+        else
+        {
+            environment["HILLHAUL_DATA_DIR"] = dataDir;
+        }
+
+        var (code, _, errors) = DesktopProgram.Run(folder.FullName, environment, [.. args]);
+
+        Assert.Equal(ExitCodes.DataFolderUnusable, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"hillhaul: cannot use the data folder {dataDir}: ", line, StringComparison.Ordinal);
+        Assert.Contains("--data-dir", line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(folder.FullName, "file")));
+    }
+
+    [Fact]
+    public void A_data_folder_another_game_holds_is_refused_with_exit_5()
+    {
+        var dataDir = folder.CreateSubdirectory("data").FullName;
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var outcome = DataFolderLock.TryAcquire(dataDir, out var other, out _);
+        Assert.Equal(LockResult.Acquired, outcome);
+        using (other)
+        {
+            var (code, _, errors) = DesktopProgram.Run(folder.FullName, environment, "--data-dir", dataDir);
+
+            Assert.Equal(ExitCodes.AlreadyRunning, code);
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal($"hillhaul: the game is already running with the data folder {dataDir}; close it first, or start with another --data-dir DIR", line);
+        }
     }
 }

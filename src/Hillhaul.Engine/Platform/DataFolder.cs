@@ -76,6 +76,31 @@ public sealed class DataFolder
         return string.IsNullOrWhiteSpace(fromEnvironment) ? null : fromEnvironment;
     }
 
+    /// <summary>
+    /// Makes sure the folder is there and is a folder, before anything is built on it; false with a
+    /// reason a player can act on when it cannot be (a file of that name, a parent that is a file,
+    /// no permission, a name the system refuses).
+    /// </summary>
+    public static bool TryCreate(string location, out string problem)
+    {
+        problem = "";
+        if (File.Exists(location))
+        {
+            problem = "it is a file, not a folder";
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(location);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = ex.Message;
+            return false;
+        }
+    }
+
     /// <summary>A file directly in the folder. Names that could reach outside it are refused.</summary>
     public string PathOf(string fileName)
     {

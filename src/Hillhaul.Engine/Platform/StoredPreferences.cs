@@ -38,18 +38,44 @@ public sealed class StoredPreferences
     /// <summary>Forgets every key; the file follows at the next <see cref="Save"/>.</summary>
     public void DeleteAll() => Values.Clear();
 
-    public void Save()
+    /// <summary>
+    /// Writes the file; false when the folder takes no file (read only, full), which is logged. The
+    /// values stay as they are for the rest of the run, and the next save tries again.
+    /// </summary>
+    public bool Save()
     {
         var path = folder.PathOf(fileName);
         var temp = path + ".tmp";
         var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, Indented);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            // On disk before the rename, or a power cut could leave the new name on an empty file.
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                // On disk before the rename, or a power cut could leave the new name on an empty file.
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            log.Warn($"{fileName} could not be saved ({ex.Message}); its values hold for this run only");
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A half file the next save overwrites.
+        }
     }
 
     private SortedDictionary<string, int> Values => values ??= Load();

@@ -74,6 +74,7 @@ public static class MainSceneBuilder
         uiManager.moneyText = moneyText;
         uiManager.restartButton = hud.RestartButton.GameObject;
         GameAudio.Attach(uiManager);
+        world.CreateObject("Save Notice").AddComponent<SaveProblemNotice>();
     }
 
     /// <summary>The coin-and-number badge in the top-right corner.</summary>

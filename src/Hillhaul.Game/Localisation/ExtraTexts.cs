@@ -1,11 +1,14 @@
+using System.Globalization;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Localisation;
 
 /// <summary>
 /// The few texts that live outside the string table, because the screens that show them can come
-/// before any language is chosen (then they are English): the consent question and the invitation to
-/// help translate. Each follows the record's language once there is one.
+/// before any language is chosen (then they are English), or because the table is the design's own
+/// and has no words for them: the consent question, the invitation to help translate, and what the
+/// player is told when progress cannot be saved or a save cannot be read. Each follows the record's
+/// language once there is one.
 /// </summary>
 public static class ExtraTexts
 {
@@ -39,12 +42,63 @@ public static class ExtraTexts
         "Os textos do jogo são escritos por uma pequena equipa e por jogadores como você. Encontrou uma palavra estranha ou falta a sua língua? Diga-nos na nossa página da comunidade.",
         "Les textes du jeu viennent d'une petite équipe et de joueurs comme vous. Un mot maladroit, ou votre langue manque\u00a0? Dites-le-nous sur notre page communautaire.");
 
+    /// <summary>Shown once per spell of failing saves: the player must know that play is no longer kept.</summary>
+    public static string SaveFailed => Pick(
+        "Your progress could not be saved: the game's data folder cannot be written. The game keeps trying.",
+        "Nie udało się zapisać postępów: nie można zapisywać w folderze danych gry. Gra próbuje dalej.",
+        "Не удалось сохранить прогресс: в папку данных игры нельзя записать. Игра продолжает попытки.",
+        "Dein Fortschritt wurde nicht gespeichert: Der Datenordner des Spiels ist nicht beschreibbar. Das Spiel versucht es weiter.",
+        "Postup se nepodařilo uložit: do složky s daty hry nelze zapisovat. Hra to zkouší dál.",
+        "No se pudo guardar tu progreso: no se puede escribir en la carpeta de datos del juego. El juego lo sigue intentando.",
+        "Não foi possível guardar o seu progresso: a pasta de dados do jogo não pode ser escrita. O jogo continua a tentar.",
+        "Votre progression n'a pas été sauvegardée\u00a0: impossible d'écrire dans le dossier de données du jeu. Le jeu continue d'essayer.");
+
+    /// <summary>Shown when no save file could be read and the game began anew; the folder follows on its own line.</summary>
+    public static string DamagedSave(string folder) => Pick(
+        "Your saved game could not be read, so a new game has begun. The damaged save files are kept in:",
+        "Nie udało się odczytać zapisanej gry, więc zaczęła się nowa. Uszkodzone pliki zapisu zachowano w:",
+        "Сохранённую игру не удалось прочитать, поэтому началась новая. Повреждённые файлы сохранения лежат в папке:",
+        "Dein Spielstand war nicht lesbar, darum beginnt ein neues Spiel. Die beschädigten Speicherdateien liegen in:",
+        "Uloženou hru se nepodařilo přečíst, a tak začala nová. Poškozené soubory s uložením zůstaly ve složce:",
+        "No se pudo leer tu partida guardada, así que empieza una nueva. Los archivos dañados se guardan en:",
+        "Não foi possível ler o seu jogo guardado, por isso começou um novo. Os ficheiros danificados estão em:",
+        "Votre partie sauvegardée est illisible, une nouvelle partie commence. Les fichiers endommagés sont gardés dans\u00a0:")
+        + "\n" + folder;
+
     /// <summary>The text in the record's language (1 to 8 in the language table's order); English before one is chosen.</summary>
     private static string Pick(params string[] byLanguage)
     {
         var language = SerializationData.currentData.language;
         return language >= 1 && language <= byLanguage.Length ? byLanguage[language - 1] : byLanguage[0];
     }
+
+    /// <summary>The heading of the window that refuses a second game on a data folder already in use.</summary>
+    public static string AlreadyRunningHeading => Pick(
+        "Hillhaul is already running",
+        "Hillhaul już działa",
+        "Hillhaul уже запущен",
+        "Hillhaul läuft bereits",
+        "Hillhaul už běží",
+        "Hillhaul ya está en marcha",
+        "O Hillhaul já está em execução",
+        "Hillhaul est déjà lancé");
+
+    /// <summary>Why the second game stops, with the folder on a line of its own.</summary>
+    public static string AlreadyRunningMessage(string folder) => string.Format(CultureInfo.InvariantCulture, Pick(
+        "Another Hillhaul window plays with the data folder\n{0}\nTwo at once would save over each other. Close the other one first, or start this one with another --data-dir.",
+        "Inne okno Hillhaul gra z folderem danych\n{0}\nDwa naraz nadpisywałyby sobie zapisy. Najpierw zamknij tamto albo uruchom to z innym --data-dir.",
+        "Другое окно Hillhaul уже играет с папкой данных\n{0}\nДва окна сразу затирали бы сохранения друг друга. Сначала закройте то окно или запустите это с другим --data-dir.",
+        "Ein anderes Hillhaul-Fenster spielt mit dem Datenordner\n{0}\nZwei zugleich würden sich die Spielstände überschreiben. Schließe zuerst das andere oder starte dieses mit einem anderen --data-dir.",
+        "Jiné okno Hillhaul hraje se složkou dat\n{0}\nDvě najednou by si přepisovala uložené hry. Nejdřív zavřete to druhé, nebo spusťte toto s jiným --data-dir.",
+        "Otra ventana de Hillhaul juega con la carpeta de datos\n{0}\nDos a la vez se sobrescribirían las partidas. Cierra primero la otra o inicia esta con otro --data-dir.",
+        "Outra janela do Hillhaul está a jogar com a pasta de dados\n{0}\nDuas ao mesmo tempo gravariam uma por cima da outra. Feche primeiro a outra ou inicie esta com outro --data-dir.",
+        "Une autre fenêtre de Hillhaul joue avec le dossier de données\n{0}\nDeux à la fois écraseraient leurs sauvegardes. Fermez d'abord l'autre, ou lancez celle-ci avec un autre --data-dir."), folder);
+
+    /// <summary>The button that closes a window that cannot go on.</summary>
+    public static string CloseWindow => Pick("Close", "Zamknij", "Закрыть", "Schließen", "Zavřít", "Cerrar", "Fechar", "Fermer");
+
+    /// <summary>A data folder of an ordinary length, for the checks of the damaged-save text.</summary>
+    public const string SampleFolder = "/home/player/.local/share/hillhaul";
 
     /// <summary>Every text in every language, for the checks that each one can be drawn and fits.</summary>
     public static IEnumerable<(int Language, string Text)> All()
@@ -58,6 +112,11 @@ public static class ExtraTexts
                 yield return (language, ConsentQuestion);
                 yield return (language, TranslationHelpHeading);
                 yield return (language, TranslationHelpBody);
+                yield return (language, SaveFailed);
+                yield return (language, DamagedSave(SampleFolder));
+                yield return (language, AlreadyRunningHeading);
+                yield return (language, AlreadyRunningMessage(SampleFolder));
+                yield return (language, CloseWindow);
             }
         }
         finally

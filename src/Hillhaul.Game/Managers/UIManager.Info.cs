@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Managers;
 
@@ -21,6 +22,22 @@ public sealed partial class UIManager
         panel.GetText(0).Value = message;
         panel.GetButton(0).OnClick.AddListener(DestroyInfoPanel);
         panel.GetText(1).Value = Item.ok;
+    }
+
+    /// <summary>Room for the message and a data folder's path on a line of its own.</summary>
+    public static readonly Vector2 DamagedSavePanelSize = new(780f, 340f);
+
+    /// <summary>
+    /// A launch that found save files but could not read any began a new game; the player is told so
+    /// on top of everything the start opened, in the language chosen (after the first-run prompt, when
+    /// the lost save took the language with it), with the folder that keeps the damaged files.
+    /// </summary>
+    private void ShowDamagedSave()
+    {
+        if (Serializer.DamagedSaveFolder is { } folder)
+        {
+            InstantiateInfoPanel(DamagedSavePanelSize, ExtraTexts.DamagedSave(folder));
+        }
     }
 
     public void DestroyInfoPanel()

@@ -140,6 +140,7 @@ public sealed partial class UIManager : Component
         {
             InstantiateRatePanel();
         }
+        ShowDamagedSave();
         canWinOrLose = true;
     }
 

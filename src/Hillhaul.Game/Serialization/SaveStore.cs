@@ -40,7 +40,21 @@ internal sealed class SaveStore
     public void Save(SerializationData data)
     {
         var bytes = SaveEncoder.Encode(data);
-        files.WriteDurably(TempPath, bytes);
+        try
+        {
+            files.WriteDurably(TempPath, bytes);
+            // Nothing takes the main name, or pushes the backup out, unless it reads back whole: a
+            // disk that drops writes without a word must not trade a good save for an empty file.
+            if (!files.ReadPrefix(TempPath, bytes.Length + 1).AsSpan().SequenceEqual(bytes))
+            {
+                throw new IOException("the written save does not read back whole");
+            }
+        }
+        catch
+        {
+            RemoveUnfinishedTemp();
+            throw;
+        }
         // A main file that does not read must not push a good backup out.
         if (files.Exists(MainPath) && Read(MainPath).IsReadable)
         {
@@ -50,9 +64,18 @@ internal sealed class SaveStore
         files.SyncFolder(Folder);
     }
 
+    /// <summary>
+    /// True after a <see cref="Load"/> that found save files but none it could read, so the game
+    /// started over; the files (and their copies aside) are in the save's folder.
+    /// </summary>
+    public bool LostToDamage { get; private set; }
+
+    public string FolderPath => Folder;
+
     /// <summary>The stored record, mended into range; null when no save exists at all.</summary>
     public SerializationData? Load()
     {
+        LostToDamage = false;
         RemoveStaleTemp();
         var mainExists = files.Exists(MainPath);
         if (mainExists && TryLoad(MainPath) is { } main)
@@ -70,6 +93,7 @@ internal sealed class SaveStore
             return null;
         }
         log.Warn("save file: no readable save; started from a fresh record");
+        LostToDamage = true;
         return new SerializationData();
     }
 
@@ -129,6 +153,22 @@ internal sealed class SaveStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return $"could not be copied aside: {ex.Message}";
+        }
+    }
+
+    /// <summary>A failed write leaves no half file behind to fill a disk that is already full.</summary>
+    private void RemoveUnfinishedTemp()
+    {
+        try
+        {
+            if (files.Exists(TempPath))
+            {
+                files.Delete(TempPath);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The load of the next launch clears it.
         }
     }
 

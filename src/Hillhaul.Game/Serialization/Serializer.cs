@@ -15,12 +15,28 @@ public static class Serializer
 
     private static SaveStore? store;
     private static GameLog? log;
+    private static int failedInSpell;
 
     /// <summary>The record most recently written or read: after either, the same object as <see cref="SerializationData.currentData"/>.</summary>
     public static SerializationData? gameSave;
 
     /// <summary>The save file's path; empty until configured.</summary>
     public static string FilePath => store?.MainPath ?? "";
+
+    /// <summary>True from a save that failed until the next one that lands.</summary>
+    public static bool SaveFailing { get; private set; }
+
+    /// <summary>
+    /// How many spells of failing saves this run has had. A spell begins at the first save that fails
+    /// and ends at the next one that lands, so the player can be told once per spell, not per save.
+    /// </summary>
+    public static int FailingSpells { get; private set; }
+
+    /// <summary>
+    /// The folder of save files that were all unreadable at the last load, so the game started over;
+    /// null when the load found a readable save or none at all.
+    /// </summary>
+    public static string? DamagedSaveFolder { get; private set; }
 
     public static void Configure(string dataFolderPath, GameLog gameLog)
         => Configure(dataFolderPath, gameLog, SaveFiles.Instance, static () => DateTime.Now);
@@ -29,6 +45,7 @@ public static class Serializer
     {
         log = gameLog;
         store = new SaveStore(dataFolderPath + fileName, files, gameLog, clock);
+        ForgetProblems();
     }
 
     /// <summary>Forgets the configuration and both records, as a new boot (or the next test) needs.</summary>
@@ -38,6 +55,7 @@ public static class Serializer
         log = null;
         gameSave = null;
         SerializationData.currentData = new SerializationData();
+        ForgetProblems();
     }
 
     public static void SaveData()
@@ -50,8 +68,22 @@ public static class Serializer
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            // The previous save is still whole on disk; the next save point tries again.
-            log?.Error($"save file: could not save ({ex.GetType().Name}: {ex.Message})");
+            // The previous save is still whole on disk; the next save point tries again. The log gets
+            // the first failure of a spell, not one line for every save point while the disk stays full.
+            if (!SaveFailing)
+            {
+                SaveFailing = true;
+                FailingSpells++;
+                failedInSpell = 0;
+                log?.Error($"save file: could not save to {target.FolderPath} ({ex.GetType().Name}: {ex.Message}); the game keeps trying");
+            }
+            failedInSpell++;
+            return;
+        }
+        if (SaveFailing)
+        {
+            SaveFailing = false;
+            log?.Info($"save file: saved again after {failedInSpell} failed {(failedInSpell == 1 ? "save" : "saves")}");
         }
     }
 
@@ -63,12 +95,38 @@ public static class Serializer
     public static void LoadData()
     {
         var loaded = Store.Load();
+        DamagedSaveFolder = Store.LostToDamage ? Store.FolderPath : null;
         if (loaded == null)
         {
             return;
         }
         gameSave = loaded;
         SerializationData.currentData = loaded;
+    }
+
+    /// <summary>
+    /// The language stored in the save in the folder (or its backup), 0 when neither reads. It only
+    /// reads: a window that must not run on the folder can still speak the player's language.
+    /// </summary>
+    public static int StoredLanguage(string dataFolderPath)
+    {
+        var main = dataFolderPath + fileName;
+        foreach (var path in new[] { main, main + SaveStore.BackupSuffix })
+        {
+            try
+            {
+                if (SaveFiles.Instance.Exists(path)
+                    && SaveDecoder.Decode(SaveFiles.Instance.ReadPrefix(path, SaveLayout.MaxFileBytes + 1)).Data is { } data)
+                {
+                    return data.language is >= 1 and <= 8 ? data.language : 0;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The next file, or no language.
+            }
+        }
+        return 0;
     }
 
     /// <summary>Removes the save and its backup, so the next launch starts from defaults.</summary>
@@ -82,6 +140,14 @@ public static class Serializer
         {
             log?.Error($"save file: could not delete ({ex.Message})");
         }
+    }
+
+    private static void ForgetProblems()
+    {
+        SaveFailing = false;
+        FailingSpells = 0;
+        failedInSpell = 0;
+        DamagedSaveFolder = null;
     }
 
     private static SaveStore Store => store

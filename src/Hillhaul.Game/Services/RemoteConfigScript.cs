@@ -23,6 +23,9 @@ public sealed class RemoteConfigScript : Component
 
     public const string UnsuccessfulFormat = "{0} was unsuccessful\n{1}: {2}";
 
+    /// <summary>Logged, as plain information, by a build that has no remote configuration to ask.</summary>
+    public const string NotConfiguredMessage = "remote config: no address is configured; the exit panel shows the built-in games";
+
     /// <summary>Empty until an icon has been downloaded; then kept for the rest of the run.</summary>
     public PromotedGame? promotedGame;
 
@@ -55,6 +58,13 @@ public sealed class RemoteConfigScript : Component
             return fetchTask;
         }
         address ??= GameSettings.Load(World.Log).RemoteConfigAddress(Environment.GetEnvironmentVariable);
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            // A build without a configuration server is a normal build, not a failed fetch.
+            World.Log.Info(NotConfiguredMessage);
+            fetchTask = Task.CompletedTask;
+            return fetchTask;
+        }
         Service = new RemoteConfigService(address, limits);
         fetchTask = Service.FetchAsync(TimeSpan.Zero);
         var fetch = fetchTask;

@@ -32,6 +32,28 @@ public sealed class StoredPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_takes_no_file_keeps_the_old_file_and_the_values_for_the_run_and_a_later_save_lands()
+    {
+        var prefs = Open();
+        prefs.SetInt("language", 2);
+        Assert.True(prefs.Save());
+        var before = File.ReadAllBytes(FilePath);
+        // A folder in the temporary file's place refuses the write even for root, as a read-only folder does.
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        prefs.SetInt("language", 5);
+        Assert.False(prefs.Save());
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Equal(5, prefs.GetInt("language"));
+        Assert.True(log.Contains("preferences.json could not be saved"));
+
+        Directory.Delete(FilePath + ".tmp");
+        Assert.True(prefs.Save());
+        Assert.Equal(5, Open().GetInt("language"));
+    }
+
+    [Fact]
     public void DeleteAll_forgets_everything_and_the_file_follows_on_save()
     {
         var prefs = Open();

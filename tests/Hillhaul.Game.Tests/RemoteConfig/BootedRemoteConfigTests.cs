@@ -12,7 +12,7 @@ public class BootedRemoteConfigTests
     private const string Unsuccessful = "[error] FetchComplete was unsuccessful\nLastFetchStatus: Failure";
 
     [Fact]
-    public void Without_an_address_the_launch_logs_the_unsuccessful_fetch_once_and_the_game_goes_on()
+    public void Without_an_address_the_launch_logs_one_info_line_and_no_error_and_the_game_goes_on()
     {
         using var host = Boot(address: null);
 
@@ -20,7 +20,8 @@ public class BootedRemoteConfigTests
         RemoteConfigRig.Settle(host, script);
         host.RunSeconds(1);
 
-        Assert.Single(host.Log.Lines, l => l == Unsuccessful);
+        Assert.Single(host.Log.Lines, l => l == "[info] " + RemoteConfigScript.NotConfiguredMessage);
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Null(script.promotedGame);
         Assert.Equal(HillhaulGame.MainScene, host.World.ActiveSceneName);
     }

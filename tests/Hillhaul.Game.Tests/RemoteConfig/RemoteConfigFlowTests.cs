@@ -90,22 +90,24 @@ public class RemoteConfigFlowTests
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void No_address_counts_as_an_unsuccessful_fetch_logged_once(string address)
+    public void No_address_is_a_normal_launch_with_one_info_line_and_no_fetch(string address)
     {
         using var rig = new RemoteConfigRig(address);
 
         rig.Settle();
         rig.Host.RunSeconds(1);
 
-        Assert.Equal([Unsuccessful], rig.Problems);
-        Assert.Contains("address", rig.Script.Service!.LastFetchError, StringComparison.Ordinal);
+        Assert.Empty(rig.Problems);
+        Assert.Single(rig.Host.Log.Lines, l => l == "[info] " + RemoteConfigScript.NotConfiguredMessage);
+        Assert.Null(rig.Script.Service);
         Assert.Null(rig.Script.promotedGame);
     }
 
     [Fact]
     public void The_fetch_happens_once_and_its_evaluation_refuses_an_unfinished_task()
     {
-        using var rig = new RemoteConfigRig("");
+        // Refused before any connection is tried: plain http to a name that is not this machine.
+        using var rig = new RemoteConfigRig("http://hillhaul.example/config");
         var first = rig.Script.CheckRemoteConfigValues();
 
         Assert.Same(first, rig.Script.CheckRemoteConfigValues());
@@ -113,6 +115,7 @@ public class RemoteConfigFlowTests
         rig.Script.FetchComplete(new TaskCompletionSource().Task);
 
         Assert.Equal([Unsuccessful, "[error] Retrieval hasn't finished."], rig.Problems);
+        Assert.Contains("refused", rig.Script.Service!.LastFetchError, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, Func<LoopbackServer, string>> Unpromotable => new()

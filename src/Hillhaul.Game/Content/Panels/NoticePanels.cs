@@ -1,0 +1,39 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Content.Panels;
+
+/// <summary>A small notice near the top of the screen that says something and goes by itself.</summary>
+public static class NoticePanels
+{
+    public static readonly Vector2 Size = new(860f, 124f);
+
+    /// <summary>
+    /// Elements in order: rectangle 0 the strip (anchored at the top centre), text 0 the message.
+    /// Nothing in it takes a tap, so the game under it plays on as if it were not there.
+    /// </summary>
+    public static GameObject Notice(GameWorld world)
+    {
+        var strip = world.CreateObject("Notice");
+        var rect = strip.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -116f);
+        rect.SizeDelta = Size;
+        var frame = strip.AddComponent<Image>();
+        // The game's button shape, tinted dark like the money badge: light words on it read at a glance.
+        frame.Art = "ui/button";
+        frame.Color = PanelKit.ButtonRed;
+        frame.RaycastTarget = false;
+        var group = strip.AddComponent<CanvasGroup>();
+        group.BlocksPointer = false;
+        group.Interactable = false;
+        var message = PanelKit.Label(strip.Transform, "Message", Vector2.Zero, Vector2.Zero, 26f, PanelKit.Paper);
+        message.RectTransform.AnchorMin = Vector2.Zero;
+        message.RectTransform.AnchorMax = Vector2.One;
+        message.RectTransform.SizeDelta = new Vector2(-64f, -30f);
+        message.RaycastTarget = false;
+        return strip;
+    }
+}
