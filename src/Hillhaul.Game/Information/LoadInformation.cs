@@ -104,9 +104,7 @@ public sealed class LoadInformation : Component
 
     protected override void FixedUpdate()
     {
-        body ??= GetComponent<Rigidbody2D>();
-        var still = body is null || body.Velocity.LengthSquared() <= RestSpeed * RestSpeed;
-        restSeconds = still ? restSeconds + World.Clock.DeltaTime : 0f;
+        restSeconds = LiesStill() ? restSeconds + World.Clock.DeltaTime : 0f;
         PileOn();
         if (itemOnTrailer && !isDelivered && !isOnGround && LostWhereItLies())
         {
@@ -196,6 +194,40 @@ public sealed class LoadInformation : Component
             var surface = touchingSurfaces[i];
             if (surface.IsActiveAndEnabled && surface.Tag is not (LoadingZoneTag or LoadingZoneBordersTag)
                 && (bed is null || surface.AttachedRigidbody != bed))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Still on the ground, or still on whatever it lies on: a truck let go rolls on at a walking
+    /// pace on its free wheels, and cargo left on it lies still all the same.
+    /// </summary>
+    private bool LiesStill()
+    {
+        body ??= GetComponent<Rigidbody2D>();
+        if (body is null)
+        {
+            return true;
+        }
+        var velocity = body.Velocity;
+        if (velocity.LengthSquared() <= RestSpeed * RestSpeed)
+        {
+            return true;
+        }
+        for (var i = 0; i < touchingSurfaces.Count; i++)
+        {
+            if (touchingSurfaces[i].AttachedRigidbody is { } under
+                && (velocity - under.GetPointVelocity(body.Position)).LengthSquared() <= RestSpeed * RestSpeed)
+            {
+                return true;
+            }
+        }
+        for (var i = 0; i < touchingLoads.Count; i++)
+        {
+            if (touchingLoads[i].body is { } under && (velocity - under.Velocity).LengthSquared() <= RestSpeed * RestSpeed)
             {
                 return true;
             }

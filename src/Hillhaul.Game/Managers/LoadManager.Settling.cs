@@ -28,7 +28,7 @@ public sealed partial class LoadManager
     public const float LoweredAngle = 2f;
 
     /// <summary>Seconds the bed stays down after a full tip before what lies still in it is counted lost.</summary>
-    public const float JamGrace = 2f;
+    public const float JamGrace = 3f;
 
     public TruckManager? truckManager;
 
