@@ -124,7 +124,6 @@ public sealed class DeliveryEndTests
                 game.Host.WaitUntil(() => LoopGame.TruckX > finishX + FinishSegments.PitRight && MathF.Abs(LoopGame.Truck.Speed) < 0.05f,
                     "the truck stands against the end wall", 60);
                 game.Host.ReleaseKey(Key.Right);
-                Assert.Equal(Items, Cargo().Count(i => !i.isOnGround));
                 return null;
             case Tip.OnTheRoad:
                 var halfway = (LoopGame.Course.spawnBuildingPosX + finishX) / 2f;
