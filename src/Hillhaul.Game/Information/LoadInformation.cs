@@ -157,7 +157,8 @@ public sealed class LoadInformation : Component
     /// once the item has lain still there for <see cref="LoadManager.RestHold"/>, so an item that
     /// bumps the cab or another item on its way down is not lost for it:
     /// - fallen off the world (over the end wall), it is lost at once;
-    /// - at rest on a lost item: a heap tipped on the road, whose upper items never touch the road;
+    /// - at rest on a lost item: a heap tipped on the road, whose upper items never touch the road
+    ///   (never in the bed, so one item hanging over its side and touching the road loses no others);
     /// - at rest on anything but the bed, cargo and the zone (the truck's cab or chassis, the
     ///   trailer's frame), once the bed has been tipped: before that a heap may lean on the cab and
     ///   is still carried, and tipping is what ends carrying.
@@ -173,7 +174,8 @@ public sealed class LoadInformation : Component
         {
             return true;
         }
-        if (restSeconds < LoadManager.RestHold)
+        // What lies in the bed is carried, whatever it touches; the bed's own rule ends that.
+        if (restSeconds < LoadManager.RestHold || manager.InBed(Transform.Position))
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Information;
@@ -70,6 +71,50 @@ public sealed partial class LoadManager
         {
             LoseWhatIsLeft();
         }
+    }
+
+    /// <summary>How far past the bed's floor and walls cargo still counts as lying in it, and how high a heap may stand.</summary>
+    public const float BedMargin = 0.3f;
+    public const float HeapHeight = 2f;
+
+    /// <summary>
+    /// Whether <paramref name="point"/> lies in the bed's space: over its floor between its ends, up to
+    /// a heap above its walls, in the bed's own frame, so also while it is tipped.
+    /// </summary>
+    public bool InBed(Vector2 point)
+    {
+        var bed = LiveBed();
+        if (bed is null)
+        {
+            return false;
+        }
+        // The body is built floor first, then its front wall: the floor gives the length, the wall the height.
+        BoxCollider2D? floor = null;
+        BoxCollider2D? wall = null;
+        var components = bed.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not BoxCollider2D box)
+            {
+                continue;
+            }
+            if (floor is null)
+            {
+                floor = box;
+            }
+            else
+            {
+                wall = box;
+                break;
+            }
+        }
+        if (floor is null || wall is null)
+        {
+            return false;
+        }
+        var local = bed.Transform.InverseTransformPoint(point);
+        return local.X > -BedMargin && local.X < floor.Size.X + BedMargin
+            && local.Y > -BedMargin && local.Y < wall.Size.Y + HeapHeight;
     }
 
     private GameObject? LiveBed()

@@ -102,6 +102,21 @@ public sealed class DeliveryEndTests
         game.Host.WaitUntil(() => game.Ui.winPanel.Exists(), "the restarted delivery is won", 20);
     }
 
+    [Fact]
+    public void An_item_lost_over_the_bed_s_side_loses_none_of_the_cargo_lying_against_it_in_the_bed()
+    {
+        using var game = Loaded();
+        var cargo = Cargo();
+        // As if it hung over the side and touched the road: lost, though it still lies among the others.
+        cargo[^1].Lose();
+
+        game.Host.RunSeconds(3);
+
+        Assert.Equal(Items - 1, cargo.Count(i => !i.isOnGround));
+        Assert.Equal($"{Items - 1}/{Items}", LoopGame.Loads.loadPanelTexts[0].Value);
+        Assert.True(game.Ui.canWinOrLose);
+    }
+
     /// <summary>Slot 0's ten items of gravel, loaded at the belt; the truck stands at the station.</summary>
     private static LoopGame Loaded()
     {
