@@ -9,9 +9,10 @@ namespace Hillhaul.Game.Managers;
 /// Watching the tipper's bed, so that a delivery always ends. Once the whole order has left the belt,
 /// tipping the bed is what ends carrying: from then on cargo resting on the truck is lost (see
 /// <see cref="LoadInformation"/>), and once the bed has been tipped all the way and lowered again,
-/// cargo still lying in it when everything has come to rest is lost too. The player who wants another
-/// try has <see cref="JamGrace"/> to tip again; one who drives on to shake an item out keeps the
-/// delivery open while the item moves.
+/// cargo still lying in it when everything has come to rest is lost too: nothing more can come out
+/// of it. The player who wants another try has <see cref="JamGrace"/> from the moment the bed is down
+/// to tip again. A bed tipped only part of the way keeps what stayed in it carried: tipping further
+/// may still pour it out.
 /// </summary>
 public sealed partial class LoadManager
 {
