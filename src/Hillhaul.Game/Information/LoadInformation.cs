@@ -58,12 +58,7 @@ public sealed class LoadInformation : Component
     {
         if (other.Tag == TerrainTag)
         {
-            if (!isOnGround)
-            {
-                isOnGround = true;
-                Manager?.UnloadItemFromTrailer(itemClass, 1);
-                Manager?.CheckItemsAfterLoss();
-            }
+            Lose();
             return;
         }
         if (other.Tag is LoadingZoneTag or LoadingZoneBordersTag)
@@ -82,10 +77,18 @@ public sealed class LoadInformation : Component
     /// </summary>
     protected override void OnCollisionEnter(Collider2D other)
     {
-        if (other.Tag == LoadTag && other.GetComponent<LoadInformation>() is { } load && !touchingLoads.Contains(load))
+        if (other.Tag == LoadTag && other.GetComponent<LoadInformation>() is { } load)
         {
-            touchingLoads.Add(load);
-            PileOn();
+            if (!touchingLoads.Contains(load))
+            {
+                touchingLoads.Add(load);
+                PileOn();
+            }
+            return;
+        }
+        if (!other.IsTrigger && !touchingSurfaces.Contains(other))
+        {
+            touchingSurfaces.Add(other);
         }
     }
 
@@ -94,10 +97,41 @@ public sealed class LoadInformation : Component
         if (other.Tag == LoadTag && other.GetComponent<LoadInformation>() is { } load)
         {
             touchingLoads.Remove(load);
+            return;
+        }
+        touchingSurfaces.Remove(other);
+    }
+
+    protected override void FixedUpdate()
+    {
+        restSeconds = LiesStill() ? restSeconds + World.Clock.DeltaTime : 0f;
+        PileOn();
+        if (itemOnTrailer && !isDelivered && !isOnGround && LostWhereItLies())
+        {
+            Lose();
         }
     }
 
-    protected override void FixedUpdate() => PileOn();
+    /// <summary>
+    /// Counts the item lost, once: its count goes down by one, and the delivery may be over now.
+    /// An item that was delivered first stays settled.
+    /// </summary>
+    public void Lose()
+    {
+        if (isOnGround)
+        {
+            return;
+        }
+        isOnGround = true;
+        Manager?.UnloadItemFromTrailer(itemClass, 1);
+        Manager?.CheckItemsAfterLoss();
+    }
+
+    /// <summary>Seconds the item has lain still, counted in physics steps.</summary>
+    public float RestSeconds => restSeconds;
+
+    /// <summary>Delivered or lost: the item no longer holds the delivery open.</summary>
+    public bool Settled => isDelivered || isOnGround;
 
     /// <summary>Below this speed (m/s) an item lies still.</summary>
     public const float RestSpeed = 0.05f;
@@ -108,7 +142,100 @@ public sealed class LoadInformation : Component
     /// </summary>
     private readonly List<LoadInformation> touchingLoads = new(8);
 
+    /// <summary>
+    /// What else the solid box touches (not cargo), as contacts reported: the ground, the bed, the
+    /// truck's cab, a wall. Sized up front, as <see cref="touchingLoads"/>.
+    /// </summary>
+    private readonly List<Collider2D> touchingSurfaces = new(8);
+
     private Rigidbody2D? body;
+    private float restSeconds;
+
+    /// <summary>
+    /// Cargo only counts as carried in the bed and as delivered in the zone; anywhere else it can come
+    /// to rest is ground. Ordinary ground says so at the first touch (its tag); everything else only
+    /// once the item has lain still there for <see cref="LoadManager.RestHold"/>, so an item that
+    /// bumps the cab or another item on its way down is not lost for it:
+    /// - fallen off the world (over the end wall), it is lost at once;
+    /// - at rest on a lost item: a heap tipped on the road, whose upper items never touch the road
+    ///   (never in the bed, so one item hanging over its side and touching the road loses no others);
+    /// - at rest on anything but the bed, cargo and the zone (the truck's cab or chassis, the
+    ///   trailer's frame), once the bed has been tipped: before that a heap may lean on the cab and
+    ///   is still carried, and tipping is what ends carrying.
+    /// </summary>
+    private bool LostWhereItLies()
+    {
+        var manager = Manager;
+        if (manager is null)
+        {
+            return false;
+        }
+        if (Transform.Position.Y < LoadManager.FallOutDepth)
+        {
+            return true;
+        }
+        // What lies in the bed is carried, whatever it touches; the bed's own rule ends that.
+        if (restSeconds < LoadManager.RestHold || manager.InBed(Transform.Position))
+        {
+            return false;
+        }
+        for (var i = 0; i < touchingLoads.Count; i++)
+        {
+            if (touchingLoads[i].isOnGround && touchingLoads[i].IsAlive)
+            {
+                return true;
+            }
+        }
+        if (!manager.BedTipped)
+        {
+            return false;
+        }
+        var bed = manager.BedBody;
+        for (var i = 0; i < touchingSurfaces.Count; i++)
+        {
+            var surface = touchingSurfaces[i];
+            if (surface.IsActiveAndEnabled && surface.Tag is not (LoadingZoneTag or LoadingZoneBordersTag)
+                && (bed is null || surface.AttachedRigidbody != bed))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Still on the ground, or still on whatever it lies on: a truck let go rolls on at a walking
+    /// pace on its free wheels, and cargo left on it lies still all the same.
+    /// </summary>
+    private bool LiesStill()
+    {
+        body ??= GetComponent<Rigidbody2D>();
+        if (body is null)
+        {
+            return true;
+        }
+        var velocity = body.Velocity;
+        if (velocity.LengthSquared() <= RestSpeed * RestSpeed)
+        {
+            return true;
+        }
+        for (var i = 0; i < touchingSurfaces.Count; i++)
+        {
+            if (touchingSurfaces[i].AttachedRigidbody is { } under
+                && (velocity - under.GetPointVelocity(body.Position)).LengthSquared() <= RestSpeed * RestSpeed)
+            {
+                return true;
+            }
+        }
+        for (var i = 0; i < touchingLoads.Count; i++)
+        {
+            if (touchingLoads[i].body is { } under && (velocity - under.Velocity).LengthSquared() <= RestSpeed * RestSpeed)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private void PileOn()
     {

@@ -36,48 +36,47 @@ public sealed partial class LoadManager
         }
     }
 
-    /// <summary>Ends the delivery once every cargo item has been delivered or lost.</summary>
-    public void CheckItemsInLoadingZone()
+    /// <summary>An item has touched the unloading zone: the delivery may be over now.</summary>
+    public void CheckItemsInLoadingZone() => CheckDeliveryEnd();
+
+    /// <summary>
+    /// An item has just been lost. The delivery may be over now too: the last item tipped can miss
+    /// the zone, and without this check the result would wait for a zone touch that never comes.
+    /// </summary>
+    public void CheckItemsAfterLoss() => CheckDeliveryEnd();
+
+    /// <summary>
+    /// Once every cargo item is delivered or lost the delivery is over: won when at least one of them
+    /// reached the zone, lost, as an explosion loses it, when none did. A loss before the whole order
+    /// has left the belt ends nothing: more is still to come.
+    /// </summary>
+    private void CheckDeliveryEnd()
     {
         GameObject.GetComponentsInChildren(items);
+        var delivered = false;
+        var leftBelt = 0;
         foreach (var item in items)
         {
             if (!item.IsActiveAndEnabled)
             {
                 continue;
             }
-            if (!item.isDelivered && !item.isOnGround)
+            if (!item.Settled)
             {
                 items.Clear();
                 return;
             }
+            delivered |= item.isDelivered;
+            leftBelt += item.itemOnTrailer ? 1 : 0;
         }
         items.Clear();
-        OpenDeliveryResult();
-    }
-
-    /// <summary>
-    /// An item has just been lost. Once unloading has begun (some item already lies in the zone), the
-    /// delivery may now be over: the last item tipped can miss the zone, and without this check the
-    /// result would wait for a zone touch that never comes. Before any delivery a loss ends nothing,
-    /// so cargo dropped on the way, or at the belt while more is still to come, never opens the result.
-    /// </summary>
-    public void CheckItemsAfterLoss()
-    {
-        GameObject.GetComponentsInChildren(items);
-        var unloading = false;
-        foreach (var item in items)
+        if (delivered)
         {
-            if (item.IsActiveAndEnabled && item.isDelivered)
-            {
-                unloading = true;
-                break;
-            }
+            OpenDeliveryResult();
         }
-        items.Clear();
-        if (unloading)
+        else if (leftBelt > 0 && leftBelt >= orderedItems)
         {
-            CheckItemsInLoadingZone();
+            Ui?.PreLoseRace();
         }
     }
 
@@ -105,7 +104,10 @@ public sealed partial class LoadManager
         }
     }
 
-    private void OpenDeliveryResult() => uiManager?.InstantiateWinPanel();
+    private void OpenDeliveryResult() => Ui?.InstantiateWinPanel();
+
+    /// <summary>The hub of this scene; a registry left over from an earlier one names another world's.</summary>
+    private UIManager? Ui => uiManager is { IsAlive: true } ui && ui.World == World ? ui : null;
 
     private void UpdateText(int index)
     {

@@ -69,10 +69,12 @@ public sealed partial class LoadManager : Component
         var amount0 = mission.currentMissions[missionNumber, 4];
         if (amount0 > LiquidThreshold)
         {
+            WatchDelivery(0);
             SetLiquidPanel(mission.currentMissions[missionNumber, 3], amount0);
             return;
         }
         var emptyFound = false;
+        var ordered = 0;
         for (var k = 0; k < 3; k++)
         {
             var kind = mission.currentMissions[missionNumber, 3 + 2 * k];
@@ -90,9 +92,11 @@ public sealed partial class LoadManager : Component
             }
             loadsOnTrailer[k] = 0;
             allLoadCounts[k] = amount;
+            ordered += amount;
             loadPanelImages[k].Art = loadMiniatureSprites[kind];
             UpdateText(k);
         }
+        WatchDelivery(ordered);
     }
 
     /// <summary>Hides the panel and restores the item layout that a liquid mission changes.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Game.Content.Course;
+using Hillhaul.Game.Terrain;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Course;
@@ -60,6 +61,30 @@ public class FinishTests
         {
             Assert.True(item.isDelivered, $"{item.Name} at {item.Transform.Position} was not delivered");
             Assert.False(item.isOnGround, $"{item.Name} at {item.Transform.Position} touched the road");
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void Signs_stand_on_the_road_seconds_before_the_pit_over_whatever_hill_the_last_piece_ends_in(int mission)
+    {
+        using var game = new CourseGame(mission < 6 ? 0 : 6, mission < 6 ? 5 : 15000);
+        game.PlainMission(mission, mission / 3);
+        game.Cargo.Host.Frame();
+        var finish = game.Terrain.currentTerrains[^1];
+        var pitEntry = finish.Transform.Position.X + FinishSegments.PitLeft;
+        var signs = finish.GetComponentsInChildren<GroundSnap>().Select(s => s.Transform.Position).OrderBy(p => p.X).ToList();
+
+        Assert.Equal(FinishSegments.AdvanceSigns.Length, signs.Count);
+        // The slowest truck's top speed is 11 m/s; the first sign comes three seconds of it before the pit.
+        Assert.True(pitEntry - signs[0].X >= 33f, $"the first sign stands only {pitEntry - signs[0].X} m before the pit");
+        var physics = game.World.Physics;
+        physics.QueriesHitTriggers = false;
+        Assert.All(signs, foot =>
+        {
+            Assert.True(physics.OverlapPoint(foot - new Vector2(0f, 0.05f)) is { Tag: "Terrain" }, $"the sign at {foot} floats");
+            Assert.True(physics.OverlapPoint(foot + new Vector2(0f, 0.05f)) is not { Tag: "Terrain" }, $"the sign at {foot} is buried");
         });
     }
 

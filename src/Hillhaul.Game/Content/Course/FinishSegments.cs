@@ -37,6 +37,11 @@ public static class FinishSegments
     public const float PitDepth = 0.8f;
     public const float ZoneMiddle = (PitLeft + PitRight) / 2f;
 
+    /// <summary>Metres before the pit's entry where signs announce it, nearest last.</summary>
+    public static readonly float[] AdvanceSigns = { 45f, 25f };
+
+    public static readonly Vector2 AdvanceSignSize = new(2f, 4f);
+
     /// <summary>How far below the road the pit's hollow stops, so an item resting on the road is never in it.</summary>
     public const float HollowClearance = 0.05f;
 
@@ -80,6 +85,17 @@ public static class FinishSegments
         // The floor is painted like the station's bay, so the player sees where to stop and tip.
         CoursePieces.Picture(world, t, "Unloading Bay", "stations/bay", new Vector2(floorRight - floorLeft, 0.26f),
             new Vector2(0f, 0.5f), P(floorLeft, -PitDepth - 0.04f), CoursePieces.OnRoad, 1);
+
+        // The mission camera keeps the trailer in view and shows only a few metres of road ahead of the
+        // cab, so the pit's own sign comes on screen a moment before the pit. These stand further back,
+        // over the last road piece, on whatever hill lies there: a player holding forward passes them
+        // seconds before the pit.
+        foreach (var before in AdvanceSigns)
+        {
+            var sign = CoursePieces.Picture(world, t, $"Sign {before:0} m Ahead", "finish/sign_ahead", AdvanceSignSize,
+                new Vector2(0.5f, 0f), P(PitLeft - before, 0f), CoursePieces.OnRoad, 1);
+            sign.GameObject.AddComponent<GroundSnap>();
+        }
 
         // Cargo piled on cargo never touches the floor, yet it lies in the pit: the pit's hollow up
         // to just below the road counts as the zone too. The road's own items stay clear of it.
