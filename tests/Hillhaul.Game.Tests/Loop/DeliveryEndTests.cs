@@ -72,7 +72,15 @@ public sealed class DeliveryEndTests
         game.Host.ReleaseKey(Key.Space);
 
         Assert.False(game.Ui.winPanel.Exists(), $"a delivery of {LoopGame.Loads.loadsOnTrailer[0]} opened away from any destination");
-        Assert.True(game.Ui.canWinOrLose);
+        if (next.StartsWith("a tank", StringComparison.Ordinal))
+        {
+            Assert.True(game.Ui.canWinOrLose);
+        }
+        else
+        {
+            // The one item lies lost on the road: the mission is lost, not paid.
+            game.Host.WaitUntil(() => game.Ui.loseRacePanel.Exists(), "the lose panel of a mission whose cargo is all lost", 5);
+        }
         Assert.Equal(0, LoopGame.Loads.loadsOnTrailer[0]);
         Assert.Equal(money, LoopGame.Data.money);
         Assert.Equal(saved, game.Saved().money);
