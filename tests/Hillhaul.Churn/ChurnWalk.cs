@@ -167,6 +167,7 @@ public sealed partial class ChurnWalk : IDisposable
     {
         if (!Tappable(widget))
         {
+            Note($"cannot tap {what}");
             return false;
         }
         Note($"tap {what} ({Describe(widget!)})");
