@@ -157,6 +157,8 @@ public sealed partial class ChurnWalk
         else if (Tap(panel.GetButton(0), "map on the lose panel"))
         {
             Summary.Count(run is { IsRace: true } ? "races-lost" : "missions-lost");
+            // A run lost under the give-up question is given up with the map: the marker moves on the way.
+            gaveUp = run is not null;
             run = null;
             Host.RunSeconds(1.1);
             return;
