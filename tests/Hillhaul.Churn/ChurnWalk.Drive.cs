@@ -2,6 +2,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Station;
 using Hillhaul.Game.Terrain;
@@ -27,9 +28,7 @@ public sealed partial class ChurnWalk
             if (Chance(0.2))
             {
                 // The explanation leaves the driving controls free: a restart may come under it.
-                var truck = Trucks.currentTruck;
-                Press(Key.R, "restart key under the explanation");
-                Restarted(truck);
+                Restart("under the explanation");
             }
             else if (Chance(0.8))
             {
@@ -52,9 +51,7 @@ public sealed partial class ChurnWalk
         {
             if (roll < 0.15)
             {
-                var truck = Trucks.currentTruck;
-                Press(Key.R, "restart key at the station");
-                Restarted(truck);
+                Restart("at the station");
             }
             else
             {
@@ -81,9 +78,7 @@ public sealed partial class ChurnWalk
         }
         else if (roll < 0.76)
         {
-            var truck = Trucks.currentTruck;
-            Press(Key.R, "restart key");
-            Restarted(truck);
+            Restart("on the road");
         }
         else if (roll < 0.83)
         {
@@ -111,6 +106,21 @@ public sealed partial class ChurnWalk
         {
             Wait(Between(0.2, 3));
         }
+    }
+
+    /// <summary>
+    /// The restart, by its key or by a tap on its button: a tap is taken before the frame's physics
+    /// steps, a key after them, so both ways are walked.
+    /// </summary>
+    private void Restart(string where)
+    {
+        var truck = Trucks.currentTruck;
+        var button = Host.World.FindObjectOfType<DriveControls>()?.parts?.RestartButton;
+        if (!Chance(0.5) || !Tap(button, "the restart button " + where))
+        {
+            Press(Key.R, "restart key " + where);
+        }
+        Restarted(truck);
     }
 
     private static bool ActionButtonShows() => Course.actionButton is { } button && button.GameObject.ActiveInHierarchy;

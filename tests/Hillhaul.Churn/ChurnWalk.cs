@@ -108,10 +108,25 @@ public sealed partial class ChurnWalk : IDisposable
             LinkLauncher = _ => true,
         });
         HillhaulGame.Register(host.World);
+        host.BeforeFrame = AwaitServices;
         host.Boot(HillhaulGame.FirstScene);
         host.WaitUntil(() => Managers.UiManager is { canWinOrLose: true }, "the main scene's start functions run", 10);
         host.Frame();
         SettleServices();
+    }
+
+    /// <summary>
+    /// Before each frame, waits for the work the ad and remote-configuration services have on other
+    /// threads, so its results land in the same frame whatever the thread pool's speed.
+    /// </summary>
+    private static void AwaitServices()
+    {
+        Managers.UiManager?.adManager?.work?.WaitIdle();
+        // Not Task.Wait, which may run a task not yet started on this thread, off its worker.
+        if (Managers.UiManager?.remoteConfig?.PendingWork is IAsyncResult pending && !pending.AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("the remote configuration's work did not end within 30 s");
+        }
     }
 
     /// <summary>

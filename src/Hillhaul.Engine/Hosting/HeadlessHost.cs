@@ -62,9 +62,16 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Loads the first scene; its creation steps run now, its starts before the first frame.</summary>
     public void Boot(string firstScene) => World.LoadSceneNow(firstScene);
 
+    /// <summary>
+    /// Runs before every frame: a test that must not depend on how threads are scheduled waits here
+    /// for the work the game has handed to other threads, so each frame sees every result it could.
+    /// </summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Runs one frame and collects what it would draw.</summary>
     public void Frame()
     {
+        BeforeFrame?.Invoke();
         Loop.RunFrame(FrameTime);
         if (Options.CollectDrawList)
         {
