@@ -43,7 +43,7 @@ internal static class RaceBench
         });
         HillhaulGame.Register(host.World);
         host.Boot(HillhaulGame.FirstScene);
-        if (!host.RunUntil(MissionStart.Ready, 10))
+        if (!host.TryRunUntil(MissionStart.Ready, 10))
         {
             Figures.Missing("race-gc-bytes-per-frame", "the main scene did not show the map");
             return;

@@ -33,7 +33,7 @@ internal sealed class MissionRun : IDisposable
         });
         HillhaulGame.Register(Host.World);
         Host.Boot(HillhaulGame.FirstScene);
-        if (!Host.RunUntil(MissionStart.Ready, 10))
+        if (!Host.TryRunUntil(MissionStart.Ready, 10))
         {
             throw new InvalidOperationException("the main scene did not show the map");
         }

@@ -62,9 +62,16 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Loads the first scene; its creation steps run now, its starts before the first frame.</summary>
     public void Boot(string firstScene) => World.LoadSceneNow(firstScene);
 
+    /// <summary>
+    /// Runs before every frame: a test that must not depend on how threads are scheduled waits here
+    /// for the work the game has handed to other threads, so each frame sees every result it could.
+    /// </summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Runs one frame and collects what it would draw.</summary>
     public void Frame()
     {
+        BeforeFrame?.Invoke();
         Loop.RunFrame(FrameTime);
         if (Options.CollectDrawList)
         {
@@ -87,8 +94,12 @@ public sealed partial class HeadlessHost : IDisposable
         RunFrames(frames);
     }
 
-    /// <summary>Runs frames until the condition holds; false if it did not within the timeout (game seconds).</summary>
-    public bool RunUntil(Func<bool> condition, double timeoutSeconds = 10)
+    /// <summary>
+    /// Runs frames until the condition holds; false if it did not within the timeout (game seconds).
+    /// For the rare caller that acts on a timeout itself: a test that only needs the condition uses
+    /// <see cref="WaitUntil"/>, so a wait that ran out cannot pass unnoticed.
+    /// </summary>
+    public bool TryRunUntil(Func<bool> condition, double timeoutSeconds)
     {
         var frames = (int)Math.Ceiling(timeoutSeconds / FrameTime);
         for (var i = 0; i < frames; i++)
@@ -102,12 +113,21 @@ public sealed partial class HeadlessHost : IDisposable
         return condition();
     }
 
-    /// <summary>Runs until the condition holds or fails the test with the message.</summary>
+    /// <summary>Runs until the condition holds; throws, naming <paramref name="what"/>, if it does not within the timeout.</summary>
     public void WaitUntil(Func<bool> condition, string what, double timeoutSeconds = 10)
     {
-        if (!RunUntil(condition, timeoutSeconds))
+        if (!TryRunUntil(condition, timeoutSeconds))
         {
             throw new TimeoutException($"not within {timeoutSeconds} game seconds: {what}");
+        }
+    }
+
+    /// <summary>As <see cref="WaitUntil(Func{bool}, string, double)"/>, the message built on a timeout, when it can say how far things got.</summary>
+    public void WaitUntil(Func<bool> condition, Func<string> what, double timeoutSeconds = 10)
+    {
+        if (!TryRunUntil(condition, timeoutSeconds))
+        {
+            throw new TimeoutException($"not within {timeoutSeconds} game seconds: {what()}");
         }
     }
 

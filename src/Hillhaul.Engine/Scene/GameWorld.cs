@@ -185,6 +185,9 @@ public sealed class GameWorld
     /// </summary>
     public void Post(Action action) => posted.Enqueue(action);
 
+    /// <summary>Whether work handed over with <see cref="Post"/> still waits for a frame.</summary>
+    public bool HasPostedWork => !posted.IsEmpty;
+
     /// <summary>Runs the work posted since the last frame, in order.</summary>
     internal void RunPosted()
     {

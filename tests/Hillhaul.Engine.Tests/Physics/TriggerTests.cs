@@ -14,13 +14,13 @@ public class TriggerTests
         var box = scene.Box(new Vector2(0, 8), tag: "Cargo");
         var boxLog = box.GameObject.AddComponent<ContactLog>();
 
-        Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 0, 3));
+        scene.Host.WaitUntil(() => areaLog.Calls.Count > 0, "the area notes its first contact", 3);
         Assert.Equal(new[] { "TriggerEnter:Cargo" }, areaLog.Calls);
         Assert.Equal(new[] { "TriggerEnter:Station" }, boxLog.Calls);
         Assert.Equal(0, areaLog.Stays);
 
         // Falling through the 2 m area takes several steps, each a stay, until it is out below.
-        Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 1, 3));
+        scene.Host.WaitUntil(() => areaLog.Calls.Count > 1, "the area notes a second contact", 3);
         Assert.Equal(new[] { "TriggerEnter:Cargo", "TriggerExit:Cargo" }, areaLog.Calls);
         Assert.Equal(new[] { "TriggerEnter:Station", "TriggerExit:Station" }, boxLog.Calls);
         Assert.True(areaLog.Stays >= 3);
@@ -92,7 +92,7 @@ public class TriggerTests
         bed.AddComponent<PolygonCollider2D>().Points = ConvexDecomposerTests.UShape(6);
         var areaLog = area.GameObject.AddComponent<ContactLog>();
 
-        Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 0, 3));
+        scene.Host.WaitUntil(() => areaLog.Calls.Count > 0, "the area notes its first contact", 3);
         scene.Step(3);
 
         Assert.True(bed.GetComponent<PolygonCollider2D>()!.ConvexPieces.Count > 1);
@@ -101,7 +101,7 @@ public class TriggerTests
         Assert.Equal(new[] { "TriggerEnter:Station" }, truckLog.Calls);
 
         // The floor piece (0.5 m high) is out long before the walls (3 m): the collider leaves once the walls are out.
-        Assert.True(scene.Host.RunUntil(() => areaLog.Calls.Count > 1, 5));
+        scene.Host.WaitUntil(() => areaLog.Calls.Count > 1, "the area notes a second contact", 5);
         Assert.True(truck.Transform.Position.Y < 1.05f, $"left the area with its top at {truck.Transform.Position.Y + 3f}");
         scene.Step(50);
         Assert.Equal(new[] { "TriggerEnter:Bed", "TriggerExit:Bed" }, areaLog.Calls);
@@ -154,7 +154,7 @@ public class TriggerTests
         var box = scene.Box(new Vector2(0, 2), tag: "Cargo");
         var boxLog = box.GameObject.AddComponent<ContactLog>();
 
-        Assert.True(scene.Host.RunUntil(() => boxLog.Calls.Count > 0, 3));
+        scene.Host.WaitUntil(() => boxLog.Calls.Count > 0, "the box notes its first contact", 3);
         scene.Step(10);
         Assert.Equal(new[] { "CollisionEnter:Ground" }, boxLog.Calls);
         Assert.Equal(new[] { "CollisionEnter:Cargo" }, groundLog.Calls);

@@ -74,16 +74,13 @@ internal sealed class AdGame : IDisposable
     }
 
     /// <summary>
-    /// Lets every chain of callbacks land. The longest, from the main scene's start to a logged load,
-    /// hops between worker and main thread five times; each hop takes one frame.
+    /// Runs a frame (so whatever was just created has started and asked for its work), then lets every
+    /// chain of callbacks land: frames run until no worker runs and nothing waits to be posted.
     /// </summary>
     public void Drain()
     {
-        for (var i = 0; i < 10; i++)
-        {
-            Ads.work!.WaitIdle();
-            Host.Frame();
-        }
+        Host.Frame();
+        Assert.True(Ads.work!.TrySettle(Host.Frame, 100), "the ad services never came to rest");
     }
 
     public bool AllLoaded => Ads.interstitial is not null && Ads.rewarded is not null &&

@@ -88,7 +88,7 @@ public class CourseLayoutTests
         var truck = game.Glider("Truck", new Vector2(80f, 1.5f), new Vector2(5f, 2f));
 
         truck.Velocity = new Vector2(10f, 0f);
-        game.Cargo.Host.RunUntil(() => parallax.currentLandscape == 1, 6f);
+        game.Cargo.Host.WaitUntil(() => parallax.currentLandscape == 1, () => $"the background turns to landscape 1; the truck is at {truck.Position.X}, the background at {parallax.currentLandscape}", 6f);
     }
 
     [Theory]

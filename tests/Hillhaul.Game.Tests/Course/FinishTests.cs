@@ -93,12 +93,34 @@ public class FinishTests
     {
         using var game = new CourseGame(6, 15000);
         game.PlainMission(6, landscape: 2);
+        var loads = game.Cargo.Loads;
+        var host = game.Cargo.Host;
         var finishX = game.Terrain.currentTerrains[^1].Transform.Position.X;
-        var tank = game.Glider("Trailer", new Vector2(finishX + 4f, 1f), new Vector2(5f, 1.5f));
+        var tank = game.Glider("Trailer", new Vector2(12f, 1.5f), new Vector2(5f, 1.5f));
 
+        // The pump's own zone is no destination.
+        tank.Velocity = new Vector2(8f, 0f);
+        host.WaitUntil(() => game.Station.spawnTrigger!.TrailerInside, "the tank reaches the pump's zone", 3f);
+        Assert.False(loads.isOnTankFinish);
+
+        tank.Position = new Vector2(finishX + 4f, 1f);
         tank.Velocity = new Vector2(6f, 0f);
-        game.Cargo.Host.RunUntil(() => game.Cargo.Loads.isOnTankFinish, 3f);
+        host.WaitUntil(() => loads.isOnTankFinish, "the tank entering the destination's zone is noted", 3f);
         tank.Velocity = new Vector2(12f, 0f);
-        game.Cargo.Host.RunUntil(() => !game.Cargo.Loads.isOnTankFinish, 3f);
+        host.WaitUntil(() => !loads.isOnTankFinish, "the tank leaving the destination's zone is noted", 3f);
+    }
+
+    [Fact]
+    public void A_tipper_s_destination_never_counts_as_the_tank_standing_in_it()
+    {
+        using var game = new CourseGame(0, 3);
+        game.PlainMission();
+        var finishX = game.Terrain.currentTerrains[^1].Transform.Position.X;
+        var trailer = game.Glider("Trailer", new Vector2(finishX + 4f, 1f), new Vector2(5f, 1.5f));
+        trailer.Velocity = new Vector2(6f, 0f);
+
+        game.Cargo.Host.WaitUntil(() => trailer.Position.X > finishX + FinishSegments.ZoneMiddle,
+            () => $"the trailer glides to the middle of the zone; it is at {trailer.Position.X}", 5f);
+        Assert.False(game.Cargo.Loads.isOnTankFinish);
     }
 }

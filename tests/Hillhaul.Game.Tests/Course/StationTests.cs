@@ -36,7 +36,7 @@ public class StationTests
         mixer.GetFloat("vehiclesVolume", out var lowered);
         Assert.Equal(before - 6f, lowered, 3);
 
-        game.Cargo.Host.RunUntil(() => game.Items().Count == 8, 20f);
+        game.Cargo.Host.WaitUntil(() => game.Items().Count == 8, () => $"the belt brings all eight items; {game.Items().Count} so far", 20f);
         var items = game.Items();
         Assert.Equal(new[] { 0, 0, 0, 1, 1, 1, 1, 1 }, items.Select(i => i.itemClass));
         Assert.Equal(new[] { "Load 0", "Load 0", "Load 0" }, items.Take(3).Select(i => i.Name));
@@ -47,7 +47,7 @@ public class StationTests
         mixer.GetFloat("vehiclesVolume", out var during);
         Assert.Equal(lowered, during, 3);
         Assert.True(station.beltAnimator.Enabled);
-        game.Cargo.Host.RunUntil(() => items[^1].itemOnTrailer, 15f);
+        game.Cargo.Host.WaitUntil(() => items[^1].itemOnTrailer, "the last item leaves the belt", 15f);
         game.Cargo.Host.Frame();
 
         Assert.False(items[^1].isLast);
@@ -106,14 +106,14 @@ public class StationTests
         var trailer = game.Glider("Trailer", new Vector2(10f, 1.5f), new Vector2(4f, 1f));
 
         trailer.Velocity = new Vector2(8f, 0f);
-        host.RunUntil(() => button.ActiveSelf, 3f);
+        host.WaitUntil(() => button.ActiveSelf, "the trailer entering the zone shows the action button", 3f);
         Assert.False(distance.GetBool(PanelAnimations.ShowParameter));
 
         trailer.Velocity = new Vector2(-8f, 0f);
-        host.RunUntil(() => !button.ActiveSelf, 3f);
+        host.WaitUntil(() => !button.ActiveSelf, "the trailer leaving the zone hides the action button", 3f);
 
         trailer.Velocity = new Vector2(8f, 0f);
-        host.RunUntil(() => button.ActiveSelf, 3f);
+        host.WaitUntil(() => button.ActiveSelf, "the trailer coming back shows the action button again", 3f);
         trailer.Velocity = Vector2.Zero;
         game.Terrain.actionButton.OnClick.Invoke();
         Assert.False(button.ActiveSelf);
@@ -161,7 +161,7 @@ public class StationTests
         var truck = game.Glider("Truck", new Vector2(27f, 1.2f), new Vector2(5f, 2f), parts: 2);
 
         truck.Velocity = new Vector2(4f, 0f);
-        host.RunUntil(() => ui.infoPanel.Exists(), 3f);
+        host.WaitUntil(() => ui.infoPanel.Exists(), "the barrier explains itself", 3f);
         Assert.Equal(Item.info3, ui.infoPanel!.GetText(0).Value);
         host.RunSeconds(1f);
         Assert.InRange(truck.Transform.Position.X + 2.5f, StationLayout.BarrierFace - 0.1f, StationLayout.BarrierFace + 0.05f);
@@ -171,7 +171,8 @@ public class StationTests
         host.RunSeconds(0.5f);
         Assert.False(ui.infoPanel.Exists());
         truck.Velocity = new Vector2(4f, 0f);
-        host.RunUntil(() => ui.infoPanel.Exists(), 3f);
+        host.WaitUntil(() => ui.infoPanel.Exists(), "touched again, the barrier explains itself again", 3f);
+        Assert.Equal(Item.info3, ui.infoPanel!.GetText(0).Value);
     }
 
     [Fact]
@@ -183,7 +184,7 @@ public class StationTests
         var distance = Managers.Managers.CameraFollow!.distanceAnimator!;
         var tank = game.Glider("Trailer", new Vector2(12f, 1.5f), new Vector2(5f, 1.5f));
         tank.Velocity = new Vector2(8f, 0f);
-        game.Cargo.Host.RunUntil(() => game.Terrain.actionButton!.GameObject.ActiveSelf, 3f);
+        game.Cargo.Host.WaitUntil(() => game.Terrain.actionButton!.GameObject.ActiveSelf, "the tank in the zone shows the pump's button", 3f);
         tank.Velocity = Vector2.Zero;
         // The pump fills up to the ordered amount, so the order must stand before it starts.
         loads.allLoadCounts[0] = 15000;
@@ -192,7 +193,7 @@ public class StationTests
         game.Cargo.Host.RunSeconds(1.0);
 
         tank.Velocity = new Vector2(-8f, 0f);
-        game.Cargo.Host.RunUntil(() => distance.GetBool(PanelAnimations.ShowParameter), 3f);
+        game.Cargo.Host.WaitUntil(() => distance.GetBool(PanelAnimations.ShowParameter), "the tank leaving the pump gets the distance display back", 3f);
         var partial = loads.loadsOnTrailer[0];
         game.Cargo.Host.RunSeconds(1.0);
 

@@ -139,8 +139,8 @@ internal sealed class LoopGame : IDisposable
     /// </summary>
     public void WaitForCargo(int items)
     {
-        Assert.True(Host.RunUntil(() => Loads.loadsOnTrailer[0] == items, 30), $"the belt loaded {Loads.loadsOnTrailer[0]} of {items}");
-        Assert.True(Host.RunUntil(CargoAtRest, 5), "the cargo never came to rest");
+        Host.WaitUntil(() => Loads.loadsOnTrailer[0] == items, () => $"the belt loads all {items} items; {Loads.loadsOnTrailer[0]} so far", 30);
+        Host.WaitUntil(CargoAtRest, "the cargo comes to rest", 5);
     }
 
     /// <summary>No cargo item moves in the bed any more.</summary>
@@ -237,7 +237,7 @@ internal sealed class LoopGame : IDisposable
     public bool HoldForwardUntil(Func<bool> arrived, double seconds)
     {
         SetForward(true);
-        var reached = Host.RunUntil(arrived, seconds);
+        var reached = Host.TryRunUntil(arrived, seconds);
         SetForward(false);
         return reached;
     }

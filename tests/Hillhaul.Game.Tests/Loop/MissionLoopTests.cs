@@ -65,8 +65,8 @@ public sealed class MissionLoopTests
         var payout = (int)((float)delivered / Items * (prize - UIManager.BasePrize) + UIManager.BasePrize);
         var prizeText = win.GetText(UIManager.PrizeText);
         Assert.Equal("2000", prizeText.Value);
-        Assert.True(game.Host.RunUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture), 5),
-            $"the count-up stopped at {prizeText.Value}, not {payout}");
+        game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
+            () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 5);
         Assert.Equal($"{delivered}/{Items}", win.GetText(UIManager.FirstCountText).Value);
         game.Tap(win.GetButton(0));
         game.Host.RunSeconds(1.2);
@@ -100,7 +100,7 @@ public sealed class MissionLoopTests
         Assert.True(LoopGame.Station.TrailerInside);
         game.Tap(game.Hud.ActionButton);
         Assert.True(LoopGame.Braked);
-        Assert.True(game.Host.RunUntil(() => !LoopGame.Braked, 40), $"still filling at {LoopGame.Loads.loadsOnTrailer[0]}");
+        game.Host.WaitUntil(() => !LoopGame.Braked, () => $"the pump fills the tank and lets the truck go; {LoopGame.Loads.loadsOnTrailer[0]} so far", 40);
         Assert.Equal(Litres, LoopGame.Loads.loadsOnTrailer[0]);
         Assert.True(LoopGame.Camera.distanceAnimator!.GetBool(PanelAnimations.ShowParameter));
 
@@ -114,8 +114,8 @@ public sealed class MissionLoopTests
         Assert.Equal(0, LoopGame.Truck.currentTrailerFill);
         var payout = (int)((float)delivered / Litres * (prize - UIManager.BasePrize) + UIManager.BasePrize);
         var prizeText = win.GetText(UIManager.PrizeText);
-        Assert.True(game.Host.RunUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture), 10),
-            $"the count-up stopped at {prizeText.Value}, not {payout}");
+        game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
+            () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 10);
         Assert.Equal($"{delivered}\n/{Litres}", win.GetText(UIManager.FirstCountText).Value);
         game.Tap(win.GetButton(0));
         game.Host.RunSeconds(1.2);
@@ -145,7 +145,7 @@ public sealed class MissionLoopTests
         Assert.True(game.Ui.cancelGamePanel.Exists());
         Assert.True(LoopGame.Braked);
         // Braked, it stops under the question on the road's hills.
-        Assert.True(game.Host.RunUntil(() => MathF.Abs(LoopGame.Truck.Speed) < 0.3f, 3), $"still rolling at {LoopGame.Truck.Speed}");
+        game.Host.WaitUntil(() => MathF.Abs(LoopGame.Truck.Speed) < 0.3f, () => $"the truck stops rolling; still at {LoopGame.Truck.Speed}", 3);
         var truckX = LoopGame.TruckX;
         game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
         game.Host.RunSeconds(0.2);
@@ -172,7 +172,7 @@ public sealed class MissionLoopTests
     private static (GameObject Panel, float TruckX) HoldTrailerButtonUntilWon(LoopGame game)
     {
         game.Press(game.Hud.TrailerButton);
-        var won = game.Host.RunUntil(() => game.Ui.winPanel.Exists(), 30);
+        var won = game.Host.TryRunUntil(() => game.Ui.winPanel.Exists(), 30);
         var truckX = LoopGame.TruckX;
         game.Release(game.Hud.TrailerButton);
         Assert.True(won, $"no win panel; {LoopGame.Loads.loadsOnTrailer[0]} on the trailer, {LoopGame.Truck.currentTrailerFill} in a tank");

@@ -91,9 +91,13 @@ internal sealed class PlayGame : IDisposable
         return Ui.winPanel!;
     }
 
-    /// <summary>Puts ads of our own making in place, so a result panel finds them ready or not.</summary>
+    /// <summary>
+    /// Puts ads of our own making in place, so a result panel finds them ready or not. The loads the
+    /// launch asked for land first: one landing later would put a real ad over ours.
+    /// </summary>
     public (FakeInterstitial Interstitial, FakeRewarded Rewarded) FakeAds(bool interstitialReady, bool rewardedReady)
     {
+        Assert.True(Ads.work!.TrySettle(Host.Frame, 100), "the ad services never came to rest");
         var ads = (new FakeInterstitial(interstitialReady), new FakeRewarded(rewardedReady));
         Ads.interstitial = ads.Item1;
         Ads.rewarded = ads.Item2;

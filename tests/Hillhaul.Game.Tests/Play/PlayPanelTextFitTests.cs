@@ -34,7 +34,7 @@ public sealed class PlayPanelTextFitTests
         game.Ui.SetWinConfiguration(0, 1_000_000);
         game.FakeAds(false, true);
         var win = game.Deliver(17995);
-        game.Host.RunUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), 30);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), "the win panel finishes counting up", 30);
         LabelFit.AssertAllFit(win, "win " + language);
 
         Assert.Empty(game.Host.MissingGlyphs);

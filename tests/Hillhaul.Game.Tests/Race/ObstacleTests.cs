@@ -41,7 +41,7 @@ public class ObstacleTests
         rig.Host.Frame();
         Assert.Equal(1, brakes.braked);
         Assert.True(stop.opponentIsHere);
-        rig.Host.RunUntil(() => brakes.released > 0, RaceObstacles.Period + 0.5);
+        rig.Host.WaitUntil(() => brakes.released > 0, "the stop area releases the waiting rival", RaceObstacles.Period + 0.5);
         Assert.Equal(1, brakes.released);
         Assert.False(stop.opponentIsHere);
         // Released at the clear moment of the cycle.

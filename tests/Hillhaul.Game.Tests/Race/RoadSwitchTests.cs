@@ -162,7 +162,7 @@ public class RoadSwitchTests
         }
         var truck = rig.Road.Truck;
         rig.Road.Manager.ForwardButtonDown();
-        rig.Host.RunUntil(() => rig.Road.Manager.isExplode || truck.Position.X > SwitchRig.Start + RaceSegments.Length + 8f, 20f);
+        rig.Host.WaitUntil(() => rig.Road.Manager.isExplode || truck.Position.X > SwitchRig.Start + RaceSegments.Length + 8f, "the truck explodes or drives past the switch", 20f);
 
         Assert.Equal(explodes, rig.Road.Manager.isExplode);
         if (explodes)

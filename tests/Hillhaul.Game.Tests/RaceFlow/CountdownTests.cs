@@ -40,7 +40,7 @@ public sealed class CountdownTests
 
         foreach (var (at, text, driving) in Steps)
         {
-            game.Host.RunUntil(() => game.Host.World.Clock.TimeAsDouble - started >= at, 5);
+            game.Host.WaitUntil(() => game.Host.World.Clock.TimeAsDouble - started >= at, $"{at} s into the countdown", 5);
             var when = $"at {at} s ({game.Host.World.Clock.TimeAsDouble - started:0.000}): {(label.Exists() ? label.GetText(0).Value : "gone")}";
             Assert.True(text is null ? !label.Exists() : label.Exists() && label.GetText(0).Value == text, when);
             Assert.Equal((driving, driving), (RaceGame.Truck.canDrive, RaceGame.Opponent.canDrive));

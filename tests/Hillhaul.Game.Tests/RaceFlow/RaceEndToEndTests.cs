@@ -29,8 +29,8 @@ public sealed class RaceEndToEndTests
 
         // Held from the countdown on; the truck pulls away at the start word and must beat the rival.
         game.Press(game.Hud.ForwardButton);
-        Assert.True(side.Host.RunUntil(() => side.Ui.winPanel.Exists() || side.Ui.loseRacePanel.Exists(), 60),
-            $"no result; the truck stands at {RaceGame.TruckX}");
+        side.Host.WaitUntil(() => side.Ui.winPanel.Exists() || side.Ui.loseRacePanel.Exists(),
+            () => $"a result panel opens; the truck stands at {RaceGame.TruckX}", 60);
         game.Release(game.Hud.ForwardButton);
         var win = side.Ui.winPanel!;
         Assert.True(win.Exists(), "the rival crossed first");
@@ -89,7 +89,7 @@ public sealed class RaceEndToEndTests
             // No rival truck drives here yet: a stand-in arrives for it.
             game.GlideOverLine(OpponentManager.OpponentTag);
         }
-        Assert.True(game.Host.RunUntil(() => game.Ui.loseRacePanel.Exists(), 120), "the rival never arrived");
+        game.Host.WaitUntil(() => game.Ui.loseRacePanel.Exists(), "the rival arrives and the lose panel opens", 120);
         game.CloseInterstitial();
         game.Tap(game.Ui.loseRacePanel!.GetButton(1));
 
@@ -108,10 +108,10 @@ public sealed class RaceEndToEndTests
         Assert.Equal(2, game.Ui.winNumber);
 
         game.Press(game.Hud.ForwardButton);
-        Assert.True(game.Host.RunUntil(() => way!.changeRoadButton!.ActiveSelf, 40), $"the truck never reached the switch; it stands at {RaceGame.TruckX}");
+        game.Host.WaitUntil(() => way!.changeRoadButton!.ActiveSelf, () => $"the truck reaches the switch; it stands at {RaceGame.TruckX}", 40);
         game.Tap(way!.changeRoadButton!.GetComponentInChildren<Button>()!);
         Assert.NotEqual(way.isFrontGood, way.roadFront);
-        Assert.True(game.Host.RunUntil(() => RaceGame.Truck.isExplode, 20), $"the truck did not fall into the hole; it stands at {RaceGame.TruckX}");
+        game.Host.WaitUntil(() => RaceGame.Truck.isExplode, () => $"the truck falls into the hole and explodes; it stands at {RaceGame.TruckX}", 20);
         game.Release(game.Hud.ForwardButton);
         game.Host.RunSeconds(3);
 

@@ -103,9 +103,9 @@ internal sealed class RaceGame : IDisposable
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
         body.Velocity = new Vector2(8f, 0f);
         var start = Now;
-        Host.RunUntil(() => !Ui.canWinOrLose, 0.6);
+        Host.WaitUntil(() => !Ui.canWinOrLose, $"the line decides the race for the {tag}", 0.6);
         var decided = Now;
-        Host.RunUntil(() => Now - start >= 0.6, 1);
+        Host.WaitUntil(() => Now - start >= 0.6, "0.6 s after the glide began", 1);
         World.Destroy(obj);
         Host.Frame();
         return decided;
@@ -124,7 +124,7 @@ internal sealed class RaceGame : IDisposable
             return;
         }
         var close = screen.GameObject.GetButton(0);
-        Assert.True(Host.RunUntil(() => close.GameObject.ActiveInHierarchy, 10), "the advertisement never offered its close button");
+        Host.WaitUntil(() => close.GameObject.ActiveInHierarchy, "the advertisement offers its close button", 10);
         Tap(close);
         Host.RunSeconds(0.6);
     }

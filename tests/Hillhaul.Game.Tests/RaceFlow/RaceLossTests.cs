@@ -25,14 +25,14 @@ public sealed class RaceLossTests
         var decided = game.GlideOverLine(OpponentManager.OpponentTag);
         Assert.False(game.Ui.canWinOrLose);
         Assert.False(RaceGame.Finish.GetComponent<BoxCollider2D>()!.Enabled);
-        game.Host.RunUntil(() => game.Now - decided >= 0.95, 2);
+        game.Host.WaitUntil(() => game.Now - decided >= 0.95, "0.95 s after the rival crossed", 2);
         Assert.Equal(0, game.LosePanels());
-        game.Host.RunUntil(() => game.Now - decided >= 1.02, 2);
+        game.Host.WaitUntil(() => game.Now - decided >= 1.02, "1.02 s after the rival crossed", 2);
         Assert.Equal(1, game.LosePanels());
 
         // The finger held from the start drives the truck over the line under the lose panel.
         var line = RaceGame.Finish.Transform.Position.X;
-        Assert.True(game.Host.RunUntil(() => RaceGame.TruckX > line + 3f, 40), $"the truck got stuck at {RaceGame.TruckX}");
+        game.Host.WaitUntil(() => RaceGame.TruckX > line + 3f, () => $"the held pedal drives the truck over the line; it stands at {RaceGame.TruckX}", 40);
         game.Release(game.Hud.ForwardButton);
         game.Host.RunSeconds(1);
         Assert.False(game.Ui.winPanel.Exists());

@@ -17,6 +17,9 @@ internal static class BootedGame
         new SystemFont(FontLocator.Find() ?? throw new InvalidOperationException(
             $"no font covering the game's languages; install {FontLocator.SuggestedPackage}")));
 
+    /// <summary>The system font the window draws with, shared by every booted game.</summary>
+    public static ITextMetrics Fonts => Font.Value;
+
     public static HeadlessHost Start(HeadlessOptions? options = null)
     {
         var o = options ?? new HeadlessOptions();

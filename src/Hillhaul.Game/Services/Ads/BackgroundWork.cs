@@ -61,4 +61,24 @@ public sealed class BackgroundWork
             ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
         }
     }
+
+    /// <summary>
+    /// Runs frames until no worker runs and no result waits for the main thread, so every chain of
+    /// callbacks that was under way has landed; false if <paramref name="maxFrames"/> were not enough
+    /// (a chain that keeps asking again).
+    /// </summary>
+    public bool TrySettle(Action frame, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            WaitIdle();
+            if (!world.HasPostedWork)
+            {
+                return true;
+            }
+            frame();
+        }
+        WaitIdle();
+        return !world.HasPostedWork;
+    }
 }
