@@ -17,7 +17,7 @@ public sealed partial class ChurnWalk
     /// <summary>How far (map units) the truck marker may lie off the line it moves along.</summary>
     private const float MarkerSlack = 2f;
 
-    private Observation Observe() => new(Data.money, Marker(), Data.gameStadium, run);
+    private Observation Observe() => new(Data.money, Marker(), Data.gameStadium, run, ResultShows(Ui.winPanel));
 
     private void CheckAfterStep(Observation before)
     {
@@ -60,7 +60,8 @@ public sealed partial class ChurnWalk
         {
             throw Fail($"money is {Data.money} but the save holds {saved.money}");
         }
-        if (paidRun is { } paid)
+        // A delivery is paid the moment it is decided, as its panel opens; continue pays nothing more.
+        if (!before.WinShown && ResultShows(Ui.winPanel) && before.Run is { IsRace: false } paid)
         {
             if (delta < UIManager.BasePrize || delta > paid.Prize)
             {
@@ -349,5 +350,5 @@ public sealed partial class ChurnWalk
         return rewards;
     }
 
-    private sealed record Observation(int Money, Vector2 Marker, int Stage, ChurnRun? Run);
+    private sealed record Observation(int Money, Vector2 Marker, int Stage, ChurnRun? Run, bool WinShown);
 }

@@ -185,6 +185,8 @@ public sealed class TerrainManager : Component
         {
             spawnItemsController.DestroyLoads();
         }
+        // The station goes with its course, and its zone tells nobody it was left: hide its button now.
+        ResetStation();
     }
 
     /// <summary>

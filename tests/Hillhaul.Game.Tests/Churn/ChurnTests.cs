@@ -21,11 +21,11 @@ public sealed class ChurnTests
     [InlineData(25)]
     [InlineData(22)]
     [InlineData(15)]
-    [InlineData(11, Skip = "a delivered tank leaves the load manager's tank-in-destination flag set and its litres counted there (step 178)")]
-    [InlineData(13, Skip = "the station's action button stays shown after giving up in the station's zone (step 30)")]
-    [InlineData(27, Skip = "a delivery that ends under the give-up question moves the truck marker off its destination (step 32)")]
-    [InlineData(2, Skip = "a restart at the station lets the new course touch the old truck: the distance display stays hidden (step 8)")]
-    [InlineData(8, Skip = "a race starts with the last mission's cargo still counted on the trailer (step 12)")]
+    [InlineData(11)]
+    [InlineData(13)]
+    [InlineData(27)]
+    [InlineData(2)]
+    [InlineData(8)]
     public void A_random_walk_over_the_game_keeps_every_invariant(int seed)
     {
         using var walk = new ChurnWalk(seed, BootedGame.Fonts);

@@ -183,7 +183,7 @@ public sealed class DeliveryEndTests
     {
         game.PressAgainstBarrier();
         game.Tap(game.Hud.ActionButton);
-        Assert.True(game.Host.RunUntil(() => !LoopGame.Braked, 45), $"still filling at {LoopGame.Loads.loadsOnTrailer[0]}");
+        game.Host.WaitUntil(() => !LoopGame.Braked, () => $"still filling at {LoopGame.Loads.loadsOnTrailer[0]}", 45);
         Assert.Equal(LoopGame.Loads.allLoadCounts[0], LoopGame.Loads.loadsOnTrailer[0]);
     }
 

@@ -146,7 +146,7 @@ public sealed class DriveStartTests
             case Moment.InTankZone:
                 game.PressAgainstBarrier();
                 game.Tap(game.Hud.ActionButton);
-                Assert.True(game.Host.RunUntil(() => !LoopGame.Braked, 40), "the tank never filled");
+                game.Host.WaitUntil(() => !LoopGame.Braked, () => "the tank never filled", 40);
                 game.DriveIntoPit();
                 Assert.True(LoopGame.Loads.isOnTankFinish);
                 break;
@@ -154,7 +154,7 @@ public sealed class DriveStartTests
                 game.PressAgainstBarrier();
                 game.LoadAtBelt(Items);
                 game.Host.HoldKey(Key.Space);
-                Assert.True(game.Host.RunUntil(() => LoopGame.Truck.TrailerUpQuaternionZ > 0.2f, 10), "the bed never rose");
+                game.Host.WaitUntil(() => LoopGame.Truck.TrailerUpQuaternionZ > 0.2f, () => "the bed never rose", 10);
                 break;
             case Moment.AtSwitch:
                 game.Host.RunSeconds(3.8);

@@ -55,7 +55,7 @@ public sealed class TippingEndTests
         var odd = Drive(game, tip);
 
         TipAndLower(game, odd, tip == Tip.ItemLeftInTheBed);
-        Assert.True(game.Host.RunUntil(() => !game.Ui.canWinOrLose, 20), "the delivery is still open: " + Open());
+        game.Host.WaitUntil(() => !game.Ui.canWinOrLose, () => "the delivery is still open: " + Open(), 20);
         game.Host.RunSeconds(1.1);
 
         var items = Cargo();
@@ -83,7 +83,7 @@ public sealed class TippingEndTests
         using var game = Loaded();
         Drive(game, Tip.OnTheRoad);
         TipAndLower(game, null, false);
-        Assert.True(game.Host.RunUntil(() => game.Ui.loseRacePanel.Exists(), 20), "no lose panel: " + Open());
+        game.Host.WaitUntil(() => game.Ui.loseRacePanel.Exists(), () => "no lose panel: " + Open(), 20);
         Assert.False(game.Ui.winPanel.Exists());
 
         game.Tap(game.Ui.loseRacePanel!.GetButton(1));
