@@ -44,7 +44,7 @@ public static class ExtraTexts
 
     /// <summary>Shown once per spell of failing saves: the player must know that play is no longer kept.</summary>
     public static string SaveFailed => Pick(
-        "Your progress could not be saved: the game's data folder cannot be written. The game keeps trying.",
+        "Your progress could not be saved: the game's data folder cannot be written. The game will keep trying.",
         "Nie udało się zapisać postępów: nie można zapisywać w folderze danych gry. Gra próbuje dalej.",
         "Не удалось сохранить прогресс: в папку данных игры нельзя записать. Игра продолжает попытки.",
         "Dein Fortschritt wurde nicht gespeichert: Der Datenordner des Spiels ist nicht beschreibbar. Das Spiel versucht es weiter.",
