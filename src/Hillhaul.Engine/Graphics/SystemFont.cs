@@ -20,6 +20,10 @@ public sealed class SystemFont : ITextMetrics, IDisposable
     private readonly Dictionary<int, float> boldAdvances = new();
     private readonly Dictionary<int, bool> glyphs = new();
     private readonly float lineHeight;
+
+    // The window's text library sizes a font by the height from its ascent to its descent, not by its
+    // em; advances are scaled the same way, so a line is measured as wide as it is drawn.
+    private readonly float emPerSize;
     private readonly ushort[] glyphBuffer = new ushort[1];
     private readonly float[] widthBuffer = new float[1];
 
@@ -33,6 +37,8 @@ public sealed class SystemFont : ITextMetrics, IDisposable
         boldFont = new SKFont(bold ?? regular, ReferenceSize) { Subpixel = true, Embolden = bold is null };
         regularFont.GetFontMetrics(out var metrics);
         lineHeight = (metrics.Descent - metrics.Ascent + metrics.Leading) / ReferenceSize;
+        var extent = metrics.Descent - metrics.Ascent;
+        emPerSize = extent > 0f ? ReferenceSize / extent : 1f;
     }
 
     public FontFace Face { get; }
@@ -54,7 +60,7 @@ public sealed class SystemFont : ITextMetrics, IDisposable
             rest = rest[Math.Max(used, 1)..];
             total += Advance(advances, font, rune.Value);
         }
-        return total * fontSize;
+        return total * fontSize * emPerSize;
     }
 
     public float LineHeight(float fontSize) => lineHeight * fontSize;
