@@ -38,10 +38,11 @@ public static class MessageSceneBuilder
         canvas.AddComponent<Canvas>();
         var screen = canvas.AddComponent<MessageScreen>();
         var frame = PanelKit.Frame(canvas.Transform, "Panel", PanelSize);
-        PanelKit.Label(frame.Transform, "Heading", new Vector2(0f, 142f), new Vector2(820f, 64f), 40f, PanelKit.ButtonRed);
-        var body = PanelKit.Label(frame.Transform, "Message", new Vector2(0f, -8f), new Vector2(820f, 200f), 28f, bold: false);
+        // The panel art's inner line runs 9 units left of the frame's middle: the words are centred on it.
+        PanelKit.Label(frame.Transform, "Heading", new Vector2(-9f, 142f), new Vector2(760f, 64f), 40f, PanelKit.ButtonRed);
+        var body = PanelKit.Label(frame.Transform, "Message", new Vector2(-9f, -8f), new Vector2(760f, 200f), 28f, bold: false);
         body.Value = message;
-        var close = PanelKit.Button(frame.Transform, "Close", new Vector2(0f, -178f), new Vector2(220f, 76f), PanelKit.ButtonGreen);
+        var close = PanelKit.Button(frame.Transform, "Close", new Vector2(0f, -160f), new Vector2(220f, 76f), PanelKit.ButtonGreen);
         PanelKit.Caption(close.Transform, "Caption", 32f).Value = button;
         close.OnClick.AddListener(screen.Close);
         canvas.GetText(0).Value = heading;
