@@ -44,7 +44,13 @@ public sealed partial class LoadManager
     public bool BedTipped => bedTipped;
 
     /// <summary>The tipping body of the running mission's trailer; null without a tipper.</summary>
-    public Rigidbody2D? BedBody => LiveBed()?.GetComponent<Rigidbody2D>();
+    public Rigidbody2D? BedBody => LiveBed() is null ? null : bedBody;
+
+    // The bed's parts, looked up once per bed: every resting item asks after them every step.
+    private GameObject? measuredBed;
+    private Rigidbody2D? bedBody;
+    private BoxCollider2D? bedFloor;
+    private BoxCollider2D? bedWall;
 
     /// <summary>Starts watching a new mission's delivery, ordering <paramref name="items"/> cargo items.</summary>
     private void WatchDelivery(int items)
@@ -85,37 +91,13 @@ public sealed partial class LoadManager
     public bool InBed(Vector2 point)
     {
         var bed = LiveBed();
-        if (bed is null)
-        {
-            return false;
-        }
-        // The body is built floor first, then its front wall: the floor gives the length, the wall the height.
-        BoxCollider2D? floor = null;
-        BoxCollider2D? wall = null;
-        var components = bed.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not BoxCollider2D box)
-            {
-                continue;
-            }
-            if (floor is null)
-            {
-                floor = box;
-            }
-            else
-            {
-                wall = box;
-                break;
-            }
-        }
-        if (floor is null || wall is null)
+        if (bed is null || bedFloor is null || bedWall is null)
         {
             return false;
         }
         var local = bed.Transform.InverseTransformPoint(point);
-        return local.X > -BedMargin && local.X < floor.Size.X + BedMargin
-            && local.Y > -BedMargin && local.Y < wall.Size.Y + HeapHeight;
+        return local.X > -BedMargin && local.X < bedFloor.Size.X + BedMargin
+            && local.Y > -BedMargin && local.Y < bedWall.Size.Y + HeapHeight;
     }
 
     private GameObject? LiveBed()
@@ -127,7 +109,41 @@ public sealed partial class LoadManager
             return null;
         }
         var bed = truckManager.trailerUp;
-        return bed.Exists() ? bed : null;
+        if (!bed.Exists())
+        {
+            return null;
+        }
+        if (bed != measuredBed)
+        {
+            MeasureBed(bed);
+        }
+        return bed;
+    }
+
+    private void MeasureBed(GameObject bed)
+    {
+        measuredBed = bed;
+        bedBody = bed.GetComponent<Rigidbody2D>();
+        // The body is built floor first, then its front wall: the floor gives the length, the wall the height.
+        bedFloor = null;
+        bedWall = null;
+        var components = bed.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not BoxCollider2D box)
+            {
+                continue;
+            }
+            if (bedFloor is null)
+            {
+                bedFloor = box;
+            }
+            else
+            {
+                bedWall = box;
+                break;
+            }
+        }
     }
 
     private bool OrderLeftBelt()
