@@ -27,9 +27,9 @@ internal sealed class RoadRig : IDisposable
     /// <summary>Where the first road piece begins, well ahead of the truck's front at 9.</summary>
     public const float RoadStart = 20f;
 
-    public RoadRig(int truck = 0, int trailer = 0, bool missionMode = true, SerializationData? save = null, float zoneEnd = float.NaN)
+    public RoadRig(int truck = 0, int trailer = 0, bool missionMode = true, SerializationData? save = null, float zoneEnd = float.NaN, int fps = 60)
     {
-        Host = new HeadlessHost(new HeadlessOptions { CollectDrawList = false });
+        Host = new HeadlessHost(new HeadlessOptions { CollectDrawList = false, FramesPerSecond = fps });
         SerializationData.currentData = save ?? new SerializationData();
         SerializationData.currentData.currentTruck = truck;
         var obj = World.CreateObject("TruckManager");
