@@ -127,6 +127,7 @@ public sealed partial class TruckManager
     public void StopTrailerFill()
     {
         StopRoutine(TrailerFillRoutine);
+        tankGauge?.Hide();
         trailerSound?.Stop();
         UnbrakeVehicle();
     }
@@ -143,8 +144,10 @@ public sealed partial class TruckManager
             currentTrailerFill += n;
             StretchFill(n);
             loadManager?.LoadItemOnTrailer(0, n);
+            tankGauge?.Show(currentTrailerFill, maxFill);
             yield return null;
         }
+        tankGauge?.Hide();
         UnbrakeVehicle();
         trailerSound?.Stop();
         cameraFollow?.ShowDistance();

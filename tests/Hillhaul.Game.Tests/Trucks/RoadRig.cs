@@ -6,6 +6,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Camera;
 using Hillhaul.Game.Content.Cargo;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Content.Terrain;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Information;
@@ -45,6 +46,9 @@ internal sealed class RoadRig : IDisposable
         Manager.trailerButton.AddComponent<RectTransform>();
         Manager.trailerButtonImage = Manager.trailerButton.AddComponent<Image>();
         Manager.handOfSpeedometer = World.CreateObject("Speedometer Hand").AddComponent<RectTransform>();
+        var canvas = World.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Manager.tankGauge = TankGaugePanels.Build(World, canvas.Transform);
         RoadEnd = RoadStart;
         if (float.IsNaN(zoneEnd))
         {

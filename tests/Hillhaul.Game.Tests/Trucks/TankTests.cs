@@ -1,4 +1,5 @@
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Trucks;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Trucks;
@@ -66,6 +67,57 @@ public class TankTests
         Assert.InRange(emptyingAtOne - m.currentTrailerFill, 10000 - 1, 10000 + 1);
         m.TrailerButtonUp();
     }
+
+    public enum PumpEnd
+    {
+        Full,
+        LeftEarly,
+        Cancelled,
+    }
+
+    [Theory]
+    [InlineData(PumpEnd.Full)]
+    [InlineData(PumpEnd.LeftEarly)]
+    [InlineData(PumpEnd.Cancelled)]
+    public void The_gauge_counts_the_fill_up_in_per_cent_while_the_pump_runs_and_goes_with_it(PumpEnd end)
+    {
+        using var rig = new RoadRig(0, Tank);
+        var m = rig.Manager;
+        var gauge = m.tankGauge!;
+        rig.Loads.allLoadCounts[0] = 10000;
+        Assert.False(gauge.IsShown);
+
+        m.TrailerTankTank();
+        Assert.True(gauge.IsShown);
+        rig.Host.RunSeconds(5);
+        Assert.Equal(TankGauge.Percent(m.currentTrailerFill, 10000) + "%", gauge.Shown);
+        Assert.InRange(TankGauge.Percent(m.currentTrailerFill, 10000), 24, 26);
+
+        switch (end)
+        {
+            case PumpEnd.Full:
+                rig.Host.WaitUntil(() => !m.IsRoutineRunning(TruckManager.TrailerFillRoutine), "the tank is full", 30);
+                Assert.Equal("100%", gauge.Shown);
+                break;
+            case PumpEnd.LeftEarly:
+                m.StopTrailerFill();
+                break;
+            case PumpEnd.Cancelled:
+                m.CancelTruck();
+                break;
+        }
+        rig.Host.Frame();
+        Assert.False(gauge.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0, 18000, 0)]
+    [InlineData(17999, 18000, 99)]
+    [InlineData(18000, 18000, 100)]
+    [InlineData(18008, 18000, 100)]
+    [InlineData(20000, 20000, 100)]
+    public void The_gauge_rounds_down_so_it_reads_100_only_when_the_tank_is_full(int filled, int total, int percent) =>
+        Assert.Equal(percent, TankGauge.Percent(filled, total));
 
     [Fact]
     public void Leaving_the_pump_early_stops_the_fill_part_way_and_frees_the_truck()
