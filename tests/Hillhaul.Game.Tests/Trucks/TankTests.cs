@@ -1,6 +1,6 @@
 using Hillhaul.Game.Managers;
-using Hillhaul.Game.Trucks;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Tests.Trucks;
 
