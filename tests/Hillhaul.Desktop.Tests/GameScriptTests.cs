@@ -9,6 +9,7 @@ public class GameScriptTests
     [Theory]
     [InlineData("at 1.5 tap 640 360", GameScriptAction.Tap, 1.5, 640f, 360f, Key.None, false, null)]
     [InlineData("  at 0 down 10.5 20  ", GameScriptAction.Down, 0.0, 10.5f, 20f, Key.None, false, null)]
+    [InlineData("at 0.5 move 300 200", GameScriptAction.Move, 0.5, 300f, 200f, Key.None, false, null)]
     [InlineData("at 2\tup 1 2", GameScriptAction.Up, 2.0, 1f, 2f, Key.None, false, null)]
     [InlineData("at 3 key Right down", GameScriptAction.Key, 3.0, 0f, 0f, Key.Right, true, null)]
     [InlineData("at 3 key Escape up", GameScriptAction.Key, 3.0, 0f, 0f, Key.Escape, false, null)]

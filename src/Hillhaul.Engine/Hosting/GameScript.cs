@@ -55,11 +55,12 @@ public sealed class GameScript
         {
             "tap" => Point(line, time, GameScriptAction.Tap, words),
             "down" => Point(line, time, GameScriptAction.Down, words),
+            "move" => Point(line, time, GameScriptAction.Move, words),
             "up" => Point(line, time, GameScriptAction.Up, words),
             "key" => KeyCommand(line, time, words),
             "screenshot" => Screenshot(line, time, text, words),
             "quit" => Quit(line, time, words),
-            _ => throw new GameScriptException(line, $"unknown command '{verb}' (tap, down, up, key, screenshot, quit)"),
+            _ => throw new GameScriptException(line, $"unknown command '{verb}' (tap, down, move, up, key, screenshot, quit)"),
         };
     }
 

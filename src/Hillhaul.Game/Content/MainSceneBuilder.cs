@@ -57,6 +57,7 @@ public static class MainSceneBuilder
         truckManager.trailerButton = hud.TrailerButton;
         truckManager.trailerButtonImage = hud.TrailerButtonImage;
         truckManager.handOfSpeedometer = hud.SpeedometerHand;
+        truckManager.tankGauge = TankGaugePanels.Build(world, canvas.Transform);
         terrainManager.actionButton = hud.ActionButton;
         var buildings = world.CreateObject("BuildingsManager", managers.Transform).AddComponent<BuildingsManager>();
         registry.buildingsManager = buildings;

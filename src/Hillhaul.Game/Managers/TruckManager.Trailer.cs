@@ -127,6 +127,7 @@ public sealed partial class TruckManager
     public void StopTrailerFill()
     {
         StopRoutine(TrailerFillRoutine);
+        tankGauge?.Hide();
         trailerSound?.Stop();
         UnbrakeVehicle();
     }
@@ -136,14 +137,17 @@ public sealed partial class TruckManager
         PlayTrailerSound(RaisingPitch);
         BrakeVehicle();
         var maxFill = loadManager is null ? 0 : loadManager.allLoadCounts[0];
+        var owed = 0.0;
         while (currentTrailerFill < maxFill)
         {
-            var n = FrameUnits();
+            var n = TakeUnits(ref owed, FillRate);
             currentTrailerFill += n;
             StretchFill(n);
             loadManager?.LoadItemOnTrailer(0, n);
+            tankGauge?.Show(currentTrailerFill, maxFill);
             yield return null;
         }
+        tankGauge?.Hide();
         UnbrakeVehicle();
         trailerSound?.Stop();
         cameraFollow?.ShowDistance();
@@ -152,11 +156,12 @@ public sealed partial class TruckManager
     public IEnumerator TrailerEmpty()
     {
         PlayTrailerSound(RaisingPitch);
+        var owed = 0.0;
         while (isTrailerOn)
         {
             if (currentTrailerFill >= 1)
             {
-                var n = Math.Min(EmptyFactor * FrameUnits(), currentTrailerFill);
+                var n = Math.Min(TakeUnits(ref owed, EmptyFactor * FillRate), currentTrailerFill);
                 currentTrailerFill -= n;
                 StretchFill(-n);
                 loadManager?.UnloadItemFromTrailer(0, n);
@@ -170,8 +175,18 @@ public sealed partial class TruckManager
 
     public void UnmakeFlapAlpha() => flapAnimator?.SetBool(PanelAnimations.MakeAlphaParameter, false);
 
-    /// <summary>This frame's share of the fill rate in whole units; a half goes to the even one.</summary>
-    private int FrameUnits() => (int)MathF.Round(World.Clock.FrameDeltaTime * FillRate, MidpointRounding.ToEven);
+    /// <summary>
+    /// This frame's whole units at <paramref name="perSecond"/>; the fraction left over is carried in
+    /// <paramref name="owed"/> to the next frame. Rounding each frame's share instead ties the rate to
+    /// the frame rate: 480 a second at 60 fps, 432 at 144, and nothing at all above 1000 fps.
+    /// </summary>
+    private int TakeUnits(ref double owed, float perSecond)
+    {
+        owed += (double)World.Clock.FrameDeltaTime * perSecond;
+        var units = (int)Math.Floor(owed);
+        owed -= units;
+        return units;
+    }
 
     private void StretchFill(int units)
     {

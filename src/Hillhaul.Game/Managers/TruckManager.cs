@@ -87,6 +87,9 @@ public sealed partial class TruckManager : Component
 
     public RectTransform? handOfSpeedometer;
 
+    /// <summary>The per cent filled, shown while the pump runs.</summary>
+    public TankGauge? tankGauge;
+
     public int currentTruckNumber;
     public int currentTrailerFill;
 
@@ -227,6 +230,7 @@ public sealed partial class TruckManager : Component
         StopRoutine(TrailerUpRoutine);
         StopRoutine(TrailerFillRoutine);
         StopRoutine(TrailerEmptyRoutine);
+        tankGauge?.Hide();
         if (currentTruck.Exists())
         {
             cancelledTruckX = currentTruck!.Transform.Position.X;

@@ -6,6 +6,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Camera;
 using Hillhaul.Game.Content.Cargo;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Content.Terrain;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Information;
@@ -27,9 +28,9 @@ internal sealed class RoadRig : IDisposable
     /// <summary>Where the first road piece begins, well ahead of the truck's front at 9.</summary>
     public const float RoadStart = 20f;
 
-    public RoadRig(int truck = 0, int trailer = 0, bool missionMode = true, SerializationData? save = null, float zoneEnd = float.NaN)
+    public RoadRig(int truck = 0, int trailer = 0, bool missionMode = true, SerializationData? save = null, float zoneEnd = float.NaN, int fps = 60)
     {
-        Host = new HeadlessHost(new HeadlessOptions { CollectDrawList = false });
+        Host = new HeadlessHost(new HeadlessOptions { CollectDrawList = false, FramesPerSecond = fps });
         SerializationData.currentData = save ?? new SerializationData();
         SerializationData.currentData.currentTruck = truck;
         var obj = World.CreateObject("TruckManager");
@@ -45,6 +46,9 @@ internal sealed class RoadRig : IDisposable
         Manager.trailerButton.AddComponent<RectTransform>();
         Manager.trailerButtonImage = Manager.trailerButton.AddComponent<Image>();
         Manager.handOfSpeedometer = World.CreateObject("Speedometer Hand").AddComponent<RectTransform>();
+        var canvas = World.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Manager.tankGauge = TankGaugePanels.Build(World, canvas.Transform);
         RoadEnd = RoadStart;
         if (float.IsNaN(zoneEnd))
         {

@@ -1,5 +1,6 @@
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Tests.Trucks;
 
@@ -26,14 +27,97 @@ public class TankTests
         Assert.True(m.trailerSound!.IsPlaying);
         rig.Host.WaitUntil(() => !m.IsRoutineRunning(TruckManager.TrailerFillRoutine), "the tank is full", 60);
 
-        // One frame at 60 fps is 8 units (8.33 rounded); nothing trims the last step.
-        Assert.InRange(m.currentTrailerFill, ordered, ordered + 8);
+        // One frame at 60 fps is 8.33 units; nothing trims the last step.
+        Assert.InRange(m.currentTrailerFill, ordered, ordered + 9);
         Assert.Equal(m.currentTrailerFill, rig.Loads.loadsOnTrailer[0]);
         Assert.Equal(m.currentTrailerFill * TruckManager.FillScalePerUnit, m.trailerFill!.Transform.LocalScale.Y, 4);
         Assert.Equal(m.linearDrag, m.wheelsRb[0].Drag);
         Assert.False(m.trailerSound.IsPlaying);
         Assert.True(rig.DistanceShown);
     }
+
+    /// <summary>Frame rates of a slow machine, a plain display, a fast one and a window with no frame cap.</summary>
+    public static TheoryData<int> FrameRates => new() { 30, 60, 144, 2000 };
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void The_pump_fills_500_a_second_and_the_outlet_lets_out_2500_a_second_at_any_frame_rate(int fps)
+    {
+        using var rig = new RoadRig(0, Tank, fps: fps);
+        var m = rig.Manager;
+        rig.Loads.allLoadCounts[0] = 18000;
+
+        m.TrailerTankTank();
+        var started = rig.Host.World.Clock.TimeAsDouble;
+        rig.Host.RunSeconds(1);
+        var atOne = m.currentTrailerFill;
+        rig.Host.RunSeconds(10);
+        Assert.InRange(m.currentTrailerFill - atOne, 5000 - 1, 5000 + 1);
+        rig.Host.WaitUntil(() => !m.IsRoutineRunning(TruckManager.TrailerFillRoutine), "the tank is full", 60);
+        // The pass that finds the tank full comes a frame after the last one that filled it.
+        var took = rig.Host.World.Clock.TimeAsDouble - started;
+        Assert.InRange(took, 36.0 - 1.0 / fps, 36.0 + 2.0 / fps);
+        Assert.InRange(m.currentTrailerFill, 18000, 18000 + (int)MathF.Ceiling(500f / fps));
+        Assert.Equal(m.currentTrailerFill, rig.Loads.loadsOnTrailer[0]);
+
+        m.TrailerButtonDown();
+        rig.Host.RunSeconds(1);
+        var emptyingAtOne = m.currentTrailerFill;
+        rig.Host.RunSeconds(4);
+        Assert.InRange(emptyingAtOne - m.currentTrailerFill, 10000 - 1, 10000 + 1);
+        m.TrailerButtonUp();
+    }
+
+    public enum PumpEnd
+    {
+        Full,
+        LeftEarly,
+        Cancelled,
+    }
+
+    [Theory]
+    [InlineData(PumpEnd.Full)]
+    [InlineData(PumpEnd.LeftEarly)]
+    [InlineData(PumpEnd.Cancelled)]
+    public void The_gauge_counts_the_fill_up_in_per_cent_while_the_pump_runs_and_goes_with_it(PumpEnd end)
+    {
+        using var rig = new RoadRig(0, Tank);
+        var m = rig.Manager;
+        var gauge = m.tankGauge!;
+        rig.Loads.allLoadCounts[0] = 10000;
+        Assert.False(gauge.IsShown);
+
+        m.TrailerTankTank();
+        Assert.True(gauge.IsShown);
+        rig.Host.RunSeconds(5);
+        Assert.Equal(TankGauge.Percent(m.currentTrailerFill, 10000) + "%", gauge.Shown);
+        Assert.InRange(TankGauge.Percent(m.currentTrailerFill, 10000), 24, 26);
+
+        switch (end)
+        {
+            case PumpEnd.Full:
+                rig.Host.WaitUntil(() => !m.IsRoutineRunning(TruckManager.TrailerFillRoutine), "the tank is full", 30);
+                Assert.Equal("100%", gauge.Shown);
+                break;
+            case PumpEnd.LeftEarly:
+                m.StopTrailerFill();
+                break;
+            case PumpEnd.Cancelled:
+                m.CancelTruck();
+                break;
+        }
+        rig.Host.Frame();
+        Assert.False(gauge.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0, 18000, 0)]
+    [InlineData(17999, 18000, 99)]
+    [InlineData(18000, 18000, 100)]
+    [InlineData(18008, 18000, 100)]
+    [InlineData(20000, 20000, 100)]
+    public void The_gauge_rounds_down_so_it_reads_100_only_when_the_tank_is_full(int filled, int total, int percent) =>
+        Assert.Equal(percent, TankGauge.Percent(filled, total));
 
     [Fact]
     public void Leaving_the_pump_early_stops_the_fill_part_way_and_frees_the_truck()

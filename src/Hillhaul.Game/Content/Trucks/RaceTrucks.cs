@@ -34,6 +34,15 @@ public static class RaceTrucks
     /// <summary>Base force at 20 plus the catalogue's acceleration points at the parts' rate.</summary>
     public const float BaseForce = 20f;
 
+    /// <summary>
+    /// The race trucks' wheels roll nearly free: a few dozen kilograms pushed by a few dozen newtons
+    /// would hardly move against the mission trucks' rolling drag.
+    /// </summary>
+    public const float WheelDrag = 0.1f;
+
+    /// <summary>The wheels' angular drag while not braked, by truck number.</summary>
+    public static readonly float[] WheelAngularDrags = { 0.4f, 0.4f, 0.35f, 0.35f, 0.3f, 0.3f, 0.25f, 0.25f };
+
     public static readonly TruckShape[] Shapes = BuildShapes();
 
     public static Template Template(int number)
@@ -95,6 +104,8 @@ public static class RaceTrucks
                 WheelMass = mass * WheelShare,
                 MaxVelocity = BaseTopSpeed + catalogue.truckEngines[n, 1] * TruckCatalogue.TopSpeedPerPoint,
                 AccelerationForce = BaseForce + catalogue.truckEngines[n, 0] * TruckCatalogue.DrivingForcePerPoint,
+                LinearDrag = WheelDrag,
+                AngularDrag = WheelAngularDrags[n],
             };
         }
         return shapes;

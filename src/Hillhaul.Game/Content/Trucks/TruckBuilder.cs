@@ -25,6 +25,13 @@ public static class TruckBuilder
     public const float SuspensionHertz = 6f;
     public const float SuspensionDamping = 0.7f;
 
+    /// <summary>
+    /// How far the trailer may pitch against the truck at the hitch, either way, in degrees: the
+    /// sharpest crests and dips of the road, taken flat out, bend it by up to 40. Free, a trailer
+    /// thrown forward by a truck stopped dead at a wall swung up about the hitch, through the cab.
+    /// </summary>
+    public const float HitchLimit = 45f;
+
     public static GameObject Build(GameWorld world, TruckShape shape)
     {
         var root = world.CreateObject($"Truck {shape.Number}");
@@ -39,6 +46,9 @@ public static class TruckBuilder
         hitch.Anchor = shape.Hitch;
         // Every trailer's own origin is its drawbar eye.
         hitch.ConnectedAnchor = Vector2.Zero;
+        hitch.UseLimits = true;
+        hitch.LowerAngle = -HitchLimit;
+        hitch.UpperAngle = HitchLimit;
         // Off until a trailer is hitched: a hinge with no connected body would pin the truck to the world.
         hitch.Enabled = false;
         truck.wheelsRb = new Rigidbody2D[shape.Wheels.Length];

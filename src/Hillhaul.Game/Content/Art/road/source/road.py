@@ -97,29 +97,44 @@ def chassis(n, length, axles):
     write(f'trailer_{n}_chassis', svg(w, h, f'Trailer {n}: frame, drawbar and mudguards, behind its body.', body))
 
 
+# The sides stand this far above the floor, lower than any item, so the load shows over them all the
+# way; the headboard and the tailgate keep the body's full height, as its walls hold the load.
+SIDE = 0.3
+END = 0.15
+
+
 def inside(n, length, wall, colour, light, shade):
     w, h = length * PX, (wall + FLOOR) * PX
-    body = (f'  <rect x="2" y="2" width="{w - 4:.0f}" height="{h - 4:.0f}" rx="6" fill="{shade}" stroke="{INK}" stroke-width="4"/>\n'
-            f'  <rect x="10" y="10" width="{w - 22:.0f}" height="{h - FLOOR * PX - 12:.0f}" rx="4" fill="#5a4636"/>\n'
-            f'  <rect x="10" y="{h - FLOOR * PX - 6:.0f}" width="{w - 22:.0f}" height="8" fill="#3b2c22"/>\n'
-            + ''.join(f'  <path d="M {x:.0f} 14 L {x:.0f} {h - FLOOR * PX - 8:.0f}" stroke="#6e5846" stroke-width="5"/>\n'
+    low = h - (FLOOR + SIDE) * PX
+    end = END * PX
+    body = (f'  <rect x="{end:.0f}" y="{low:.0f}" width="{w - 2 * end:.0f}" height="{h - low - 2:.0f}" rx="4" fill="#5a4636" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <rect x="{end + 4:.0f}" y="{h - FLOOR * PX - 4:.0f}" width="{w - 2 * end - 8:.0f}" height="8" fill="#3b2c22"/>\n'
+            + ''.join(f'  <path d="M {x:.0f} {low + 6:.0f} L {x:.0f} {h - FLOOR * PX - 6:.0f}" stroke="#6e5846" stroke-width="5"/>\n'
                       for x in [w * k / 6 for k in range(1, 6)])
-            + f'  <rect x="{w - 0.15 * PX - 2:.0f}" y="2" width="{0.15 * PX:.0f}" height="{h - 4:.0f}" rx="3" fill="{colour}" stroke="{INK}" stroke-width="4"/>\n'
-            f'  <path d="M 16 18 L {w * 0.4:.0f} 18" stroke="{light}" stroke-opacity="0.6" stroke-width="3" stroke-linecap="round"/>\n')
-    write(f'trailer_{n}_inside', svg(w, h, f'Trailer {n}: the inside of the tipping body, seen behind the cargo.', body))
+            + f'  <rect x="2" y="2" width="{end:.0f}" height="{h - 4:.0f}" rx="3" fill="{shade}" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <rect x="{w - end - 2:.0f}" y="2" width="{end:.0f}" height="{h - 4:.0f}" rx="3" fill="{shade}" stroke="{INK}" stroke-width="4"/>\n')
+    write(f'trailer_{n}_inside', svg(w, h, f'Trailer {n}: the inside of the tipping body behind the cargo: the far side, as low as the near one, and the end boards.', body))
 
 
 def side(n, length, wall, colour, light, shade):
     w, h = length * PX, (wall + FLOOR) * PX
-    ribs = ''.join(f'  <rect x="{x - 5:.0f}" y="8" width="10" height="{h - 18:.0f}" rx="3" fill="{shade}" stroke="{INK}" stroke-width="3"/>\n'
+    low = h - (FLOOR + SIDE) * PX
+    end = END * PX
+
+    def board(x):
+        return (f'  <rect x="{x:.0f}" y="2" width="{end:.0f}" height="{h - 4:.0f}" rx="5" fill="{colour}" stroke="{INK}" stroke-width="4"/>\n'
+                f'  <path d="M {x + 6:.0f} 10 L {x + 6:.0f} {low - 6:.0f}" stroke="{light}" stroke-width="3" stroke-linecap="round"/>\n'
+                f'  <path d="M {x + end - 2:.0f} 10 L {x + end - 2:.0f} {h - 10:.0f}" stroke="{shade}" stroke-width="3" stroke-linecap="round"/>\n')
+    ribs = ''.join(f'  <rect x="{x - 5:.0f}" y="{low + 4:.0f}" width="10" height="{h - low - 12:.0f}" rx="3" fill="{shade}" stroke="{INK}" stroke-width="3"/>\n'
                    for x in [w * k / 5 for k in range(1, 5)])
-    body = (f'  <rect x="2" y="2" width="{w - 4:.0f}" height="{h - 4:.0f}" rx="8" fill="{colour}" stroke="{INK}" stroke-width="4"/>\n'
-            f'  <rect x="2" y="{h - 18:.0f}" width="{w - 4:.0f}" height="16" rx="6" fill="{shade}" stroke="{INK}" stroke-width="4"/>\n'
+    body = (f'  <rect x="2" y="{low:.0f}" width="{w - 4:.0f}" height="{h - low - 2:.0f}" rx="6" fill="{colour}" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <rect x="2" y="{h - 16:.0f}" width="{w - 4:.0f}" height="14" rx="6" fill="{shade}" stroke="{INK}" stroke-width="4"/>\n'
             + ribs +
-            f'  <path d="M 14 12 L {w - 18:.0f} 12" stroke="{light}" stroke-width="4" stroke-linecap="round"/>\n'
-            f'  <circle cx="14" cy="{h - 10:.0f}" r="5" fill="{STEEL}" stroke="{INK}" stroke-width="2.5"/>\n'
-            f'  <rect x="{w - 36:.0f}" y="{h * 0.35:.0f}" width="22" height="10" rx="3" fill="#ffd84a" stroke="{INK}" stroke-width="2.5"/>\n')
-    write(f'trailer_{n}_side', svg(w, h, f'Trailer {n}: the near side of the tipping body, drawn over the cargo.', body))
+            f'  <path d="M {end + 14:.0f} {low + 7:.0f} L {w - end - 16:.0f} {low + 7:.0f}" stroke="{light}" stroke-width="4" stroke-linecap="round"/>\n'
+            + board(2) + board(w - end - 2) +
+            f'  <circle cx="{end / 2 + 2:.0f}" cy="{h - 10:.0f}" r="5" fill="{STEEL}" stroke="{INK}" stroke-width="2.5"/>\n'
+            f'  <rect x="{w - end - 30:.0f}" y="{low + 10:.0f}" width="22" height="10" rx="3" fill="#ffd84a" stroke="{INK}" stroke-width="2.5"/>\n')
+    write(f'trailer_{n}_side', svg(w, h, f'Trailer {n}: the near side of the tipping body, drawn over the cargo: a low side between the full-height headboard and tailgate.', body))
 
 
 def tank(length, wall):
