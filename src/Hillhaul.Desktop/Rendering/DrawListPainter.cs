@@ -10,7 +10,9 @@ namespace Hillhaul.Desktop.Rendering;
 /// Executes a frame's <see cref="DrawList"/> in its order: world items through the camera, screen
 /// items in pixels, text with FontStashSharp, clip rectangles as scissor. Images and meshes are mapped
 /// to pixels on the CPU so that any transform the engine hands over (turns, flips, skews) is drawn
-/// exactly, and consecutive items with one texture share a draw call.
+/// exactly, and consecutive items with one texture share a draw call. What an opaque full-screen item
+/// hides is not drawn at all, nor is the clear colour under it, and meshes are trimmed to the part of
+/// their picture that can show (<see cref="MeshTrim"/>): a GPU pays for every pixel blended.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -27,6 +29,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextPainter text;
     private readonly SpriteBatch spriteBatch;
     private readonly TextureCache textures;
+    private readonly Func<string, int, int, bool> isOpaque;
     private bool textOpen;
     private Vector4 clip;
 
@@ -40,6 +43,7 @@ internal sealed class DrawListPainter : IDisposable
         text = new TextPainter(font);
         spriteBatch = new SpriteBatch(device);
         textures = new TextureCache(device);
+        isOpaque = (art, w, h) => rasters(art, w, h)?.IsOpaque == true;
     }
 
     public int TextureCount => textures.Count;
@@ -51,14 +55,18 @@ internal sealed class DrawListPainter : IDisposable
         // The framework can leave the viewport at its start-up size for the first frames after the
         // window is sized; the whole back buffer is ours every frame.
         device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(ColorConversion.Opaque(list.ClearColor));
+        var camera = list.Camera;
+        var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
+        var cover = FirstShown(list, width, height, worldToScreen);
+        if (cover < 0)
+        {
+            device.Clear(ColorConversion.Opaque(list.ClearColor));
+        }
         device.RasterizerState = Unclipped;
         clip = Vector4.Zero;
         geometry.BeginFrame(width, height);
-        var camera = list.Camera;
-        var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = Math.Max(cover, 0); i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             var inWorld = item.Space == DrawSpace.World;
@@ -98,6 +106,19 @@ internal sealed class DrawListPainter : IDisposable
         textures.Dispose();
     }
 
+    /// <summary>
+    /// The item that covers the whole back buffer opaquely, or -1. The list's own screen size is the
+    /// one its items were laid out for; the rule is applied to the back buffer the painter fills.
+    /// </summary>
+    private int FirstShown(DrawList list, int width, int height, Matrix3x2 worldToScreen)
+    {
+        if (list.ScreenWidth != width || list.ScreenHeight != height)
+        {
+            return -1;
+        }
+        return DrawListOcclusion.FindCover(list, worldToScreen, isOpaque);
+    }
+
     private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld)
     {
         var color = item.Color;
@@ -133,12 +154,21 @@ internal sealed class DrawListPainter : IDisposable
         var material = item.Material;
         var color = item.Color;
         // The item names the art (null once the engine found it missing); the material only scrolls it.
-        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color, out var raster);
+        if (raster is { Content.IsEmpty: true })
+        {
+            return;
+        }
         geometry.Use(texture, SamplerState.LinearWrap);
-        var first = geometry.Reserve(mesh.Vertices.Length, mesh.Triangles.Length, out var vertices, out var indices);
         var scale = material?.TextureScale ?? Vector2.One;
         var offset = material?.TextureOffset ?? Vector2.Zero;
         var xnaColor = ColorConversion.Premultiplied(color);
+        if (raster is not null && MeshTrim.Band(raster, out var band))
+        {
+            DrawTrimmedMesh(mesh, toScreen, scale, offset, xnaColor, band);
+            return;
+        }
+        var first = geometry.Reserve(mesh.Vertices.Length, mesh.Triangles.Length, out var vertices, out var indices);
         for (var i = 0; i < vertices.Length; i++)
         {
             var p = Vector2.Transform(mesh.Vertices[i], toScreen);
@@ -153,14 +183,53 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
-    /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
-    private Texture2D TextureFor(string? art, int width, int height, ref Color color)
+    /// <summary>A mesh triangle by triangle, each cut to the band of its picture that can show.</summary>
+    private void DrawTrimmedMesh(Mesh mesh, Matrix3x2 toScreen, Vector2 scale, Vector2 offset, XnaColor color, Vector4 band)
     {
+        Span<MeshTrim.Corner> triangle = stackalloc MeshTrim.Corner[3];
+        Span<MeshTrim.Corner> corners = stackalloc MeshTrim.Corner[MeshTrim.MaxCorners];
+        Span<MeshTrim.Corner> scratch = stackalloc MeshTrim.Corner[MeshTrim.MaxCorners];
+        var triangles = mesh.Triangles;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            for (var c = 0; c < 3; c++)
+            {
+                var index = triangles[t + c];
+                var uv = mesh.Uvs[index] * scale + offset;
+                triangle[c] = new MeshTrim.Corner(Vector2.Transform(mesh.Vertices[index], toScreen), new Vector2(uv.X, 1f - uv.Y));
+            }
+            var count = MeshTrim.Clip(triangle, band, corners, scratch);
+            if (count < 3)
+            {
+                continue;
+            }
+            var first = geometry.Reserve(count, (count - 2) * 3, out var vertices, out var indices);
+            for (var c = 0; c < count; c++)
+            {
+                var p = corners[c].Position;
+                var tex = corners[c].Tex;
+                vertices[c] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), color, new Microsoft.Xna.Framework.Vector2(tex.X, tex.Y));
+            }
+            for (var c = 0; c < count - 2; c++)
+            {
+                indices[c * 3] = first;
+                indices[c * 3 + 1] = first + c + 1;
+                indices[c * 3 + 2] = first + c + 2;
+            }
+        }
+    }
+
+    /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color) => TextureFor(art, width, height, ref color, out _);
+
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color, out RasterImage? raster)
+    {
+        raster = null;
         if (art is null)
         {
             return textures.White;
         }
-        var raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
+        raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
         if (raster is null)
         {
             reportMissingArt(art);
