@@ -74,6 +74,19 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     /// <summary>For the benchmarks: the world the window runs, once initialised.</summary>
     internal GameWorld? MeasuredWorld => world;
 
+    /// <summary>For the benchmarks: told of what the window draws, from the next frame until set back to null.</summary>
+    internal IPaintObserver? PaintObserver
+    {
+        get => painter?.Observer;
+        set
+        {
+            if (painter is not null)
+            {
+                painter.Observer = value;
+            }
+        }
+    }
+
     private GameWorld World => world ?? throw new InvalidOperationException("the window is not initialised yet");
 
     /// <summary>For the benchmarks, before <c>Run</c>: frames go out as fast as they are made.</summary>

@@ -16,6 +16,8 @@ namespace Hillhaul.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
+    private const int FreshSurfaceFrames = 3;
+
     private static readonly Vector2[] UnitCorners = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
 
     private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
@@ -31,6 +33,8 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextureCache textures;
     private readonly Func<string, int, int, bool> isOpaque;
     private bool textOpen;
+    private (int Width, int Height) surfaceSize;
+    private int surfaceFrames;
     private Vector4 clip;
 
     /// <param name="rasters">The art library's raster lookup (name, width, height); null when missing.</param>
@@ -48,6 +52,13 @@ internal sealed class DrawListPainter : IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>For the benchmarks: told of everything drawn from here on, until set back to null.</summary>
+    public IPaintObserver? Observer
+    {
+        get => geometry.Observer;
+        set => geometry.Observer = value;
+    }
+
     public void Paint(DrawList list)
     {
         var width = device.PresentationParameters.BackBufferWidth;
@@ -58,9 +69,18 @@ internal sealed class DrawListPainter : IDisposable
         var camera = list.Camera;
         var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
         var cover = FirstShown(list, width, height, worldToScreen);
-        if (cover < 0)
+        // A new surface (the window's first frames, a resize) is cleared whatever covers it, once
+        // for each buffer it may swap through: a driver has been seen to lose triangles drawn on a
+        // fresh surface that was not cleared first.
+        if ((width, height) != surfaceSize)
+        {
+            surfaceSize = (width, height);
+            surfaceFrames = 0;
+        }
+        if (cover < 0 || surfaceFrames++ < FreshSurfaceFrames)
         {
             device.Clear(ColorConversion.Opaque(list.ClearColor));
+            Observer?.Cleared(width, height);
         }
         device.RasterizerState = Unclipped;
         clip = Vector4.Zero;
@@ -88,6 +108,7 @@ internal sealed class DrawListPainter : IDisposable
                     break;
                 case DrawKind.Text when !inWorld:
                     BeginText();
+                    Observer?.Text(item);
                     text.Draw(spriteBatch, item);
                     break;
             }
