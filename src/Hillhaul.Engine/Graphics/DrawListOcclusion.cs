@@ -5,7 +5,8 @@ namespace Hillhaul.Engine.Graphics;
 /// <summary>
 /// Finds the frontmost item that paints every pixel of the screen with opaque colour: nothing drawn
 /// before it can show, not even the clear colour, so a host may start drawing there. The map's picture
-/// covers the whole window and hides the course still laid out behind it.
+/// covers the whole window and hides the course still laid out behind it; the far hills, a mesh of
+/// one quad across the view, hide the clear colour while driving.
 /// </summary>
 public static class DrawListOcclusion
 {
@@ -28,7 +29,7 @@ public static class DrawListOcclusion
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
-            if (item.Kind != DrawKind.Image || item.Color.A < 1f || !ClipCovers(item.Clip, width, height))
+            if (item.Kind is not (DrawKind.Image or DrawKind.Mesh) || item.Color.A < 1f || !ClipCovers(item.Clip, width, height))
             {
                 continue;
             }
@@ -37,7 +38,8 @@ public static class DrawListOcclusion
                 continue;
             }
             var toScreen = item.Space == DrawSpace.World ? item.Transform * worldToScreen : item.Transform;
-            if (!QuadCovers(toScreen, width, height))
+            var covers = item.Kind == DrawKind.Image ? QuadCovers(toScreen, width, height) : MeshCovers(item.Mesh, toScreen, width, height);
+            if (!covers)
             {
                 continue;
             }
@@ -75,6 +77,73 @@ public static class DrawListOcclusion
             && Inside(new Vector2(near, height - near), toUnit)
             && Inside(new Vector2(width - near, height - near), toUnit);
     }
+
+    /// <summary>
+    /// Only the simplest mesh is looked into: two triangles sharing an edge that together make a
+    /// convex quad (a backdrop strip). Anything else might have holes, so it covers nothing.
+    /// </summary>
+    private static bool MeshCovers(Mesh? mesh, Matrix3x2 toScreen, int width, int height)
+    {
+        if (mesh is null || mesh.Triangles.Length != 6)
+        {
+            return false;
+        }
+        var t = mesh.Triangles;
+        // The vertex of each triangle that is not on the edge they share.
+        int? ownFirst = null, ownSecond = null;
+        for (var i = 0; i < 3; i++)
+        {
+            if (Array.IndexOf(t, t[i], 3, 3) < 0)
+            {
+                ownFirst = ownFirst is null ? t[i] : -1;
+            }
+            if (Array.IndexOf(t, t[i + 3], 0, 3) < 0)
+            {
+                ownSecond = ownSecond is null ? t[i + 3] : -1;
+            }
+        }
+        if (ownFirst is not { } c || ownSecond is not { } d || c < 0 || d < 0)
+        {
+            return false;
+        }
+        // The shared edge, in the first triangle's winding after its own vertex.
+        var at = Array.IndexOf(t, c, 0, 3);
+        var a = t[(at + 1) % 3];
+        var b = t[(at + 2) % 3];
+        Span<Vector2> quad = stackalloc Vector2[4];
+        quad[0] = Vector2.Transform(mesh.Vertices[c], toScreen);
+        quad[1] = Vector2.Transform(mesh.Vertices[a], toScreen);
+        quad[2] = Vector2.Transform(mesh.Vertices[d], toScreen);
+        quad[3] = Vector2.Transform(mesh.Vertices[b], toScreen);
+        var near = 0.5f - Margin;
+        return InsideConvex(quad, new Vector2(near, near)) && InsideConvex(quad, new Vector2(width - near, near))
+            && InsideConvex(quad, new Vector2(near, height - near)) && InsideConvex(quad, new Vector2(width - near, height - near));
+    }
+
+    /// <summary>
+    /// Whether the point lies inside the quad, which must turn the same way at every corner (a
+    /// convex quad, either winding); a bent or crossed one holds no point.
+    /// </summary>
+    private static bool InsideConvex(ReadOnlySpan<Vector2> quad, Vector2 point)
+    {
+        var turn = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var p = quad[i];
+            var q = quad[(i + 1) % 4];
+            var r = quad[(i + 2) % 4];
+            var corner = MathF.Sign(Cross(q - p, r - q));
+            var side = MathF.Sign(Cross(q - p, point - p));
+            if (corner == 0 || side != corner || (turn != 0 && corner != turn))
+            {
+                return false;
+            }
+            turn = corner;
+        }
+        return true;
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     private static bool Inside(Vector2 pixel, Matrix3x2 toUnit)
     {

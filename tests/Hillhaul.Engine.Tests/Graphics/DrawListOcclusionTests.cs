@@ -60,12 +60,29 @@ public sealed class DrawListOcclusionTests
         Assert.Equal(-1, DrawListOcclusion.FindCover(none, Matrix3x2.Identity, Opacity));
     }
 
-    [Fact]
-    public void Meshes_and_text_are_never_taken_for_a_cover()
+    public static TheoryData<string, int[], Vector2[], int> Meshes => new()
+    {
+        // what, the triangles, the corners (unit square mapped to the screen with room to spare), the cover found
+        { "one quad as a backdrop strip is built", new[] { 0, 2, 1, 0, 3, 2 }, Square, 0 },
+        { "the same quad wound the other way", new[] { 0, 1, 2, 0, 2, 3 }, Square, 0 },
+        { "both triangles on one side of their shared edge", new[] { 0, 1, 2, 0, 2, 3 }, new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0.8f, 0.1f) }, -1 },
+        { "one triangle twice, the other half open", new[] { 0, 1, 2, 1, 2, 0 }, Square, -1 },
+        { "triangles meeting at a corner only", new[] { 0, 1, 4, 2, 3, 4 }, new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f) }, -1 },
+        { "a quad with a notch reaching into the screen", new[] { 0, 1, 2, 0, 2, 3 }, new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0.45f, 0.55f) }, -1 },
+        { "more than one quad", new[] { 0, 2, 1, 0, 3, 2, 0, 2, 1 }, Square, -1 },
+    };
+
+    private static Vector2[] Square => new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) };
+
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void A_mesh_covers_only_as_one_convex_quad(string what, int[] triangles, Vector2[] corners, int expected)
     {
         var list = Screen();
-        ref var mesh = ref list.Add();
-        mesh = new DrawItem
+        var mesh = new Mesh();
+        mesh.Set(corners, corners, triangles);
+        ref var item = ref list.Add();
+        item = new DrawItem
         {
             Kind = DrawKind.Mesh,
             Space = DrawSpace.Screen,
@@ -73,9 +90,16 @@ public sealed class DrawListOcclusionTests
             RasterWidth = 4,
             RasterHeight = 4,
             Color = Color.White,
-            Transform = Matrix3x2.CreateScale(4000f),
-            Mesh = new Mesh(),
+            Transform = Matrix3x2.CreateScale(1400f, 800f) * Matrix3x2.CreateTranslation(-60, -40),
+            Mesh = mesh,
         };
+        Assert.True(expected == DrawListOcclusion.FindCover(list, Matrix3x2.Identity, Opacity), what);
+    }
+
+    [Fact]
+    public void Text_is_never_taken_for_a_cover()
+    {
+        var list = Screen();
         AddText(list).Transform = Matrix3x2.CreateScale(4000f) * Matrix3x2.CreateTranslation(-100, -100);
         Assert.Equal(-1, DrawListOcclusion.FindCover(list, Matrix3x2.Identity, Opacity));
     }
