@@ -10,8 +10,7 @@ namespace Hillhaul.Desktop.Rendering;
 /// Executes a frame's <see cref="DrawList"/> in its order: world items through the camera, screen
 /// items in pixels, text with FontStashSharp, clip rectangles as scissor. Images and meshes are mapped
 /// to pixels on the CPU so that any transform the engine hands over (turns, flips, skews) is drawn
-/// exactly, and consecutive items with one texture share a draw call (small pictures and plain colours
-/// share one texture, <see cref="ImageAtlas"/>, so a run of them is one call). What an opaque full-screen item
+/// exactly, and consecutive items with one texture share a draw call. What an opaque full-screen item
 /// hides is not drawn at all, nor is the clear colour under it, and meshes are trimmed to the part of
 /// their picture that can show (<see cref="MeshTrim"/>): a GPU pays for every pixel blended.
 /// </summary>
@@ -32,7 +31,6 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextPainter text;
     private readonly SpriteBatch spriteBatch;
     private readonly TextureCache textures;
-    private readonly ImageAtlas atlas;
     private readonly Func<string, int, int, bool> isOpaque;
     private bool textOpen;
     private (int Width, int Height) surfaceSize;
@@ -49,7 +47,6 @@ internal sealed class DrawListPainter : IDisposable
         text = new TextPainter(font);
         spriteBatch = new SpriteBatch(device);
         textures = new TextureCache(device);
-        atlas = new ImageAtlas(device);
         isOpaque = (art, w, h) => rasters(art, w, h)?.IsOpaque == true;
     }
 
@@ -87,7 +84,6 @@ internal sealed class DrawListPainter : IDisposable
         }
         device.RasterizerState = Unclipped;
         clip = Vector4.Zero;
-        atlas.BeginFrame();
         geometry.BeginFrame(width, height);
         var items = list.Items;
         for (var i = Math.Max(cover, 0); i < items.Length; i++)
@@ -129,7 +125,6 @@ internal sealed class DrawListPainter : IDisposable
         text.Dispose();
         spriteBatch.Dispose();
         textures.Dispose();
-        atlas.Dispose();
     }
 
     /// <summary>
@@ -148,10 +143,10 @@ internal sealed class DrawListPainter : IDisposable
     private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld)
     {
         var color = item.Color;
-        var uv = item.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : item.Uv;
-        var texture = ImageTexture(item, ref color, ref uv);
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
         geometry.Use(texture, SamplerState.LinearClamp);
         var first = geometry.Reserve(4, 6, out var vertices, out var indices);
+        var uv = item.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : item.Uv;
         var xnaColor = ColorConversion.Premultiplied(color);
         for (var c = 0; c < 4; c++)
         {
@@ -245,32 +240,10 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
-    /// <summary>
-    /// An image's texture, from the atlas when the picture is small (its texture coordinates moved to
-    /// its place there), and the atlas's white block for a plain colour or the missing-art marker.
-    /// </summary>
-    private Texture2D ImageTexture(in DrawItem item, ref Color color, ref Vector4 uv)
-    {
-        if (RasterFor(item.Art, item.RasterWidth, item.RasterHeight, ref color, out var raster) is not null || raster is null)
-        {
-            uv = ImageAtlas.WhiteUv;
-            return atlas.Texture;
-        }
-        if (!atlas.TryGet(raster, out var place))
-        {
-            return textures.Get(raster);
-        }
-        var size = new Vector4(place.Z - place.X, place.W - place.Y, place.Z - place.X, place.W - place.Y);
-        uv = new Vector4(place.X, place.Y, place.X, place.Y) + uv * size;
-        return atlas.Texture;
-    }
-
     /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
-    private Texture2D TextureFor(string? art, int width, int height, ref Color color, out RasterImage? raster) =>
-        RasterFor(art, width, height, ref color, out raster) ?? textures.Get(raster!);
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color) => TextureFor(art, width, height, ref color, out _);
 
-    /// <summary>The white texture for no art and for missing art (the raster then null); null when there is a raster to draw.</summary>
-    private Texture2D? RasterFor(string? art, int width, int height, ref Color color, out RasterImage? raster)
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color, out RasterImage? raster)
     {
         raster = null;
         if (art is null)
@@ -284,7 +257,7 @@ internal sealed class DrawListPainter : IDisposable
             color = Color.Magenta;
             return textures.White;
         }
-        return null;
+        return textures.Get(raster);
     }
 
     private void SetClip(Vector4 wanted, int width, int height)
