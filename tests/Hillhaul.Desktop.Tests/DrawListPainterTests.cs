@@ -59,7 +59,7 @@ public class DrawListPainterTests
             ("screen picture, top-right", 380, 120, Green),
             ("screen picture, bottom-left", 320, 180, Blue),
             ("screen picture, bottom-right", 380, 180, White),
-            // Its outermost pixels read its own edge, as a texture of its own clamps, whatever lies beside it in the atlas.
+            // Its outermost pixels read its own edge, as a clamped texture does.
             ("screen picture, its top-left pixel", 300, 100, Red),
             ("screen picture, its bottom-right pixel", 399, 199, White),
             ("world picture, top-left", 741, 173, Red),

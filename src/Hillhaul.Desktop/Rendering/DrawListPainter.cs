@@ -77,7 +77,12 @@ internal sealed class DrawListPainter : IDisposable
             surfaceSize = (width, height);
             surfaceFrames = 0;
         }
-        if (cover < 0 || surfaceFrames++ < FreshSurfaceFrames)
+        var freshSurface = surfaceFrames < FreshSurfaceFrames;
+        if (freshSurface)
+        {
+            surfaceFrames++;
+        }
+        if (cover < 0 || freshSurface)
         {
             device.Clear(ColorConversion.Opaque(list.ClearColor));
             Observer?.Cleared(width, height);
