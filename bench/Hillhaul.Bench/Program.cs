@@ -5,7 +5,7 @@ namespace Hillhaul.Bench;
 /// <summary>
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
-/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone,
+/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone, --window for the window figures alone,
 /// --churn STEPS [--seed FIRST] [--seeds COUNT] for a long random walk over the game that checks its invariants at every step).
 /// </summary>
 public static class Program
@@ -24,6 +24,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--mission")
         {
             MissionBench.Run();
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "--window")
+        {
+            WindowBench.Run();
             return 0;
         }
         if (args.Length > 0 && args[0] == "--churn")

@@ -31,6 +31,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private readonly FullscreenToggle fullscreen;
     private readonly GameLog log = new();
     private readonly Action<GameWorld> boot;
+    private readonly FramePacer pacer = new();
+    private int refreshRate = DisplayRefresh.Fallback;
+    private bool paced;
     private SoundOutputDevice? sound;
     private SystemFont? fonts;
     private bool? screenAwake;
@@ -61,6 +64,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Hillhaul";
         Window.AllowUserResizing = true;
+        // A fixed rate and a script run as fast as frames are made, so tests and screenshots do not wait.
+        paced = options.FixedFps is null && script is null;
     }
 
     /// <summary>For the benchmarks: raised right after a painted game frame is presented.</summary>
@@ -69,14 +74,32 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     /// <summary>For the benchmarks: the world the window runs, once initialised.</summary>
     internal GameWorld? MeasuredWorld => world;
 
+    /// <summary>For the benchmarks: told of what the window draws, from the next frame until set back to null.</summary>
+    internal IPaintObserver? PaintObserver
+    {
+        get => painter?.Observer;
+        set
+        {
+            if (painter is not null)
+            {
+                painter.Observer = value;
+            }
+        }
+    }
+
     private GameWorld World => world ?? throw new InvalidOperationException("the window is not initialised yet");
 
     /// <summary>For the benchmarks, before <c>Run</c>: frames go out as fast as they are made.</summary>
-    internal void TurnVsyncOff() => graphics.SynchronizeWithVerticalRetrace = false;
+    internal void TurnVsyncOff()
+    {
+        graphics.SynchronizeWithVerticalRetrace = false;
+        paced = false;
+    }
 
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
+        refreshRate = DisplayRefresh.Of(Window.Handle);
         sound = SoundOutputDevice.TryCreate(log);
         world = new GameWorld(new WorldSettings
         {
@@ -167,6 +190,12 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             paintedThisTick = false;
             GameFramePresented?.Invoke();
         }
+        if (paced && world is not null)
+        {
+            var cap = world.Platform.FrameRateCap;
+            pacer.FramesPerSecond = cap == 0 ? refreshRate : cap;
+            pacer.Wait();
+        }
     }
 
     protected override void Dispose(bool disposing)
@@ -203,6 +232,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
+        // The window may have moved to another display.
+        refreshRate = DisplayRefresh.Of(Window.Handle);
         // The back buffer follows a window resized by hand; ApplyChanges raises this event again.
         if (resizing || graphics.IsFullScreen)
         {

@@ -10,7 +10,9 @@ namespace Hillhaul.Desktop.Tests;
 /// One hand-made frame painted in a real window, checked pixel by pixel: where each kind of item lands,
 /// which way up its picture is, how scrolling wraps, clipping, blending and the missing-art marker.
 /// The camera sits at the origin with half-height 5, so on 1280x720 one metre is 72 pixels and the
-/// origin is at pixel (640, 360).
+/// origin is at pixel (640, 360). Then frames with an opaque and a see-through picture over the whole
+/// screen, and a mesh cut to the visible band of its picture beside the same picture uncut: all in
+/// one window, as a process holds only one.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public class DrawListPainterTests
@@ -40,7 +42,11 @@ public class DrawListPainterTests
         var font = TestFonts.Find();
         Skip.If(font is null, "no font on this machine");
 
-        using var probe = new PaintProbe(BuildFrame(), font!, new Dictionary<string, RasterImage> { ["quarters"] = Quarters });
+        var rasters = new Dictionary<string, RasterImage>
+        {
+            ["quarters"] = Quarters, ["field"] = Field(opaque: true), ["glass"] = Field(opaque: false), ["band"] = Band(),
+        };
+        using var probe = new PaintProbe(new[] { BuildFrame(), CoveredFrame("field"), CoveredFrame("glass"), BandFrame() }, font!, rasters);
         probe.Run();
 
         Assert.Equal((1280, 720), (probe.Width, probe.Height));
@@ -53,6 +59,9 @@ public class DrawListPainterTests
             ("screen picture, top-right", 380, 120, Green),
             ("screen picture, bottom-left", 320, 180, Blue),
             ("screen picture, bottom-right", 380, 180, White),
+            // Its outermost pixels read its own edge, as a clamped texture does.
+            ("screen picture, its top-left pixel", 300, 100, Red),
+            ("screen picture, its bottom-right pixel", 399, 199, White),
             ("world picture, top-left", 741, 173, Red),
             ("world picture, top-right", 827, 173, Green),
             ("world picture, bottom-left", 741, 259, Blue),
@@ -72,6 +81,118 @@ public class DrawListPainterTests
         }
         Assert.Equal(new[] { "nope" }, probe.MissingArt.Distinct());
         AssertTextDrawnInsideItsBox(probe);
+        AssertCovered(probe, 1, opaque: true);
+        AssertCovered(probe, 2, opaque: false);
+        AssertBandDrawnWhole(probe, 3);
+    }
+
+    /// <summary>
+    /// An opaque picture over the whole screen hides the red layer under it (and the clear is skipped,
+    /// so any pixel it missed would still show the frame before); a see-through one does not.
+    /// </summary>
+    private static void AssertCovered(PaintProbe probe, int frame, bool opaque)
+    {
+        for (var y = 0; y < 720; y += 7)
+        {
+            for (var x = 0; x < 1280; x += 7)
+            {
+                // Filtering reaches the see-through picture's clear pixel from a quarter of the way in.
+                if (!opaque && x >= 320 && y >= 180)
+                {
+                    continue;
+                }
+                var inside = x is >= 150 and < 250 && y is >= 100 and < 200;
+                AssertColor(probe, frame, $"the picture ({(opaque ? "opaque" : "see-through")})", x, y, inside ? (128, 255, 128) : Green);
+            }
+        }
+        // Linear filtering spreads the see-through picture's clear pixel over its bottom-right corner.
+        AssertColor(probe, frame, "the picture's bottom-right corner", 1279, 719, opaque ? Green : Red);
+    }
+
+    private static void AssertBandDrawnWhole(PaintProbe probe, int frame)
+    {
+        var differing = 0;
+        for (var y = 40; y < 680; y++)
+        {
+            for (var x = 100; x < 500; x++)
+            {
+                var cut = probe.At(frame, x, y);
+                var whole = probe.At(frame, x + 600, y);
+                differing += Math.Abs(cut.B - whole.B) > Tolerance ? 1 : 0;
+            }
+        }
+        Assert.True(differing == 0, $"{differing} pixels of the cut mesh differ from the whole picture");
+        AssertColor(probe, frame, "the band", 300, 360, Blue);
+        AssertColor(probe, frame, "half way between the band's last row and the clear one", 300, 280, (0, 0, 178));
+    }
+
+    /// <summary>Green, with (when see-through) its bottom-right pixel clear.</summary>
+    private static RasterImage Field(bool opaque)
+    {
+        var pixels = new byte[] { 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255 };
+        if (!opaque)
+        {
+            pixels[12] = pixels[13] = pixels[14] = pixels[15] = 0;
+        }
+        return new RasterImage(2, 2, pixels);
+    }
+
+    /// <summary>
+    /// Eight rows, only the middle two blue: a mesh of it is cut to rows 2 to 5, while filtering
+    /// carries the blue half a row into each neighbour. Cut any closer, the faint edge would be lost.
+    /// </summary>
+    private static RasterImage Band()
+    {
+        var pixels = new byte[4 * 8 * 4];
+        for (var i = 3 * 4; i < 5 * 4; i++)
+        {
+            pixels[i * 4 + 2] = 255;
+            pixels[i * 4 + 3] = 255;
+        }
+        return new RasterImage(4, 8, pixels);
+    }
+
+    private static DrawList CoveredFrame(string art)
+    {
+        var list = new DrawList { ClearColor = new Color(0, 0, 100 / 255f), ScreenWidth = 1280, ScreenHeight = 720 };
+        Screen(list, null, 0, 0, 1280, 720, Color.White with { G = 0, B = 0 });
+        // A rounding beyond the screen on every side, as a cover-fit picture lands.
+        Screen(list, art, -0.3f, -0.3f, 1280.6f, 720.6f, Color.White);
+        Screen(list, null, 150, 100, 100, 100, Color.White.WithAlpha(0.5f));
+        return list;
+    }
+
+    private static DrawList BandFrame()
+    {
+        var list = new DrawList { ClearColor = new Color(0, 0, 100 / 255f), ScreenWidth = 1280, ScreenHeight = 720 };
+        var quad = new Mesh();
+        quad.Set(
+            new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+            new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+            new[] { 0, 1, 2, 0, 2, 3 });
+        ref var mesh = ref list.Add();
+        mesh = new DrawItem
+        {
+            Kind = DrawKind.Mesh,
+            Space = DrawSpace.Screen,
+            Mesh = quad,
+            Color = Color.White,
+            Art = "band",
+            RasterWidth = 4,
+            RasterHeight = 8,
+            Material = new Material("band", Color.White),
+            Transform = Matrix3x2.CreateScale(400, 640) * Matrix3x2.CreateTranslation(100, 40),
+        };
+        // The same picture as a plain image beside it, never cut; rows run the other way on a screen mesh.
+        Screen(list, "band", 700, 40, 400, 640, Color.White).Uv = new Vector4(0, 1, 1, 0);
+        return list;
+    }
+
+    private static void AssertColor(PaintProbe probe, int frame, string what, int x, int y, (int R, int G, int B) color)
+    {
+        var actual = probe.At(frame, x, y);
+        Assert.True(Math.Abs(actual.R - color.R) <= Tolerance && Math.Abs(actual.G - color.G) <= Tolerance && Math.Abs(actual.B - color.B) <= Tolerance,
+            $"{what} at ({x},{y}): expected {color}, got ({actual.R}, {actual.G}, {actual.B})");
     }
 
     private static void AssertTextDrawnInsideItsBox(PaintProbe probe)

@@ -6,18 +6,32 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Hillhaul.Desktop.Tests;
 
-/// <summary>A bare window that paints one draw list, reads the back buffer of its second frame and closes.</summary>
+/// <summary>
+/// A bare window that paints draw lists, each for a few frames, reads the back buffer of each list's
+/// last frame and closes. The framework keeps one game per process, so one probe shows every frame a
+/// test class needs.
+/// </summary>
 internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 {
-    private readonly DrawList list;
+    // The very first frame can still go to the window's start-up surface, and a painter clears a new
+    // surface for its first frames whatever covers it: the last of these frames is the one read.
+    private const int FramesPerList = 5;
+
+    private readonly IReadOnlyList<DrawList> lists;
+    private readonly List<XnaColor[]> captures = new();
     private readonly FontFace font;
     private readonly IReadOnlyDictionary<string, RasterImage> rasters;
     private DrawListPainter? painter;
     private int frames;
 
     public PaintProbe(DrawList list, FontFace font, IReadOnlyDictionary<string, RasterImage> rasters)
+        : this(new[] { list }, font, rasters)
     {
-        this.list = list;
+    }
+
+    public PaintProbe(IReadOnlyList<DrawList> lists, FontFace font, IReadOnlyDictionary<string, RasterImage> rasters)
+    {
+        this.lists = lists;
         this.font = font;
         this.rasters = rasters;
         _ = new GraphicsDeviceManager(this)
@@ -30,13 +44,15 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 
     public List<string> MissingArt { get; } = new();
 
-    public XnaColor[] Pixels { get; private set; } = Array.Empty<XnaColor>();
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
-    public XnaColor At(int x, int y) => Pixels[y * Width + x];
+    /// <summary>A pixel of the first list's frame.</summary>
+    public XnaColor At(int x, int y) => At(0, x, y);
+
+    public XnaColor At(int list, int x, int y) => captures[list][y * Width + x];
 
     protected override void LoadContent()
     {
@@ -45,17 +61,21 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        painter!.Paint(list);
-        // The very first frame can still go to the window's start-up surface; the second is the real one.
-        if (++frames < 2)
+        painter!.Paint(lists[captures.Count]);
+        if (++frames < FramesPerList)
         {
             return;
         }
+        frames = 0;
         Width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         Height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        Pixels = new XnaColor[Width * Height];
-        GraphicsDevice.GetBackBufferData(Pixels);
-        Exit();
+        var pixels = new XnaColor[Width * Height];
+        GraphicsDevice.GetBackBufferData(pixels);
+        captures.Add(pixels);
+        if (captures.Count == lists.Count)
+        {
+            Exit();
+        }
     }
 
     protected override void Dispose(bool disposing)

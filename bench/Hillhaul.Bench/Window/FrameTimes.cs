@@ -11,14 +11,18 @@ internal sealed class FrameTimes
     private readonly List<double> intervals;
     private readonly int skip;
     private readonly int wanted;
+    private readonly long warmTicks;
+    private long first;
     private long last;
     private int seen;
 
     /// <param name="skip">Frames left out first, while textures upload and code warms up.</param>
-    public FrameTimes(int skip, int wanted)
+    /// <param name="warmSeconds">Left out for at least this long as well: the runtime recompiles hot code in the background for a while.</param>
+    public FrameTimes(int skip, int wanted, double warmSeconds = 0)
     {
         this.skip = skip;
         this.wanted = wanted;
+        warmTicks = (long)(warmSeconds * Stopwatch.Frequency);
         intervals = new List<double>(wanted);
     }
 
@@ -30,7 +34,11 @@ internal sealed class FrameTimes
     public void Presented()
     {
         var now = Stopwatch.GetTimestamp();
-        if (seen++ > skip && !Done)
+        if (seen == 0)
+        {
+            first = now;
+        }
+        if (seen++ > skip && now - first >= warmTicks && !Done)
         {
             intervals.Add((now - last) * 1000.0 / Stopwatch.Frequency);
         }

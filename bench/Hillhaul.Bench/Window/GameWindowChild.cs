@@ -19,7 +19,16 @@ internal static class GameWindowChild
 
     public const string MissionName = "mission";
 
-    public static int Run(int skip, int frames, bool mission = false)
+    public const string MapName = "map";
+
+    public const string RaceName = "race";
+
+    public static int Run(int skip, int frames, bool mission = false) =>
+        Run(skip, frames, mission, mission ? new MissionCue() : null);
+
+    /// <param name="savedCareer">Whether the data folder holds the mission's save (a career with the map open) rather than nothing.</param>
+    /// <param name="cue">What takes the game to the frames to measure; null measures the main scene as it opens.</param>
+    public static int Run(int skip, int frames, bool savedCareer, IWindowCue? cue)
     {
         var sinceCreation = Stopwatch.StartNew();
         var font = FontLocator.Find();
@@ -32,14 +41,14 @@ internal static class GameWindowChild
         try
         {
             var options = new LaunchOptions { DataDirectory = data.FullName, Seed = 1 };
-            if (mission)
+            if (savedCareer)
             {
                 MissionSave.Write(data.FullName);
                 options = options with { Date = MissionSave.Today };
             }
             using var window = new HillhaulWindow(options, font, null);
             window.TurnVsyncOff();
-            var probe = new Probe(window, new FrameTimes(skip, frames), sinceCreation, mission ? new MissionCue() : null);
+            var probe = new Probe(window, new FrameTimes(skip, frames, WarmSeconds), sinceCreation, cue);
             window.GameFramePresented += probe.Presented;
             window.Run();
             probe.Report();
@@ -51,8 +60,15 @@ internal static class GameWindowChild
         }
     }
 
-    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation, MissionCue? cue)
+    /// <summary>
+    /// Frames left out before measuring, besides the skipped count: long enough for the runtime to
+    /// have recompiled a frame's hot code, so a figure does not depend on what ran before it.
+    /// </summary>
+    private const double WarmSeconds = 4;
+
+    private sealed class Probe(HillhaulWindow window, FrameTimes times, Stopwatch sinceCreation, IWindowCue? cue)
     {
+        private PixelCensus? pixels;
         private double firstFromProcess = double.NaN;
         private double firstFromWindow = double.NaN;
         private FrameCensus census;
@@ -75,7 +91,14 @@ internal static class GameWindowChild
             {
                 return;
             }
-            if (cue is { Driving: false })
+            if (pixels is not null)
+            {
+                // The frame after the last measured one, drawn with the census listening.
+                window.PaintObserver = null;
+                window.Exit();
+                return;
+            }
+            if (cue is { Ready: false })
             {
                 cue.Next(world);
                 return;
@@ -99,7 +122,8 @@ internal static class GameWindowChild
             {
                 census = FrameCensus.Of(world.Renderer.DrawList);
                 endX = Managers.TruckManager?.TruckPositionX ?? float.NaN;
-                window.Exit();
+                pixels = new PixelCensus(world.Renderer.DrawList.ScreenWidth, world.Renderer.DrawList.ScreenHeight);
+                window.PaintObserver = pixels;
             }
         }
 
@@ -110,6 +134,12 @@ internal static class GameWindowChild
             ChildReport.Send("census", census.Layers, census.Sprites);
             ChildReport.Send("frames", times.Intervals);
             ChildReport.Send("metres-driven", endX - startX);
+            if (pixels is not null)
+            {
+                ChildReport.Send("pixels-clear", pixels.Clears ? 1 : 0);
+                ChildReport.Send("pixels-screens", pixels.Screens);
+                ChildReport.Send("pixels", pixels.Rectangles.Select(v => (double)v).ToArray());
+            }
             ChildReport.Send("gc-bytes-per-frame", times.Intervals.Count == 0 ? double.NaN : (double)measuredBytes / times.Intervals.Count);
         }
     }

@@ -8,7 +8,7 @@ namespace Hillhaul.Bench.Window;
 /// the saved mission once the map is up, load the trailer on the next frame, let the load settle, then
 /// hold the wheel. Until <see cref="Driving"/> the frames are not the ones to measure.
 /// </summary>
-internal sealed class MissionCue
+internal sealed class MissionCue : IWindowCue
 {
     private const float SettleSeconds = 3f;
 
@@ -17,6 +17,8 @@ internal sealed class MissionCue
     private float loadedAt;
 
     public bool Driving => stage == 3;
+
+    bool IWindowCue.Ready => Driving;
 
     /// <summary>Call after each presented frame of the main scene, before the next one is made.</summary>
     public void Next(GameWorld world)

@@ -21,6 +21,14 @@ namespace Hillhaul.Bench.Window;
 /// The same two children run again for a driven mission ("mission-" figures): the game child starts
 /// the mission of <see cref="Mission.MissionSave"/> once its map is up, loads 30 items, lets them
 /// settle and then drives forward while it records; the baseline draws that frame's census.
+/// The map of that save ("map-") and the last race driven at full throttle ("race-") are measured
+/// the same way. For the map, the driven course and the race a second baseline draws the same
+/// pixels: the very rectangles the window blended in a frame (<see cref="PixelCensus"/>), with the
+/// same blending, through one SpriteBatch ("…-same-pixels-baseline-frame-median-ms" and
+/// "…-frame-to-same-pixels-ratio"), so the ratio shows what the window spends beyond the pixels
+/// themselves. Each scene runs in a process of its own and only after seconds of warm-up, so no
+/// figure depends on the scenes measured before it. Last, the window runs as a player's does (vsync
+/// asked for, the frame cap on) on the idle map, for the CPU it takes while nothing happens.
 /// Without a display (no DISPLAY variable) every window figure reads "n/a (no display)".
 /// </summary>
 internal static class WindowBench
@@ -32,6 +40,8 @@ internal static class WindowBench
     private const int MeasuredFrames = 400;
 
     private const string MissionPrefix = "mission-";
+
+    private const string SamePixelsChild = "same-pixels";
 
     private static readonly string[] Names =
     {
@@ -45,12 +55,32 @@ internal static class WindowBench
         "mission-window-to-baseline-ratio",
     };
 
+    private static readonly string[] MapNames =
+    {
+        "map-window-frame-median-ms", "map-baseline-frame-median-ms", "map-window-to-baseline-ratio",
+        "map-same-pixels-baseline-frame-median-ms", "map-frame-to-same-pixels-ratio",
+    };
+
+    private static readonly string[] RaceNames =
+    {
+        "race-window-frame-median-ms", "race-baseline-frame-median-ms", "race-window-to-baseline-ratio",
+        "race-same-pixels-baseline-frame-median-ms", "race-frame-to-same-pixels-ratio",
+    };
+
+    private static readonly string[] CourseNames = { "course-same-pixels-baseline-frame-median-ms", "course-frame-to-same-pixels-ratio" };
+
+    private static readonly string[] IdleNames = { "map-idle-cpu-percent", "map-idle-frames-per-second" };
+
     public static void Run()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             AllMissing(Names, "no display");
             AllMissing(MissionNames, "no display");
+            AllMissing(CourseNames, "no display");
+            AllMissing(MapNames, "no display");
+            AllMissing(RaceNames, "no display");
+            AllMissing(IdleNames, "no display");
             return;
         }
         if (Measure(GameWindowChild.Name, "", Names) is { } game)
@@ -58,7 +88,23 @@ internal static class WindowBench
             Figures.Print("startup-to-first-frame-ms", game.One("startup-process-ms"), "0");
             Figures.Print("startup-window-to-first-frame-ms", game.One("startup-window-ms"), "0");
         }
-        Measure(GameWindowChild.MissionName, MissionPrefix, MissionNames);
+        if (Measure(GameWindowChild.MissionName, MissionPrefix, MissionNames) is { } course)
+        {
+            MeasureSamePixels("course", course);
+        }
+        else
+        {
+            AllMissing(CourseNames, "the measured window failed");
+        }
+        if (Measure(GameWindowChild.MapName, "map-", MapNames) is { } map)
+        {
+            MeasureSamePixels("map", map);
+        }
+        if (Measure(GameWindowChild.RaceName, "race-", RaceNames) is { } race)
+        {
+            MeasureSamePixels("race", race);
+        }
+        MeasureIdle();
     }
 
     /// <summary>The child's side: which window to open is in the arguments after the switch.</summary>
@@ -72,6 +118,29 @@ internal static class WindowBench
         {
             return GameWindowChild.Run(SkipFrames, MeasuredFrames, mission: true);
         }
+        if (args.Length >= 2 && args[1] == GameWindowChild.MapName)
+        {
+            return GameWindowChild.Run(SkipFrames, MeasuredFrames, savedCareer: true, new MapCue());
+        }
+        if (args.Length >= 2 && args[1] == GameWindowChild.RaceName)
+        {
+            return GameWindowChild.Run(SkipFrames, MeasuredFrames, savedCareer: true, new RaceCue());
+        }
+        if (args.Length >= 2 && args[1] == IdleWindowChild.Name)
+        {
+            return IdleWindowChild.Run();
+        }
+        if (args.Length >= 3 && args[1] == SamePixelsChild)
+        {
+            var (rects, clears) = SamePixelsGame.Read(args[2]);
+            var samePixelsTimes = new FrameTimes(SkipFrames, MeasuredFrames);
+            using (var game = new SamePixelsGame(rects, clears, samePixelsTimes, HillhaulWindow.DefaultWidth, HillhaulWindow.DefaultHeight))
+            {
+                game.Run();
+            }
+            ChildReport.Send("frames", samePixelsTimes.Intervals);
+            return samePixelsTimes.Done ? 0 : 1;
+        }
         if (args.Length >= 4 && args[1] == "baseline")
         {
             var census = new FrameCensus(int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
@@ -83,7 +152,7 @@ internal static class WindowBench
             ChildReport.Send("frames", times.Intervals);
             return times.Done ? 0 : 1;
         }
-        Console.Error.WriteLine($"usage: {ChildSwitch} {GameWindowChild.Name} | {GameWindowChild.MissionName} | baseline LAYERS SPRITES");
+        Console.Error.WriteLine($"usage: {ChildSwitch} {GameWindowChild.Name} | {GameWindowChild.MissionName} | {GameWindowChild.MapName} | {GameWindowChild.RaceName} | {IdleWindowChild.Name} | baseline LAYERS SPRITES | {SamePixelsChild} FILE");
         return 2;
     }
 
@@ -115,7 +184,7 @@ internal static class WindowBench
         Figures.Print(prefix + "window-frame-median-ms", median);
         Figures.Print(prefix + "window-frame-p99-ms", Figures.Percentile(frames, 99));
         // A driving frame steps the physics library too, and in the window its share cannot be cut out.
-        var bytes = prefix == MissionPrefix ? "window-gc-bytes-per-frame-with-library" : "window-gc-bytes-per-frame";
+        var bytes = prefix is MissionPrefix or "race-" ? "window-gc-bytes-per-frame-with-library" : "window-gc-bytes-per-frame";
         Figures.Print(prefix + bytes, game.One("gc-bytes-per-frame"), "0.0");
         if (game.Has("metres-driven") && !double.IsNaN(game.One("metres-driven")))
         {
@@ -134,6 +203,58 @@ internal static class WindowBench
             Figures.Print(prefix + "baseline-frame-median-ms", baselineMedian);
             Figures.Print(prefix + "window-to-baseline-ratio", median / baselineMedian, "0.00");
         }
+    }
+
+    /// <summary>The same-pixels baseline for the rectangles the game child reported, beside its frame time.</summary>
+    private static void MeasureSamePixels(string scene, ChildReport game)
+    {
+        var baselineName = scene + "-same-pixels-baseline-frame-median-ms";
+        var ratioName = scene + "-frame-to-same-pixels-ratio";
+        if (!game.Has("pixels"))
+        {
+            Figures.Missing(baselineName, "the window reported no pixels");
+            Figures.Missing(ratioName, "the window reported no pixels");
+            return;
+        }
+        Figures.Print(scene + "-frame-screens-drawn", game.One("pixels-screens"), "0.00");
+        var file = Path.GetTempFileName();
+        try
+        {
+            var rects = game.Get("pixels");
+            var lines = new List<string> { game.One("pixels-clear") > 0 ? "clears" : "keeps" };
+            for (var i = 0; i + PixelCensus.Stride - 1 < rects.Length; i += PixelCensus.Stride)
+            {
+                lines.Add(string.Join(' ', rects.Skip(i).Take(PixelCensus.Stride).Select(v => v.ToString("R", CultureInfo.InvariantCulture))));
+            }
+            File.WriteAllLines(file, lines);
+            var baseline = ChildProcess.Run(out var reason, ChildSwitch, SamePixelsChild, file);
+            if (baseline is null)
+            {
+                Figures.Missing(baselineName, reason);
+                Figures.Missing(ratioName, reason);
+                return;
+            }
+            var median = Figures.Median(new List<double>(game.Get("frames")));
+            var baselineMedian = Figures.Median(new List<double>(baseline.Get("frames")));
+            Figures.Print(baselineName, baselineMedian);
+            Figures.Print(ratioName, median / baselineMedian, "0.00");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static void MeasureIdle()
+    {
+        var idle = ChildProcess.Run(out var reason, ChildSwitch, IdleWindowChild.Name);
+        if (idle is null)
+        {
+            AllMissing(IdleNames, reason);
+            return;
+        }
+        Figures.Print("map-idle-cpu-percent", idle.One("idle-cpu-percent"), "0");
+        Figures.Print("map-idle-frames-per-second", idle.One("idle-frames-per-second"), "0.0");
     }
 
     private static void AllMissing(string[] names, string reason)

@@ -10,10 +10,14 @@ namespace Hillhaul.Desktop.Rendering;
 /// Executes a frame's <see cref="DrawList"/> in its order: world items through the camera, screen
 /// items in pixels, text with FontStashSharp, clip rectangles as scissor. Images and meshes are mapped
 /// to pixels on the CPU so that any transform the engine hands over (turns, flips, skews) is drawn
-/// exactly, and consecutive items with one texture share a draw call.
+/// exactly, and consecutive items with one texture share a draw call. What an opaque full-screen item
+/// hides is not drawn at all, nor is the clear colour under it, and meshes are trimmed to the part of
+/// their picture that can show (<see cref="MeshTrim"/>): a GPU pays for every pixel blended.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
+    private const int FreshSurfaceFrames = 3;
+
     private static readonly Vector2[] UnitCorners = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
 
     private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
@@ -27,7 +31,10 @@ internal sealed class DrawListPainter : IDisposable
     private readonly TextPainter text;
     private readonly SpriteBatch spriteBatch;
     private readonly TextureCache textures;
+    private readonly Func<string, int, int, bool> isOpaque;
     private bool textOpen;
+    private (int Width, int Height) surfaceSize;
+    private int surfaceFrames;
     private Vector4 clip;
 
     /// <param name="rasters">The art library's raster lookup (name, width, height); null when missing.</param>
@@ -40,9 +47,17 @@ internal sealed class DrawListPainter : IDisposable
         text = new TextPainter(font);
         spriteBatch = new SpriteBatch(device);
         textures = new TextureCache(device);
+        isOpaque = (art, w, h) => rasters(art, w, h)?.IsOpaque == true;
     }
 
     public int TextureCount => textures.Count;
+
+    /// <summary>For the benchmarks: told of everything drawn from here on, until set back to null.</summary>
+    public IPaintObserver? Observer
+    {
+        get => geometry.Observer;
+        set => geometry.Observer = value;
+    }
 
     public void Paint(DrawList list)
     {
@@ -51,14 +66,32 @@ internal sealed class DrawListPainter : IDisposable
         // The framework can leave the viewport at its start-up size for the first frames after the
         // window is sized; the whole back buffer is ours every frame.
         device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(ColorConversion.Opaque(list.ClearColor));
+        var camera = list.Camera;
+        var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
+        var cover = FirstShown(list, width, height, worldToScreen);
+        // A new surface (the window's first frames, a resize) is cleared whatever covers it, once
+        // for each buffer it may swap through: a driver has been seen to lose triangles drawn on a
+        // fresh surface that was not cleared first.
+        if ((width, height) != surfaceSize)
+        {
+            surfaceSize = (width, height);
+            surfaceFrames = 0;
+        }
+        var freshSurface = surfaceFrames < FreshSurfaceFrames;
+        if (freshSurface)
+        {
+            surfaceFrames++;
+        }
+        if (cover < 0 || freshSurface)
+        {
+            device.Clear(ColorConversion.Opaque(list.ClearColor));
+            Observer?.Cleared(width, height);
+        }
         device.RasterizerState = Unclipped;
         clip = Vector4.Zero;
         geometry.BeginFrame(width, height);
-        var camera = list.Camera;
-        var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = Math.Max(cover, 0); i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             var inWorld = item.Space == DrawSpace.World;
@@ -80,6 +113,7 @@ internal sealed class DrawListPainter : IDisposable
                     break;
                 case DrawKind.Text when !inWorld:
                     BeginText();
+                    Observer?.Text(item);
                     text.Draw(spriteBatch, item);
                     break;
             }
@@ -96,6 +130,19 @@ internal sealed class DrawListPainter : IDisposable
         text.Dispose();
         spriteBatch.Dispose();
         textures.Dispose();
+    }
+
+    /// <summary>
+    /// The item that covers the whole back buffer opaquely, or -1. The list's own screen size is the
+    /// one its items were laid out for; the rule is applied to the back buffer the painter fills.
+    /// </summary>
+    private int FirstShown(DrawList list, int width, int height, Matrix3x2 worldToScreen)
+    {
+        if (list.ScreenWidth != width || list.ScreenHeight != height)
+        {
+            return -1;
+        }
+        return DrawListOcclusion.FindCover(list, worldToScreen, isOpaque);
     }
 
     private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld)
@@ -133,12 +180,21 @@ internal sealed class DrawListPainter : IDisposable
         var material = item.Material;
         var color = item.Color;
         // The item names the art (null once the engine found it missing); the material only scrolls it.
-        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color, out var raster);
+        if (raster is { Content.IsEmpty: true })
+        {
+            return;
+        }
         geometry.Use(texture, SamplerState.LinearWrap);
-        var first = geometry.Reserve(mesh.Vertices.Length, mesh.Triangles.Length, out var vertices, out var indices);
         var scale = material?.TextureScale ?? Vector2.One;
         var offset = material?.TextureOffset ?? Vector2.Zero;
         var xnaColor = ColorConversion.Premultiplied(color);
+        if (raster is not null && MeshTrim.Band(raster, out var band))
+        {
+            DrawTrimmedMesh(mesh, toScreen, scale, offset, xnaColor, band);
+            return;
+        }
+        var first = geometry.Reserve(mesh.Vertices.Length, mesh.Triangles.Length, out var vertices, out var indices);
         for (var i = 0; i < vertices.Length; i++)
         {
             var p = Vector2.Transform(mesh.Vertices[i], toScreen);
@@ -153,14 +209,53 @@ internal sealed class DrawListPainter : IDisposable
         }
     }
 
-    /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
-    private Texture2D TextureFor(string? art, int width, int height, ref Color color)
+    /// <summary>A mesh triangle by triangle, each cut to the band of its picture that can show.</summary>
+    private void DrawTrimmedMesh(Mesh mesh, Matrix3x2 toScreen, Vector2 scale, Vector2 offset, XnaColor color, Vector4 band)
     {
+        Span<MeshTrim.Corner> triangle = stackalloc MeshTrim.Corner[3];
+        Span<MeshTrim.Corner> corners = stackalloc MeshTrim.Corner[MeshTrim.MaxCorners];
+        Span<MeshTrim.Corner> scratch = stackalloc MeshTrim.Corner[MeshTrim.MaxCorners];
+        var triangles = mesh.Triangles;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            for (var c = 0; c < 3; c++)
+            {
+                var index = triangles[t + c];
+                var uv = mesh.Uvs[index] * scale + offset;
+                triangle[c] = new MeshTrim.Corner(Vector2.Transform(mesh.Vertices[index], toScreen), new Vector2(uv.X, 1f - uv.Y));
+            }
+            var count = MeshTrim.Clip(triangle, band, corners, scratch);
+            if (count < 3)
+            {
+                continue;
+            }
+            var first = geometry.Reserve(count, (count - 2) * 3, out var vertices, out var indices);
+            for (var c = 0; c < count; c++)
+            {
+                var p = corners[c].Position;
+                var tex = corners[c].Tex;
+                vertices[c] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), color, new Microsoft.Xna.Framework.Vector2(tex.X, tex.Y));
+            }
+            for (var c = 0; c < count - 2; c++)
+            {
+                indices[c * 3] = first;
+                indices[c * 3 + 1] = first + c + 1;
+                indices[c * 3 + 2] = first + c + 2;
+            }
+        }
+    }
+
+    /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color) => TextureFor(art, width, height, ref color, out _);
+
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color, out RasterImage? raster)
+    {
+        raster = null;
         if (art is null)
         {
             return textures.White;
         }
-        var raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
+        raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
         if (raster is null)
         {
             reportMissingArt(art);

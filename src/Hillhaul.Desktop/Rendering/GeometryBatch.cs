@@ -24,6 +24,9 @@ internal sealed class GeometryBatch : IDisposable
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
+    /// <summary>For the benchmarks: told of every triangle drawn.</summary>
+    public IPaintObserver? Observer { get; set; }
+
     /// <summary>Pixel projection for this frame: x right, y down, origin top-left.</summary>
     public void BeginFrame(int width, int height)
     {
@@ -73,6 +76,7 @@ internal sealed class GeometryBatch : IDisposable
             vertexCount = indexCount = 0;
             return;
         }
+        Observer?.Triangles(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), texture.Width, texture.Height);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = sampler;

@@ -30,6 +30,13 @@ public sealed class PlatformServices
     /// <summary>While true the window asks the system not to blank the screen (a long drive with no input).</summary>
     public bool KeepScreenAwake { get; set; }
 
+    /// <summary>
+    /// The most frames a second the window draws where the display does not hold it to its refresh:
+    /// 0 (the default) for one frame a refresh, a positive number for that rate, a negative one for
+    /// no cap at all. The window reads it every frame, so an options screen can change it in play.
+    /// </summary>
+    public int FrameRateCap { get; set; }
+
     public void Quit() => world.Quit();
 
     /// <summary>Opens the link in the browser if it is an absolute https link; anything else is refused and logged.</summary>
