@@ -1,0 +1,33 @@
+using Hillhaul.Game.Content.Sound;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Play;
+
+/// <summary>A machine with no sound card makes no music, yet the music keeps its place in game time.</summary>
+[Collection(GameCollection.Name)]
+public sealed class SilentMusicTests
+{
+    [Fact]
+    public void With_no_sound_device_no_track_is_made_on_the_way_into_a_mission_or_back_to_the_map()
+    {
+        using var game = new PlayGame(0, 5, 4, 3);
+        var bank = new SoundBank();
+        game.Ui.uiMusics = bank.Music;
+
+        game.Drive();
+        game.Host.RunSeconds(1);
+
+        var ui = game.Ui;
+        Assert.Contains(ui.uiMusic!.Clip, bank.Music.Skip(MusicTrack.FirstDriving));
+        Assert.True(ui.uiMusic.IsPlaying);
+        Assert.InRange(ui.uiMusic.Time, 1.1f, 1.3f);
+
+        ui.InstantiateMapPanel();
+        game.Host.RunSeconds(0.5);
+
+        Assert.Same(bank.Music[MusicTrack.Map], ui.uiMusic.Clip);
+        Assert.InRange(ui.uiMusic.Time, 0.4f, 0.6f);
+        Assert.All(bank.Music, track => Assert.False(track.IsRequested, $"{track} was made"));
+        Assert.Contains(game.Host.Log.Lines, l => l.Contains("no sound device: the game runs silent", StringComparison.Ordinal));
+    }
+}
