@@ -1,12 +1,34 @@
+using Hillhaul.Engine.Audio;
+using Hillhaul.Engine.Hosting;
 using Hillhaul.Game.Content.Sound;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Play;
 
-/// <summary>A machine with no sound card makes no music, yet the music keeps its place in game time.</summary>
+/// <summary>
+/// The game's music source on either kind of machine: with no sound card no track is ever made, yet
+/// the music keeps its place in game time; with one, the map is heard playing its track.
+/// </summary>
 [Collection(GameCollection.Name)]
-public sealed class SilentMusicTests
+public sealed class GameMusicTests
 {
+    [Fact]
+    public void With_a_sound_device_the_map_is_heard_playing_its_track_from_the_start()
+    {
+        var device = new CaptureAudioDevice(SoundBank.SampleRate);
+        using var host = BootedGame.StartWithSave(d => BootedGame.Settled(d), new HeadlessOptions { AudioDevice = device, Today = new DateOnly(2026, 4, 10) });
+        var ui = BootedGame.ToMainScene(host);
+        var heardFrom = device.FrameCount;
+
+        host.RunSeconds(1);
+
+        var track = ui.uiMusics[MusicTrack.Map];
+        Assert.Same(track, ui.uiMusic!.Clip);
+        Assert.True(track.IsReady);
+        Assert.InRange(ui.uiMusic.Time, 0.9f, 1.1f);
+        Assert.True(device.Peak(heardFrom) > 0.01f, "the map is silent");
+    }
+
     [Fact]
     public void With_no_sound_device_no_track_is_made_on_the_way_into_a_mission_or_back_to_the_map()
     {
