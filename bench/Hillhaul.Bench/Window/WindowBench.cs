@@ -76,6 +76,10 @@ internal static class WindowBench
         {
             return ScriptedWindowChild.Run(args[2]);
         }
+        if (args.Length >= 3 && args[1] == HeadlessScriptedChild.Name)
+        {
+            return HeadlessScriptedChild.Run(args[2]);
+        }
         if (args.Length >= 4 && args[1] == "baseline")
         {
             var census = new FrameCensus(int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));

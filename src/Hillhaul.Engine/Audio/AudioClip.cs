@@ -97,6 +97,9 @@ public sealed class AudioClip
 
     internal float[]? Floats => data;
 
+    /// <summary>Set once a failure to make the samples has been logged, so it is told once, not every frame.</summary>
+    internal bool FailureReported { get; set; }
+
     internal short[]? Pcm => Volatile.Read(ref pcm);
 
     /// <summary>Copies the samples, so the caller may reuse its buffer.</summary>

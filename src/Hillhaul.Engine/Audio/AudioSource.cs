@@ -191,9 +191,10 @@ public sealed class AudioSource : Component
         {
             clip.WaitUntilReady(AudioSystem.ClipWait);
         }
-        else if (clip.Failed)
+        else if (!clip.FailureReported && clip.Failed)
         {
-            World.Log.Once($"audio-failed:{clip.Name}", $"the samples of '{clip.Name}' could not be made; it stays silent");
+            clip.FailureReported = true;
+            World.Log.Warn($"the samples of '{clip.Name}' could not be made; it stays silent");
         }
     }
 

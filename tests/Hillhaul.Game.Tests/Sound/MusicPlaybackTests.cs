@@ -25,7 +25,7 @@ public sealed class MusicPlaybackTests
         var device = new CaptureAudioDevice(SoundBank.SampleRate);
         using var host = new HeadlessHost(new HeadlessOptions { AudioDevice = device });
         var source = host.World.CreateObject("music").AddComponent<AudioSource>();
-        source.Clip = new SoundBank().Music[track];
+        source.Clip = SoundBank.Shared.Music[track];
         source.Play();
         source.Time = from;
 
