@@ -91,7 +91,7 @@ public sealed class SoundBank
     /// <summary>
     /// Starts making the clips on worker threads and returns at once: the short sounds and machine
     /// loops always (they are small and a drive needs them on its first frame), the music only when
-    /// it will be heard, the map's track first as the map plays it first.
+    /// it will be heard (the map's track queued first, as the map plays it first).
     /// </summary>
     public void PrepareInBackground(bool music)
     {
