@@ -5,7 +5,7 @@ namespace Hillhaul.Bench;
 /// <summary>
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
-/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone, --window for the window figures alone,
+/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone, --window for the window figures alone, --frames for the long frames of scripted play alone,
 /// --churn STEPS [--seed FIRST] [--seeds COUNT] for a long random walk over the game that checks its invariants at every step).
 /// </summary>
 public static class Program
@@ -31,6 +31,11 @@ public static class Program
             WindowBench.Run();
             return 0;
         }
+        if (args.Length > 0 && args[0] == "--frames")
+        {
+            LongFrameBench.Run();
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "--churn")
         {
             return ChurnBench.Run(args);
@@ -45,6 +50,7 @@ public static class Program
         MissionBench.Run();
         RaceBench.Run();
         WindowBench.Run();
+        LongFrameBench.Run();
         return 0;
     }
 }

@@ -140,6 +140,13 @@ internal static class WindowBench
             }
             ChildReport.Send("frames", samePixelsTimes.Intervals);
             return samePixelsTimes.Done ? 0 : 1;
+        if (args.Length >= 3 && args[1] == ScriptedWindowChild.Name)
+        {
+            return ScriptedWindowChild.Run(args[2]);
+        }
+        if (args.Length >= 3 && args[1] == HeadlessScriptedChild.Name)
+        {
+            return HeadlessScriptedChild.Run(args[2]);
         }
         if (args.Length >= 4 && args[1] == "baseline")
         {

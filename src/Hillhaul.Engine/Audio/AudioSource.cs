@@ -160,7 +160,12 @@ public sealed class AudioSource : Component
 
     private void Advance(ref Voice voice, Span<float> output, int frames, int outputRate, float gain, bool heard, bool loop)
     {
-        var step = (double)pitch * voice.Clip!.SampleRate / outputRate;
+        var clip = voice.Clip!;
+        var step = (double)pitch * clip.SampleRate / outputRate;
+        if (heard && !clip.IsReady)
+        {
+            Await(clip);
+        }
         if (heard)
         {
             voice.Mix(output, frames, step, gain, loop);
@@ -168,6 +173,28 @@ public sealed class AudioSource : Component
         else
         {
             voice.Skip(frames, step, loop);
+        }
+    }
+
+    /// <summary>
+    /// A clip about to be heard whose samples are not made yet starts being made on a worker; the
+    /// voice holds still until they are there, unless the world waits for them (the headless host,
+    /// whose captures must be the same on every run).
+    /// </summary>
+    private void Await(AudioClip clip)
+    {
+        if (clip.Prepare())
+        {
+            return;
+        }
+        if (World.Audio.WaitForClips)
+        {
+            clip.WaitUntilReady(AudioSystem.ClipWait);
+        }
+        else if (!clip.FailureReported && clip.Failed)
+        {
+            clip.FailureReported = true;
+            World.Log.Warn($"the samples of '{clip.Name}' could not be made; it stays silent");
         }
     }
 

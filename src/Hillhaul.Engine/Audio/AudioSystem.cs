@@ -37,6 +37,16 @@ public sealed class AudioSystem
 
     public IAudioDevice Device { get; }
 
+    /// <summary>
+    /// When true, a clip about to be heard before its samples are made is waited for (up to
+    /// <see cref="ClipWait"/>, then an error) rather than held silent: a window must never wait, a
+    /// test's capture must not depend on how fast a worker thread ran.
+    /// </summary>
+    public bool WaitForClips { get; set; }
+
+    /// <summary>Longest a waiting world waits for a clip's samples.</summary>
+    public static TimeSpan ClipWait { get; } = TimeSpan.FromSeconds(60);
+
     public AudioMixer Mixer { get; } = new();
 
     public int SampleRate => Device.SampleRate;

@@ -4,6 +4,7 @@ namespace Hillhaul.Engine.Audio;
 /// One clip playing: where it is (in frames of the clip, fractional) and its own volume scale.
 /// Resampling to the device rate is linear interpolation between neighbouring frames; past the last
 /// frame of a clip that does not loop lies silence, so the tail fades into it rather than stepping.
+/// A deferred clip whose samples are not made yet adds nothing and holds its place.
 /// </summary>
 internal struct Voice
 {
@@ -24,7 +25,12 @@ internal struct Voice
             Clip = null;
             return false;
         }
-        var data = clip.Data;
+        var data = clip.Floats;
+        var pcm = data is null ? clip.Pcm : null;
+        if (data is null && pcm is null)
+        {
+            return true;
+        }
         var stereo = clip.Channels == 2;
         gain *= Scale;
         for (var i = 0; i < frames; i++)
@@ -48,20 +54,20 @@ internal struct Voice
             float left0, right0, left1 = 0f, right1 = 0f;
             if (stereo)
             {
-                left0 = data[2 * i0];
-                right0 = data[2 * i0 + 1];
+                left0 = At(data, pcm, 2 * i0);
+                right0 = At(data, pcm, 2 * i0 + 1);
                 if (hasNext)
                 {
-                    left1 = data[2 * i1];
-                    right1 = data[2 * i1 + 1];
+                    left1 = At(data, pcm, 2 * i1);
+                    right1 = At(data, pcm, 2 * i1 + 1);
                 }
             }
             else
             {
-                left0 = right0 = data[i0];
+                left0 = right0 = At(data, pcm, i0);
                 if (hasNext)
                 {
-                    left1 = right1 = data[i1];
+                    left1 = right1 = At(data, pcm, i1);
                 }
             }
             output[2 * i] += (left0 + (left1 - left0) * frac) * gain;
@@ -77,6 +83,8 @@ internal struct Voice
         Position += frames * step;
         return Settle(Clip!.FrameCount, loop);
     }
+
+    private static float At(float[]? data, short[]? pcm, int index) => data is not null ? data[index] : Pcm16.Decode(pcm![index]);
 
     private bool Settle(int n, bool loop)
     {

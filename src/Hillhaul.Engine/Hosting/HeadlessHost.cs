@@ -42,6 +42,8 @@ public sealed partial class HeadlessHost : IDisposable
         {
             RethrowComponentExceptions = Options.RethrowComponentExceptions,
         };
+        // No speaker to keep up with here: a clip is waited for, so what a test hears is the same on every run.
+        World.Audio.WaitForClips = true;
         Loop = new GameLoop(World);
         DataDirectory = dataDir;
     }

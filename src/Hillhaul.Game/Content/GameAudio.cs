@@ -21,18 +21,9 @@ public static class GameAudio
     }
 
     /// <summary>
-    /// Renders the clips in the background while the splash shows: the short sounds and the map's
-    /// music always (the map needs them first), the driving music too when sound is really heard.
+    /// Starts making the clips on worker threads while the splash shows: the short sounds and the
+    /// machine loops always, the music only when sound is really heard (with no sound device the
+    /// music's length is all the game needs of it).
     /// </summary>
-    public static Task Prepare(bool everything) => Task.Run(() =>
-    {
-        var bank = SoundBank.Shared;
-        if (everything)
-        {
-            bank.Prepare();
-            return;
-        }
-        _ = bank.UiSounds;
-        _ = bank.Music[MusicTrack.Map];
-    });
+    public static void Prepare(bool heard) => SoundBank.Shared.PrepareInBackground(music: heard);
 }

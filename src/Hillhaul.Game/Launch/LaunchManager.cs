@@ -32,7 +32,7 @@ public sealed class LaunchManager : Component
             data.gameStarts++;
         }
         // The sounds render in the background while the splash shows.
-        _ = GameAudio.Prepare(everything: !World.Audio.Device.IsSilent);
+        GameAudio.Prepare(heard: !World.Audio.Device.IsSilent);
         StartRoutine("LoadGame", LoadGame());
     }
 

@@ -19,19 +19,31 @@ internal sealed class Composer
     private Composer(SongPlan plan)
     {
         this.plan = plan;
-        stepFrames = 60.0 / plan.Bpm / 4.0 * Contour.Rate;
-        mix = new LoopMix((int)Math.Round(plan.Bars * 16 * stepFrames));
+        stepFrames = StepFrames(plan);
+        mix = new LoopMix(FrameCount(plan));
         rng = new NoiseSource(plan.Seed);
     }
 
-    public static AudioClip Render(SongPlan plan, float targetLufs, float ceilingDb)
+    /// <summary>Frames of the track's loop, known without performing it.</summary>
+    public static int FrameCount(SongPlan plan) => (int)Math.Round(plan.Bars * 16 * StepFrames(plan));
+
+    public static AudioClip Render(SongPlan plan, float targetLufs, float ceilingDb) =>
+        AudioClip.FromSamples(plan.Name, Perform(plan, targetLufs, ceilingDb), 2, Contour.Rate);
+
+    /// <summary>The mastered track as interleaved 16-bit stereo, the form the game keeps it in.</summary>
+    public static short[] RenderPcm16(SongPlan plan, float targetLufs, float ceilingDb) =>
+        Pcm16.Encode(Perform(plan, targetLufs, ceilingDb));
+
+    private static float[] Perform(SongPlan plan, float targetLufs, float ceilingDb)
     {
         var composer = new Composer(plan);
         composer.Perform();
         var data = composer.mix.Interleave();
         Master(data, targetLufs, AudioMixer.DbToGain(ceilingDb));
-        return AudioClip.FromSamples(plan.Name, data, 2, Contour.Rate);
+        return data;
     }
+
+    private static double StepFrames(SongPlan plan) => 60.0 / plan.Bpm / 4.0 * Contour.Rate;
 
     private void Perform()
     {
