@@ -140,6 +140,7 @@ internal static class WindowBench
             }
             ChildReport.Send("frames", samePixelsTimes.Intervals);
             return samePixelsTimes.Done ? 0 : 1;
+        }
         if (args.Length >= 3 && args[1] == ScriptedWindowChild.Name)
         {
             return ScriptedWindowChild.Run(args[2]);
