@@ -98,7 +98,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var w = World;
-        painter = new DrawListPainter(GraphicsDevice, font, w.Art.GetRaster, w.Diagnostics.ReportMissingArt);
+        painter = new DrawListPainter(GraphicsDevice, font, w.Art, w.Diagnostics.ReportMissingArt);
     }
 
     protected override void Update(GameTime gameTime)

@@ -11,7 +11,7 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 {
     private readonly DrawList list;
     private readonly FontFace font;
-    private readonly IReadOnlyDictionary<string, RasterImage> rasters;
+    private readonly ArtLibrary art = new(new Hillhaul.Engine.Platform.GameLog(null));
     private DrawListPainter? painter;
     private int frames;
 
@@ -19,7 +19,10 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
     {
         this.list = list;
         this.font = font;
-        this.rasters = rasters;
+        foreach (var (name, raster) in rasters)
+        {
+            art.RegisterRaster(name, raster);
+        }
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
@@ -40,7 +43,7 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        painter = new DrawListPainter(GraphicsDevice, font, (name, _, _) => rasters.GetValueOrDefault(name), MissingArt.Add);
+        painter = new DrawListPainter(GraphicsDevice, font, art, MissingArt.Add);
     }
 
     protected override void Draw(GameTime gameTime)

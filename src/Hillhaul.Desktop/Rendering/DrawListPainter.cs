@@ -21,7 +21,6 @@ internal sealed class DrawListPainter : IDisposable
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice device;
-    private readonly Func<string, int, int, RasterImage?> rasters;
     private readonly Action<string> reportMissingArt;
     private readonly GeometryBatch geometry;
     private readonly TextPainter text;
@@ -30,19 +29,20 @@ internal sealed class DrawListPainter : IDisposable
     private bool textOpen;
     private Vector4 clip;
 
-    /// <param name="rasters">The art library's raster lookup (name, width, height); null when missing.</param>
-    public DrawListPainter(GraphicsDevice device, FontFace font, Func<string, int, int, RasterImage?> rasters, Action<string> reportMissingArt)
+    public DrawListPainter(GraphicsDevice device, FontFace font, ArtLibrary art, Action<string> reportMissingArt)
     {
         this.device = device;
-        this.rasters = rasters;
         this.reportMissingArt = reportMissingArt;
         geometry = new GeometryBatch(device);
         text = new TextPainter(font);
         spriteBatch = new SpriteBatch(device);
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, art, TextureBudget.For(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
     }
 
     public int TextureCount => textures.Count;
+
+    /// <summary>Bytes of pixels the painter's textures hold now.</summary>
+    public long TextureBytes => textures.Bytes;
 
     public void Paint(DrawList list)
     {
@@ -51,6 +51,7 @@ internal sealed class DrawListPainter : IDisposable
         // The framework can leave the viewport at its start-up size for the first frames after the
         // window is sized; the whole back buffer is ours every frame.
         device.Viewport = new Viewport(0, 0, width, height);
+        textures.BudgetBytes = TextureBudget.For(width, height);
         device.Clear(ColorConversion.Opaque(list.ClearColor));
         device.RasterizerState = Unclipped;
         clip = Vector4.Zero;
@@ -160,14 +161,14 @@ internal sealed class DrawListPainter : IDisposable
         {
             return textures.White;
         }
-        var raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
-        if (raster is null)
+        var texture = width > 0 && height > 0 ? textures.Get(art, width, height) : null;
+        if (texture is null)
         {
             reportMissingArt(art);
             color = Color.Magenta;
             return textures.White;
         }
-        return textures.Get(raster);
+        return texture;
     }
 
     private void SetClip(Vector4 wanted, int width, int height)

@@ -1,25 +1,34 @@
 using Hillhaul.Engine.Graphics;
 using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Hillhaul.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures made from rasters, one per raster instance: the art library already caches a raster
-/// per (name, size), so the same instance means the same picture. Textures not drawn for a while (a
-/// size the window no longer uses) are released.
+/// GPU textures of the art, one per (name, pixel size), made straight from the art library's SVG in
+/// bands through one small reused buffer, so no CPU copy of a picture is kept once it is a texture.
+/// The textures live in a cache bounded by bytes (least recently drawn out first, disposed as they go);
+/// a frame that needs more than the budget keeps all it draws, and the next frames trim back. A texture
+/// not drawn for a while (a size the window no longer uses) is released even under the budget.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
 
+    /// <summary>Bytes of one band of rows rasterised at a time: a large picture never sits whole in memory.</summary>
+    private const int BandBytes = 4 * 1024 * 1024;
+
     private readonly GraphicsDevice device;
-    private readonly Dictionary<RasterImage, Entry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RasterImage> releaseBuffer = new();
+    private readonly ArtLibrary art;
+    private readonly ByteBudgetCache<ArtKey, Texture2D> textures;
+    private byte[] band = Array.Empty<byte>();
     private long frame;
 
-    public TextureCache(GraphicsDevice device)
+    public TextureCache(GraphicsDevice device, ArtLibrary art, long budgetBytes)
     {
         this.device = device;
+        this.art = art;
+        textures = new ByteBudgetCache<ArtKey, Texture2D>(budgetBytes, static (_, texture) => texture.Dispose());
         White = new Texture2D(device, 1, 1);
         White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
@@ -29,17 +38,45 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
-    public Texture2D Get(RasterImage raster)
+    /// <summary>Bytes of pixels the textures hold now.</summary>
+    public long Bytes => textures.Bytes;
+
+    public long BudgetBytes
     {
-        if (textures.TryGetValue(raster, out var entry))
+        get => textures.BudgetBytes;
+        set => textures.BudgetBytes = value;
+    }
+
+    /// <summary>The picture's texture at this pixel size; null when the art is missing or unreadable.</summary>
+    public Texture2D? Get(string name, int width, int height)
+    {
+        var key = new ArtKey(name, width, height);
+        if (textures.TryGet(key, out var texture))
         {
-            entry.LastUsed = frame;
-            return entry.Texture;
+            return texture;
         }
-        var texture = new Texture2D(device, raster.Width, raster.Height, false, SurfaceFormat.Color);
-        // The raster is RGBA8 premultiplied, rows top to bottom: the layout of SurfaceFormat.Color.
-        texture.SetData(raster.Pixels);
-        textures.Add(raster, new Entry(texture) { LastUsed = frame });
+        if (art.IsBroken(name) || !art.Has(name))
+        {
+            return null;
+        }
+        var rows = Math.Clamp(BandBytes / (width * 4), 1, height);
+        if (band.Length < width * rows * 4)
+        {
+            band = new byte[width * rows * 4];
+        }
+        texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        for (var top = 0; top < height; top += rows)
+        {
+            var count = Math.Min(rows, height - top);
+            if (!art.TryRasterizeRows(name, width, height, top, count, band))
+            {
+                texture.Dispose();
+                return null;
+            }
+            // The rows are RGBA8 premultiplied, top to bottom: the layout of SurfaceFormat.Color.
+            texture.SetData(0, new XnaRectangle(0, top, width, count), band, 0, width * count * 4);
+        }
+        textures.Add(key, texture, (long)width * height * 4);
         return texture;
     }
 
@@ -47,44 +84,16 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % UnusedFramesBeforeRelease != 0)
+        textures.Advance();
+        if (frame % UnusedFramesBeforeRelease == 0)
         {
-            return;
-        }
-        releaseBuffer.Clear();
-        foreach (var (raster, entry) in textures)
-        {
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
-            {
-                releaseBuffer.Add(raster);
-            }
-        }
-        foreach (var raster in releaseBuffer)
-        {
-            textures[raster].Texture.Dispose();
-            textures.Remove(raster);
+            textures.RemoveUnusedFor(UnusedFramesBeforeRelease);
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in textures.Values)
-        {
-            entry.Texture.Dispose();
-        }
         textures.Clear();
         White.Dispose();
-    }
-
-    private sealed class Entry
-    {
-        public Entry(Texture2D texture)
-        {
-            Texture = texture;
-        }
-
-        public Texture2D Texture { get; }
-
-        public long LastUsed { get; set; }
     }
 }

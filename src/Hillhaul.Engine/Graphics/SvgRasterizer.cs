@@ -26,8 +26,19 @@ internal static class SvgRasterizer
 
     public static RasterImage Rasterize(SKPicture picture, int width, int height)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[width * height * 4];
+        RasterizeRows(picture, width, height, 0, height, pixels);
+        return new RasterImage(width, height, pixels);
+    }
+
+    /// <summary>
+    /// Rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the picture
+    /// rasterised at width × height, into the start of <paramref name="pixels"/>. The band is the whole
+    /// raster moved up by a whole number of pixels, so its pixels are those of the whole raster's rows.
+    /// </summary>
+    public static void RasterizeRows(SKPicture picture, int width, int height, int top, int rows, byte[] pixels)
+    {
+        var info = new SKImageInfo(width, rows, SKColorType.Rgba8888, SKAlphaType.Premul);
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
@@ -35,6 +46,7 @@ internal static class SvgRasterizer
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             var bounds = picture.CullRect;
+            canvas.Translate(0f, -top);
             // Stretch the picture's own box (its viewBox) over the whole raster, whatever the aspect.
             canvas.Scale(width / bounds.Width, height / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
@@ -46,7 +58,6 @@ internal static class SvgRasterizer
         {
             handle.Free();
         }
-        return new RasterImage(width, height, pixels);
     }
 
     private static SKPicture Copy(SKPicture picture)
