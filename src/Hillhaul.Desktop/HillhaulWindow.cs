@@ -74,6 +74,16 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     /// <summary>For the benchmarks, before <c>Run</c>: frames go out as fast as they are made.</summary>
     internal void TurnVsyncOff() => graphics.SynchronizeWithVerticalRetrace = false;
 
+    /// <summary>For the benchmarks, before <c>Run</c>: the window's back buffer size in pixels.</summary>
+    internal void UseBackBufferSize(int width, int height)
+    {
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+    }
+
+    /// <summary>For the benchmarks: bytes of pixels the window's art textures hold now.</summary>
+    internal long TextureBytes => painter?.TextureBytes ?? 0;
+
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;

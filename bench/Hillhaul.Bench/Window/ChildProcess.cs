@@ -8,18 +8,21 @@ internal static class ChildProcess
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     /// <summary>The report, or null with the reason when the child failed or took too long.</summary>
-    public static ChildReport? Run(out string reason, params string[] args)
+    public static ChildReport? Run(out string reason, params string[] args) => Run(out reason, Timeout, args);
+
+    /// <summary>As <see cref="Run(out string, string[])"/>, for a child that needs longer than a minute.</summary>
+    public static ChildReport? Run(out string reason, TimeSpan timeout, params string[] args)
     {
         var start = StartInfo(args);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the child process did not start");
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
-        if (!child.WaitForExit(Timeout))
+        if (!child.WaitForExit(timeout))
         {
             // Only the child this method started, by its own handle.
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
-            reason = $"the measured window did not finish within {Timeout.TotalSeconds:0} s";
+            reason = $"the measured window did not finish within {timeout.TotalSeconds:0} s";
             return null;
         }
         var report = ChildReport.Parse(output.Result);

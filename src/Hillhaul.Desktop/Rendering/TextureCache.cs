@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hillhaul.Engine.Graphics;
 using Microsoft.Xna.Framework.Graphics;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -5,8 +6,8 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Hillhaul.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures of the art, one per (name, pixel size), made straight from the art library's SVG in
-/// bands through one small reused buffer, so no CPU copy of a picture is kept once it is a texture.
+/// GPU textures of the art, one per (name, pixel size), rasterised from the art library's SVG into
+/// memory freed right after the upload, so no CPU copy of a picture is kept once it is a texture.
 /// The textures live in a cache bounded by bytes (least recently drawn out first, disposed as they go);
 /// a frame that needs more than the budget keeps all it draws, and the next frames trim back. A texture
 /// not drawn for a while (a size the window no longer uses) is released even under the budget.
@@ -15,7 +16,7 @@ internal sealed class TextureCache : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
 
-    /// <summary>Bytes of one band of rows rasterised at a time: a large picture never sits whole in memory.</summary>
+    /// <summary>Bytes of one band of rows uploaded at a time, the size of the one managed buffer kept for it.</summary>
     private const int BandBytes = 4 * 1024 * 1024;
 
     private readonly GraphicsDevice device;
@@ -59,24 +60,41 @@ internal sealed class TextureCache : IDisposable
         {
             return null;
         }
+        // Native memory, freed as soon as the texture holds the pixels: a large picture leaves no
+        // garbage behind for the collector to give back some time later.
+        var pixels = Marshal.AllocHGlobal((nint)width * height * 4);
+        try
+        {
+            if (!art.TryRasterizeInto(name, width, height, pixels))
+            {
+                return null;
+            }
+            texture = Upload(pixels, width, height);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(pixels);
+        }
+        textures.Add(key, texture, (long)width * height * 4);
+        return texture;
+    }
+
+    /// <summary>Copies the pixels into a new texture one band of rows at a time, through one reused buffer.</summary>
+    private Texture2D Upload(nint pixels, int width, int height)
+    {
         var rows = Math.Clamp(BandBytes / (width * 4), 1, height);
         if (band.Length < width * rows * 4)
         {
             band = new byte[width * rows * 4];
         }
-        texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
         for (var top = 0; top < height; top += rows)
         {
             var count = Math.Min(rows, height - top);
-            if (!art.TryRasterizeRows(name, width, height, top, count, band))
-            {
-                texture.Dispose();
-                return null;
-            }
+            Marshal.Copy(pixels + (nint)top * width * 4, band, 0, width * count * 4);
             // The rows are RGBA8 premultiplied, top to bottom: the layout of SurfaceFormat.Color.
             texture.SetData(0, new XnaRectangle(0, top, width, count), band, 0, width * count * 4);
         }
-        textures.Add(key, texture, (long)width * height * 4);
         return texture;
     }
 

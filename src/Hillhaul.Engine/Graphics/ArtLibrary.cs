@@ -8,8 +8,8 @@ namespace Hillhaul.Engine.Graphics;
 /// <summary>
 /// The game's pictures by name (SVG sources), rasterised on demand at the size they are shown.
 /// <see cref="GetRaster"/> keeps the pixels it made in a cache bounded by <see cref="RasterBudgetBytes"/>
-/// (least recently used first out); the window does not use it, but rasterises straight into its
-/// textures with <see cref="TryRasterizeRows"/>, so no CPU copy of a picture outlives its upload.
+/// (least recently used first out); the window does not use it, but rasterises into memory of its own
+/// with <see cref="TryRasterizeInto"/> and frees it once uploaded, so no CPU copy outlives a texture.
 /// A picture that arrives already decoded (a downloaded icon) is registered as pixels and scaled instead.
 /// </summary>
 public sealed class ArtLibrary
@@ -139,33 +139,28 @@ public sealed class ArtLibrary
     }
 
     /// <summary>
-    /// Rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> of the picture at
-    /// width × height, into the start of <paramref name="into"/> (four bytes a pixel, premultiplied RGBA),
-    /// keeping nothing: a caller that uploads bands of a large picture never holds all of it at once.
-    /// False (logged once) when the picture is missing or unreadable.
+    /// The picture at width × height into <paramref name="pixels"/> (memory the caller owns, width × 4
+    /// bytes a row, premultiplied RGBA), keeping nothing: a caller that uploads the pixels and frees them
+    /// never leaves a CPU copy behind. False (logged once) when the picture is missing or unreadable.
     /// </summary>
-    public bool TryRasterizeRows(string name, int width, int height, int top, int rows, byte[] into)
+    public bool TryRasterizeInto(string name, int width, int height, nint pixels)
     {
-        if (width <= 0 || height <= 0 || top < 0 || rows <= 0 || top + rows > height)
+        if (width <= 0 || height <= 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(rows), $"rows {top}..{top + rows} of '{name}' at {width}x{height}");
-        }
-        if (into.Length < (long)width * rows * 4)
-        {
-            throw new ArgumentException($"{into.Length} bytes hold fewer than {rows} rows of {width} pixels", nameof(into));
+            throw new ArgumentOutOfRangeException(nameof(width), $"raster size {width}x{height} of '{name}' must be positive");
         }
         if (decoded.ContainsKey(name))
         {
             // Decoded pictures are small (icons): scaled once through the bounded cache.
             var whole = GetRaster(name, width, height)!;
-            Buffer.BlockCopy(whole.Pixels, top * width * 4, into, 0, rows * width * 4);
+            System.Runtime.InteropServices.Marshal.Copy(whole.Pixels, 0, pixels, whole.Pixels.Length);
             return true;
         }
         if (GetPicture(name) is not { } picture)
         {
             return false;
         }
-        SvgRasterizer.RasterizeRows(picture, width, height, top, rows, into);
+        SvgRasterizer.RasterizeInto(picture, width, height, pixels);
         return true;
     }
 

@@ -1,0 +1,119 @@
+using Hillhaul.Bench.Mission;
+using Hillhaul.Bench.Window;
+using Hillhaul.Desktop;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Game;
+using Hillhaul.Game.Managers;
+
+namespace Hillhaul.Bench.Memory;
+
+/// <summary>
+/// The child that plays missions back to back in the real window (the save of <see cref="MissionSave"/>,
+/// 60 fixed frames a second, vsync off): from the map it starts the mission, loads the trailer, drives
+/// for a while, leaves to the map, and once the map has stood a moment reads the resident set (after a
+/// full collection, so it is what the game keeps). A cache that grows without bound shows as a
+/// resident set that climbs mission after mission.
+/// </summary>
+internal static class MissionLoopChild
+{
+    public const string Name = "memory-missions";
+
+    private const int DriveFrames = 600;
+
+    private const int MapFrames = 60;
+
+    public static int Run(int missions)
+    {
+        var font = FontLocator.Find();
+        if (font is null)
+        {
+            Console.Error.WriteLine($"no font covering the game's letters; install {FontLocator.SuggestedPackage}");
+            return 3;
+        }
+        var data = Directory.CreateTempSubdirectory("hillhaul-bench-missions-");
+        try
+        {
+            MissionSave.Write(data.FullName);
+            var options = new LaunchOptions { DataDirectory = data.FullName, Seed = 1, FixedFps = 60, Date = MissionSave.Today };
+            using var window = new HillhaulWindow(options, font, null);
+            window.TurnVsyncOff();
+            var loop = new Loop(window, missions);
+            window.GameFramePresented += loop.Presented;
+            window.Run();
+            ChildReport.Send("rss-after-mission-mib", loop.Resident);
+            ChildReport.Send("texture-mib-after-mission", loop.Textures);
+            ChildReport.Send("peak-rss-mib", ProcessMemory.PeakResidentMib());
+            return loop.Resident.Count == missions ? 0 : 1;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private sealed class Loop(HillhaulWindow window, int missions)
+    {
+        private MissionDriver driver = new();
+        private int stage;
+        private int frames;
+        private bool played;
+
+        public List<double> Resident { get; } = new();
+
+        public List<double> Textures { get; } = new();
+
+        public void Presented()
+        {
+            var world = window.MeasuredWorld;
+            if (world is null || world.ActiveSceneName != HillhaulGame.MainScene)
+            {
+                return;
+            }
+            switch (stage)
+            {
+                case 0 when MissionStart.Ready():
+                    OnMap();
+                    break;
+                case 1:
+                    MissionStart.LoadTrailer(world);
+                    driver = new MissionDriver();
+                    frames = 0;
+                    stage = 2;
+                    break;
+                case 2:
+                    driver.Drive();
+                    if (++frames >= DriveFrames)
+                    {
+                        Managers.TruckManager?.ForwardButtonUp();
+                        Managers.UiManager?.ExitToMapButton();
+                        frames = 0;
+                        stage = 0;
+                    }
+                    break;
+            }
+        }
+
+        private void OnMap()
+        {
+            if (++frames < MapFrames)
+            {
+                return;
+            }
+            // The first time the map stands there is no mission behind it yet.
+            if (played)
+            {
+                ProcessMemory.ManagedHeapMib();
+                Resident.Add(ProcessMemory.ResidentMib());
+                Textures.Add(ProcessMemory.ToMib(window.TextureBytes));
+            }
+            if (Resident.Count >= missions)
+            {
+                window.Exit();
+                return;
+            }
+            MissionStart.Play();
+            played = true;
+            stage = 1;
+        }
+    }
+}
