@@ -8,9 +8,11 @@ namespace Hillhaul.Bench.Memory;
 /// Memory figures, each measured in a child process of its own so no figure carries another's heap:
 /// <list type="bullet">
 /// <item>the scripted tipper mission in the window at 1280×720 ("peak-rss-mib", "managed-heap-mib" at
-/// the map, "rss-after-mission-mib") and again at 3840×2160 (the same names ending "-3840x2160");</item>
-/// <item>missions back to back in the window, the resident set read at the map after each
-/// ("rss-growth-mib-per-mission": the climb from the first to the last, per mission);</item>
+/// the map, "rss-after-mission-mib");</item>
+/// <item>missions back to back in the window at 1280×720, the resident set read at the map after each
+/// ("rss-growth-mib-per-mission": the climb from the first to the last, per mission), and one such
+/// mission at 3840×2160 against the first at 1280×720 (a scripted mission at that size takes minutes
+/// under a software renderer);</item>
 /// <item>the game headless, at the map ("headless-managed-heap-mib").</item>
 /// </list>
 /// The window figures need a display; without one they read "n/a (no display)".
@@ -23,12 +25,12 @@ internal static class MemoryBench
 
     private const string LargeSuffix = "-3840x2160";
 
-    private static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(10);
 
     private static readonly string[] WindowNames =
     {
-        "peak-rss-mib", "managed-heap-mib", "rss-after-mission-mib", "peak-rss-mib" + LargeSuffix,
-        "rss-after-mission-mib" + LargeSuffix, "rss-growth-mib-per-mission",
+        "peak-rss-mib", "managed-heap-mib", "rss-after-mission-mib", "rss-growth-mib-per-mission",
+        "peak-rss-mib" + LargeSuffix, "rss-after-mission-mib" + LargeSuffix,
     };
 
     public static void Run()
@@ -42,14 +44,9 @@ internal static class MemoryBench
             }
             return;
         }
-        var small = Scripted(HillhaulWindow.DefaultWidth, HillhaulWindow.DefaultHeight, "");
-        var large = Scripted(3840, 2160, LargeSuffix);
-        if (small is not null && large is not null)
-        {
-            Figures.Print("rss-after-mission" + LargeSuffix + "-to-720p-ratio",
-                large.One("rss-after-mission-mib") / small.One("rss-after-mission-mib"), "0.00");
-        }
-        BackToBack();
+        Scripted(HillhaulWindow.DefaultWidth, HillhaulWindow.DefaultHeight);
+        var first = BackToBack();
+        Large(first);
     }
 
     /// <summary>The child's side: which measurement is in the arguments after the switch.</summary>
@@ -59,15 +56,15 @@ internal static class MemoryBench
         {
             return ScriptedMissionChild.Run(args[2], Int(args[3]), Int(args[4]));
         }
-        if (args.Length >= 3 && args[1] == MissionLoopChild.Name)
+        if (args.Length >= 5 && args[1] == MissionLoopChild.Name)
         {
-            return MissionLoopChild.Run(Int(args[2]));
+            return MissionLoopChild.Run(Int(args[2]), Int(args[3]), Int(args[4]));
         }
         if (args.Length >= 2 && args[1] == HeadlessMemoryChild.Name)
         {
             return HeadlessMemoryChild.Run();
         }
-        Console.Error.WriteLine($"usage: {ChildSwitch} {ScriptedMissionChild.Name} SCRIPT WIDTH HEIGHT | {MissionLoopChild.Name} COUNT | {HeadlessMemoryChild.Name}");
+        Console.Error.WriteLine($"usage: {ChildSwitch} {ScriptedMissionChild.Name} SCRIPT WIDTH HEIGHT | {MissionLoopChild.Name} COUNT WIDTH HEIGHT | {HeadlessMemoryChild.Name}");
         return 2;
     }
 
@@ -82,7 +79,7 @@ internal static class MemoryBench
         Figures.Print("headless-managed-heap-mib", report.One("managed-heap-mib"), "0.0");
     }
 
-    private static ChildReport? Scripted(int width, int height, string suffix)
+    private static void Scripted(int width, int height)
     {
         var names = new[] { "peak-rss-mib", "managed-heap-mib", "rss-after-mission-mib", "texture-mib-at-map", "texture-mib-after-mission" };
         var script = FindScript();
@@ -90,9 +87,9 @@ internal static class MemoryBench
         {
             foreach (var name in names)
             {
-                Figures.Missing(name + suffix, $"scripts/{ScriptedMissionChild.ScriptFile} not found above the working folder");
+                Figures.Missing(name, $"scripts/{ScriptedMissionChild.ScriptFile} not found above the working folder");
             }
-            return null;
+            return;
         }
         var report = ChildProcess.Run(out var reason, ChildTimeout, ChildSwitch, ScriptedMissionChild.Name, script,
             width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
@@ -100,24 +97,23 @@ internal static class MemoryBench
         {
             if (report is null)
             {
-                Figures.Missing(name + suffix, reason);
+                Figures.Missing(name, reason);
             }
             else
             {
-                Figures.Print(name + suffix, report.One(name), "0.0");
+                Figures.Print(name, report.One(name), "0.0");
             }
         }
-        return report;
     }
 
-    private static void BackToBack()
+    /// <summary>Prints the back-to-back figures; the resident set after the first mission, NaN when the child failed.</summary>
+    private static double BackToBack()
     {
-        var report = ChildProcess.Run(out var reason, ChildTimeout, ChildSwitch, MissionLoopChild.Name,
-            Missions.ToString(CultureInfo.InvariantCulture));
+        var report = Loop(Missions, HillhaulWindow.DefaultWidth, HillhaulWindow.DefaultHeight, out var reason);
         if (report is null)
         {
             Figures.Missing("rss-growth-mib-per-mission", reason);
-            return;
+            return double.NaN;
         }
         var resident = report.Get("rss-after-mission-mib");
         var textures = report.Get("texture-mib-after-mission");
@@ -129,7 +125,28 @@ internal static class MemoryBench
         Figures.Print("rss-last-to-first-mission-ratio", last / first, "0.000");
         Figures.Print("back-to-back-missions", resident.Length, "0");
         Figures.Print("texture-mib-after-last-mission", textures.Length == 0 ? double.NaN : textures[^1], "0.0");
+        return first;
     }
+
+    private static void Large(double smallFirst)
+    {
+        var report = Loop(1, 3840, 2160, out var reason);
+        if (report is null)
+        {
+            Figures.Missing("peak-rss-mib" + LargeSuffix, reason);
+            Figures.Missing("rss-after-mission-mib" + LargeSuffix, reason);
+            return;
+        }
+        var after = report.Get("rss-after-mission-mib")[0];
+        Figures.Print("peak-rss-mib" + LargeSuffix, report.One("peak-rss-mib"), "0.0");
+        Figures.Print("rss-after-mission-mib" + LargeSuffix, after, "0.0");
+        Figures.Print("texture-mib-after-mission" + LargeSuffix, report.Get("texture-mib-after-mission")[0], "0.0");
+        Figures.Print("rss-after-mission" + LargeSuffix + "-to-720p-ratio", after / smallFirst, "0.00");
+    }
+
+    private static ChildReport? Loop(int missions, int width, int height, out string reason) =>
+        ChildProcess.Run(out reason, ChildTimeout, ChildSwitch, MissionLoopChild.Name, missions.ToString(CultureInfo.InvariantCulture),
+            width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The script file, looked for in "scripts" of the working folder and of each folder above it.</summary>
     private static string? FindScript()

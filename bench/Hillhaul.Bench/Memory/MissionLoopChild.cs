@@ -8,8 +8,8 @@ using Hillhaul.Game.Managers;
 namespace Hillhaul.Bench.Memory;
 
 /// <summary>
-/// The child that plays missions back to back in the real window (the save of <see cref="MissionSave"/>,
-/// 60 fixed frames a second, vsync off): from the map it starts the mission, loads the trailer, drives
+/// The child that plays missions back to back in the real window at a given size (the save of
+/// <see cref="MissionSave"/>, 60 fixed frames a second, vsync off): from the map it starts the mission, loads the trailer, drives
 /// for a while, leaves to the map, and once the map has stood a moment reads the resident set (after a
 /// full collection, so it is what the game keeps). A cache that grows without bound shows as a
 /// resident set that climbs mission after mission.
@@ -22,7 +22,7 @@ internal static class MissionLoopChild
 
     private const int MapFrames = 60;
 
-    public static int Run(int missions)
+    public static int Run(int missions, int width, int height)
     {
         var font = FontLocator.Find();
         if (font is null)
@@ -37,6 +37,7 @@ internal static class MissionLoopChild
             var options = new LaunchOptions { DataDirectory = data.FullName, Seed = 1, FixedFps = 60, Date = MissionSave.Today };
             using var window = new HillhaulWindow(options, font, null);
             window.TurnVsyncOff();
+            window.UseBackBufferSize(width, height);
             var loop = new Loop(window, missions);
             window.GameFramePresented += loop.Presented;
             window.Run();
