@@ -10,9 +10,11 @@ namespace Hillhaul.Bench.Memory;
 /// <summary>
 /// The child that plays missions back to back in the real window at a given size (the save of
 /// <see cref="MissionSave"/>, 60 fixed frames a second, vsync off): from the map it starts the mission, loads the trailer, drives
-/// for a while, leaves to the map, and once the map has stood a moment reads the resident set (after a
-/// full collection, so it is what the game keeps). A cache that grows without bound shows as a
-/// resident set that climbs mission after mission.
+/// for a while, leaves to the map, opens and closes the options and language panels (their pop
+/// animations), and then reads the resident set (after a full collection, so it is what the game
+/// keeps). Each mission takes the next road seed, so each drives another course and the map frames
+/// another road at another zoom. A cache that grows without bound shows as a resident set that climbs
+/// mission after mission.
 /// </summary>
 internal static class MissionLoopChild
 {
@@ -21,6 +23,10 @@ internal static class MissionLoopChild
     private const int DriveFrames = 600;
 
     private const int MapFrames = 60;
+
+    private const int PanelFrames = 40;
+
+    private const int RoadSeedColumn = 2;
 
     public static int Run(int missions, int width, int height)
     {
@@ -96,7 +102,22 @@ internal static class MissionLoopChild
 
         private void OnMap()
         {
-            if (++frames < MapFrames)
+            ++frames;
+            var ui = Managers.UiManager!;
+            if (frames == MapFrames)
+            {
+                ui.InstantiateOptionsPanel();
+            }
+            else if (frames == MapFrames + PanelFrames)
+            {
+                ui.DestroyOptionsPanel();
+                ui.InstantiateLanguagePanel();
+            }
+            else if (frames == MapFrames + (2 * PanelFrames))
+            {
+                ui.DestroyLanguagePanel();
+            }
+            if (frames < MapFrames + (3 * PanelFrames))
             {
                 return;
             }
@@ -112,6 +133,7 @@ internal static class MissionLoopChild
                 window.Exit();
                 return;
             }
+            Hillhaul.Game.Serialization.SerializationData.currentData.currentMissions[MissionSave.Slot, RoadSeedColumn] += 1;
             MissionStart.Play();
             played = true;
             stage = 1;
