@@ -2,8 +2,10 @@ using Hillhaul.Bench.Mission;
 using Hillhaul.Bench.Window;
 using Hillhaul.Desktop;
 using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.UI;
 using Hillhaul.Game;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Map;
 
 namespace Hillhaul.Bench.Memory;
 
@@ -11,9 +13,9 @@ namespace Hillhaul.Bench.Memory;
 /// The child that plays missions back to back in the real window at a given size (the save of
 /// <see cref="MissionSave"/>, 60 fixed frames a second, vsync off): from the map it starts the mission, loads the trailer, drives
 /// for a while, leaves to the map, opens and closes the options and language panels (their pop
-/// animations), and then reads the resident set (after a full collection, so it is what the game
-/// keeps). Each mission takes the next road seed, so each drives another course and the map frames
-/// another road at another zoom. A cache that grows without bound shows as a resident set that climbs
+/// animations), zooms the map to the next of a cycle of zooms, and then reads the resident set (after
+/// a full collection, so it is what the game keeps). Each mission takes the next road seed, so each
+/// drives another course and frames another road. A cache that grows without bound shows as a resident set that climbs
 /// mission after mission.
 /// </summary>
 internal static class MissionLoopChild
@@ -27,6 +29,8 @@ internal static class MissionLoopChild
     private const int PanelFrames = 40;
 
     private const int RoadSeedColumn = 2;
+
+    private const int Zooms = 5;
 
     public static int Run(int missions, int width, int height)
     {
@@ -106,6 +110,9 @@ internal static class MissionLoopChild
             var ui = Managers.UiManager!;
             if (frames == MapFrames)
             {
+                // As a player's wheel leaves it: each mission's map is seen at a zoom of its own.
+                var zoom = MapFraming.MinZoom + ((MapFraming.MaxZoom - MapFraming.MinZoom) * (Resident.Count % Zooms) / (Zooms - 1));
+                ui.mapPanel!.GetRect(UIManager.ZoomRect).Transform.LocalScale = new System.Numerics.Vector2(zoom);
                 ui.InstantiateOptionsPanel();
             }
             else if (frames == MapFrames + PanelFrames)
