@@ -19,17 +19,21 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Bytes of one band of rows uploaded at a time, the size of the one managed buffer kept for it.</summary>
     private const int BandBytes = 4 * 1024 * 1024;
 
+    /// <summary>Released texture bytes worth giving back to the system at the end of a frame.</summary>
+    private const long TrimAfterBytes = 16L * 1024 * 1024;
+
     private readonly GraphicsDevice device;
     private readonly ArtLibrary art;
     private readonly ByteBudgetCache<ArtKey, Texture2D> textures;
     private byte[] band = Array.Empty<byte>();
     private long frame;
+    private long releasedBytes;
 
     public TextureCache(GraphicsDevice device, ArtLibrary art, long budgetBytes)
     {
         this.device = device;
         this.art = art;
-        textures = new ByteBudgetCache<ArtKey, Texture2D>(budgetBytes, static (_, texture) => texture.Dispose());
+        textures = new ByteBudgetCache<ArtKey, Texture2D>(budgetBytes, Release);
         White = new Texture2D(device, 1, 1);
         White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
@@ -107,6 +111,17 @@ internal sealed class TextureCache : IDisposable
         {
             textures.RemoveUnusedFor(UnusedFramesBeforeRelease);
         }
+        if (releasedBytes >= TrimAfterBytes)
+        {
+            releasedBytes = 0;
+            NativeHeap.Trim();
+        }
+    }
+
+    private void Release(ArtKey key, Texture2D texture)
+    {
+        releasedBytes += (long)key.Width * key.Height * 4;
+        texture.Dispose();
     }
 
     public void Dispose()
