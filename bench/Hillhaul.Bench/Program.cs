@@ -1,3 +1,4 @@
+using Hillhaul.Bench.Memory;
 using Hillhaul.Bench.Window;
 
 namespace Hillhaul.Bench;
@@ -6,6 +7,7 @@ namespace Hillhaul.Bench;
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
 /// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone, --window for the window figures alone, --frames for the long frames of scripted play alone,
+/// --memory for the memory figures alone,
 /// --churn STEPS [--seed FIRST] [--seeds COUNT] for a long random walk over the game that checks its invariants at every step).
 /// </summary>
 public static class Program
@@ -15,6 +17,15 @@ public static class Program
         if (args.Length > 0 && args[0] == WindowBench.ChildSwitch)
         {
             return WindowBench.RunChild(args);
+        }
+        if (args.Length > 0 && args[0] == MemoryBench.ChildSwitch)
+        {
+            return MemoryBench.RunChild(args);
+        }
+        if (args.Length > 0 && args[0] == "--memory")
+        {
+            MemoryBench.Run();
+            return 0;
         }
         if (args.Length > 0 && args[0] == "--race")
         {
@@ -51,6 +62,7 @@ public static class Program
         RaceBench.Run();
         WindowBench.Run();
         LongFrameBench.Run();
+        MemoryBench.Run();
         return 0;
     }
 }

@@ -96,6 +96,16 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         paced = false;
     }
 
+    /// <summary>For the benchmarks, before <c>Run</c>: the window's back buffer size in pixels.</summary>
+    internal void UseBackBufferSize(int width, int height)
+    {
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+    }
+
+    /// <summary>For the benchmarks: bytes of pixels the window's art textures hold now.</summary>
+    internal long TextureBytes => painter?.TextureBytes ?? 0;
+
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -121,7 +131,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var w = World;
-        painter = new DrawListPainter(GraphicsDevice, font, w.Art.GetRaster, w.Diagnostics.ReportMissingArt);
+        painter = new DrawListPainter(GraphicsDevice, font, w.Art, w.Diagnostics.ReportMissingArt);
     }
 
     protected override void Update(GameTime gameTime)

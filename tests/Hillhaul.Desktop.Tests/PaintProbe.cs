@@ -20,7 +20,7 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
     private readonly IReadOnlyList<DrawList> lists;
     private readonly List<XnaColor[]> captures = new();
     private readonly FontFace font;
-    private readonly IReadOnlyDictionary<string, RasterImage> rasters;
+    private readonly ArtLibrary art = new(new Hillhaul.Engine.Platform.GameLog(null));
     private DrawListPainter? painter;
     private int frames;
 
@@ -33,7 +33,10 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
     {
         this.lists = lists;
         this.font = font;
-        this.rasters = rasters;
+        foreach (var (name, raster) in rasters)
+        {
+            art.RegisterRaster(name, raster);
+        }
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
@@ -56,7 +59,7 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        painter = new DrawListPainter(GraphicsDevice, font, (name, _, _) => rasters.GetValueOrDefault(name), MissingArt.Add);
+        painter = new DrawListPainter(GraphicsDevice, font, art, MissingArt.Add);
     }
 
     protected override void Draw(GameTime gameTime)

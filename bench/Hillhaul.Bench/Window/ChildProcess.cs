@@ -10,7 +10,10 @@ internal static class ChildProcess
     /// <summary>The report, or null with the reason when the child failed or took too long.</summary>
     public static ChildReport? Run(out string reason, params string[] args) => RunWithin(Timeout, out reason, args);
 
-    /// <summary>As <see cref="Run"/>, for a child that plays longer than the usual minute.</summary>
+    /// <summary>As <see cref="RunWithin"/>, timeout first.</summary>
+    public static ChildReport? Run(out string reason, TimeSpan timeout, params string[] args) => RunWithin(timeout, out reason, args);
+
+    /// <summary>As <see cref="Run(out string, string[])"/>, for a child that plays longer than the usual minute.</summary>
     public static ChildReport? RunWithin(TimeSpan timeout, out string reason, params string[] args)
     {
         var start = StartInfo(args);

@@ -25,7 +25,6 @@ internal sealed class DrawListPainter : IDisposable
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice device;
-    private readonly Func<string, int, int, RasterImage?> rasters;
     private readonly Action<string> reportMissingArt;
     private readonly GeometryBatch geometry;
     private readonly TextPainter text;
@@ -37,17 +36,15 @@ internal sealed class DrawListPainter : IDisposable
     private int surfaceFrames;
     private Vector4 clip;
 
-    /// <param name="rasters">The art library's raster lookup (name, width, height); null when missing.</param>
-    public DrawListPainter(GraphicsDevice device, FontFace font, Func<string, int, int, RasterImage?> rasters, Action<string> reportMissingArt)
+    public DrawListPainter(GraphicsDevice device, FontFace font, ArtLibrary art, Action<string> reportMissingArt)
     {
         this.device = device;
-        this.rasters = rasters;
         this.reportMissingArt = reportMissingArt;
         geometry = new GeometryBatch(device);
         text = new TextPainter(font);
         spriteBatch = new SpriteBatch(device);
-        textures = new TextureCache(device);
-        isOpaque = (art, w, h) => rasters(art, w, h)?.IsOpaque == true;
+        textures = new TextureCache(device, art, TextureBudget.For(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
+        isOpaque = (name, w, h) => textures.Get(name, w, h)?.Coverage.IsOpaque == true;
     }
 
     public int TextureCount => textures.Count;
@@ -59,6 +56,9 @@ internal sealed class DrawListPainter : IDisposable
         set => geometry.Observer = value;
     }
 
+    /// <summary>Bytes of pixels the painter's textures hold now.</summary>
+    public long TextureBytes => textures.Bytes;
+
     public void Paint(DrawList list)
     {
         var width = device.PresentationParameters.BackBufferWidth;
@@ -66,6 +66,7 @@ internal sealed class DrawListPainter : IDisposable
         // The framework can leave the viewport at its start-up size for the first frames after the
         // window is sized; the whole back buffer is ours every frame.
         device.Viewport = new Viewport(0, 0, width, height);
+        textures.BudgetBytes = TextureBudget.For(width, height);
         var camera = list.Camera;
         var worldToScreen = camera is null ? Matrix3x2.Identity : CameraView.WorldToScreen(camera, width, height);
         var cover = FirstShown(list, width, height, worldToScreen);
@@ -189,7 +190,7 @@ internal sealed class DrawListPainter : IDisposable
         var scale = material?.TextureScale ?? Vector2.One;
         var offset = material?.TextureOffset ?? Vector2.Zero;
         var xnaColor = ColorConversion.Premultiplied(color);
-        if (raster is not null && MeshTrim.Band(raster, out var band))
+        if (raster is { } coverage && MeshTrim.Band(coverage, out var band))
         {
             DrawTrimmedMesh(mesh, toScreen, scale, offset, xnaColor, band);
             return;
@@ -248,21 +249,22 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>The picture's texture; a plain white pixel for no art, and a magenta marker for missing art.</summary>
     private Texture2D TextureFor(string? art, int width, int height, ref Color color) => TextureFor(art, width, height, ref color, out _);
 
-    private Texture2D TextureFor(string? art, int width, int height, ref Color color, out RasterImage? raster)
+    private Texture2D TextureFor(string? art, int width, int height, ref Color color, out RasterCoverage? raster)
     {
         raster = null;
         if (art is null)
         {
             return textures.White;
         }
-        raster = width > 0 && height > 0 ? rasters(art, width, height) : null;
-        if (raster is null)
+        var found = width > 0 && height > 0 ? textures.Get(art, width, height) : null;
+        if (found is null)
         {
             reportMissingArt(art);
             color = Color.Magenta;
             return textures.White;
         }
-        return textures.Get(raster);
+        raster = found.Coverage;
+        return found.Texture;
     }
 
     private void SetClip(Vector4 wanted, int width, int height)

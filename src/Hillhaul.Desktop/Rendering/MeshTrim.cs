@@ -17,7 +17,7 @@ internal static class MeshTrim
     public const int MaxCorners = 8;
 
     /// <summary>The visible band in texture coordinates (0 to 1 across one repeat) on each axis; false when nothing is gained.</summary>
-    public static bool Band(RasterImage raster, out Vector4 band)
+    public static bool Band(RasterCoverage raster, out Vector4 band)
     {
         var box = raster.Content;
         var (s0, s1) = Axis(box.Left, box.Right, raster.Width);

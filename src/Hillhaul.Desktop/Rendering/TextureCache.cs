@@ -1,25 +1,39 @@
+using System.Runtime.InteropServices;
 using Hillhaul.Engine.Graphics;
 using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Hillhaul.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures made from rasters, one per raster instance: the art library already caches a raster
-/// per (name, size), so the same instance means the same picture. Textures not drawn for a while (a
-/// size the window no longer uses) are released.
+/// GPU textures of the art, one per (name, pixel size), rasterised from the art library's SVG into
+/// memory freed right after the upload, so no CPU copy of a picture is kept once it is a texture.
+/// The textures live in a cache bounded by bytes (least recently drawn out first, disposed as they go);
+/// a frame that needs more than the budget keeps all it draws, and the next frames trim back. A texture
+/// not drawn for a while (a size the window no longer uses) is released even under the budget.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
 
-    private readonly GraphicsDevice device;
-    private readonly Dictionary<RasterImage, Entry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RasterImage> releaseBuffer = new();
-    private long frame;
+    /// <summary>Bytes of one band of rows uploaded at a time, the size of the one managed buffer kept for it.</summary>
+    private const int BandBytes = 4 * 1024 * 1024;
 
-    public TextureCache(GraphicsDevice device)
+    /// <summary>Released texture bytes worth giving back to the system at the end of a frame.</summary>
+    private const long TrimAfterBytes = 16L * 1024 * 1024;
+
+    private readonly GraphicsDevice device;
+    private readonly ArtLibrary art;
+    private readonly ByteBudgetCache<ArtKey, ArtTexture> textures;
+    private byte[] band = Array.Empty<byte>();
+    private long frame;
+    private long releasedBytes;
+
+    public TextureCache(GraphicsDevice device, ArtLibrary art, long budgetBytes)
     {
         this.device = device;
+        this.art = art;
+        textures = new ByteBudgetCache<ArtKey, ArtTexture>(budgetBytes, Release);
         White = new Texture2D(device, 1, 1);
         White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
@@ -29,17 +43,65 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
-    public Texture2D Get(RasterImage raster)
+    /// <summary>Bytes of pixels the textures hold now.</summary>
+    public long Bytes => textures.Bytes;
+
+    public long BudgetBytes
     {
-        if (textures.TryGetValue(raster, out var entry))
+        get => textures.BudgetBytes;
+        set => textures.BudgetBytes = value;
+    }
+
+    /// <summary>The picture's texture at this pixel size; null when the art is missing or unreadable.</summary>
+    public ArtTexture? Get(string name, int width, int height)
+    {
+        var key = new ArtKey(name, width, height);
+        if (textures.TryGet(key, out var texture))
         {
-            entry.LastUsed = frame;
-            return entry.Texture;
+            return texture;
         }
-        var texture = new Texture2D(device, raster.Width, raster.Height, false, SurfaceFormat.Color);
-        // The raster is RGBA8 premultiplied, rows top to bottom: the layout of SurfaceFormat.Color.
-        texture.SetData(raster.Pixels);
-        textures.Add(raster, new Entry(texture) { LastUsed = frame });
+        if (art.IsBroken(name) || !art.Has(name))
+        {
+            return null;
+        }
+        // Native memory, freed as soon as the texture holds the pixels: a large picture leaves no
+        // garbage behind for the collector to give back some time later.
+        var pixels = Marshal.AllocHGlobal((nint)width * height * 4);
+        try
+        {
+            if (!art.TryRasterizeInto(name, width, height, pixels))
+            {
+                return null;
+            }
+            texture = new ArtTexture(Upload(pixels, width, height), Coverage(pixels, width, height));
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(pixels);
+        }
+        textures.Add(key, texture, (long)width * height * 4);
+        return texture;
+    }
+
+    private static unsafe RasterCoverage Coverage(nint pixels, int width, int height) =>
+        RasterCoverage.Of(new ReadOnlySpan<byte>((void*)pixels, width * height * 4), width, height);
+
+    /// <summary>Copies the pixels into a new texture one band of rows at a time, through one reused buffer.</summary>
+    private Texture2D Upload(nint pixels, int width, int height)
+    {
+        var rows = Math.Clamp(BandBytes / (width * 4), 1, height);
+        if (band.Length < width * rows * 4)
+        {
+            band = new byte[width * rows * 4];
+        }
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        for (var top = 0; top < height; top += rows)
+        {
+            var count = Math.Min(rows, height - top);
+            Marshal.Copy(pixels + (nint)top * width * 4, band, 0, width * count * 4);
+            // The rows are RGBA8 premultiplied, top to bottom: the layout of SurfaceFormat.Color.
+            texture.SetData(0, new XnaRectangle(0, top, width, count), band, 0, width * count * 4);
+        }
         return texture;
     }
 
@@ -47,44 +109,27 @@ internal sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % UnusedFramesBeforeRelease != 0)
+        textures.Advance();
+        if (frame % UnusedFramesBeforeRelease == 0)
         {
-            return;
+            textures.RemoveUnusedFor(UnusedFramesBeforeRelease);
         }
-        releaseBuffer.Clear();
-        foreach (var (raster, entry) in textures)
+        if (releasedBytes >= TrimAfterBytes)
         {
-            if (frame - entry.LastUsed > UnusedFramesBeforeRelease)
-            {
-                releaseBuffer.Add(raster);
-            }
+            releasedBytes = 0;
+            NativeHeap.Trim();
         }
-        foreach (var raster in releaseBuffer)
-        {
-            textures[raster].Texture.Dispose();
-            textures.Remove(raster);
-        }
+    }
+
+    private void Release(ArtKey key, ArtTexture texture)
+    {
+        releasedBytes += (long)key.Width * key.Height * 4;
+        texture.Texture.Dispose();
     }
 
     public void Dispose()
     {
-        foreach (var entry in textures.Values)
-        {
-            entry.Texture.Dispose();
-        }
         textures.Clear();
         White.Dispose();
-    }
-
-    private sealed class Entry
-    {
-        public Entry(Texture2D texture)
-        {
-            Texture = texture;
-        }
-
-        public Texture2D Texture { get; }
-
-        public long LastUsed { get; set; }
     }
 }

@@ -1,4 +1,4 @@
 namespace Hillhaul.Engine.Graphics;
 
 /// <summary>One cached raster: the picture's name and the pixel size it was drawn at.</summary>
-internal readonly record struct ArtKey(string Name, int Width, int Height);
+public readonly record struct ArtKey(string Name, int Width, int Height);

@@ -6,9 +6,10 @@ using SkiaSharp;
 namespace Hillhaul.Engine.Graphics;
 
 /// <summary>
-/// The game's pictures by name (SVG sources), rasterised on demand at the size they are shown and
-/// cached by name and size. Rasterising is slow next to a frame, so it happens only the first time a
-/// size is asked for, on the thread that draws; <see cref="RasterSize"/> keeps the number of sizes small.
+/// The game's pictures by name (SVG sources), rasterised on demand at the size they are shown.
+/// <see cref="GetRaster"/> keeps the pixels it made in a cache bounded by <see cref="RasterBudgetBytes"/>
+/// (least recently used first out); the window does not use it, but rasterises into memory of its own
+/// with <see cref="TryRasterizeInto"/> and frees it once uploaded, so no CPU copy outlives a texture.
 /// A picture that arrives already decoded (a downloaded icon) is registered as pixels and scaled instead.
 /// </summary>
 public sealed class ArtLibrary
@@ -17,12 +18,15 @@ public sealed class ArtLibrary
 
     private const string Extension = ".svg";
 
+    /// <summary>Room for the CPU rasters <see cref="GetRaster"/> keeps: a few screens' worth.</summary>
+    public const long DefaultRasterBudgetBytes = 32L * 1024 * 1024;
+
     private readonly GameLog log;
     private readonly Dictionary<string, Func<Stream>> sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SKPicture> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RasterImage> decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
-    private readonly Dictionary<ArtKey, RasterImage> rasters = new();
+    private readonly ByteBudgetCache<ArtKey, RasterImage> rasters = new(DefaultRasterBudgetBytes);
     private readonly SortedSet<string> names = new(StringComparer.Ordinal);
 
     public ArtLibrary(GameLog log)
@@ -33,8 +37,18 @@ public sealed class ArtLibrary
     /// <summary>Every registered name, in ordinal order.</summary>
     public IReadOnlyCollection<string> Names => names;
 
-    /// <summary>Rasters made so far (all names and sizes).</summary>
+    /// <summary>Rasters <see cref="GetRaster"/> holds now (all names and sizes).</summary>
     public int CachedRasterCount => rasters.Count;
+
+    /// <summary>Bytes of pixels <see cref="GetRaster"/> holds now.</summary>
+    public long CachedRasterBytes => rasters.Bytes;
+
+    /// <summary>The most pixel bytes <see cref="GetRaster"/> keeps (its newest raster is kept whatever its size).</summary>
+    public long RasterBudgetBytes
+    {
+        get => rasters.BudgetBytes;
+        set => rasters.BudgetBytes = value;
+    }
 
     /// <summary>Adds or replaces a picture; <paramref name="open"/> is called each time the SVG is (re)read.</summary>
     public void Register(string name, Func<Stream> open)
@@ -101,24 +115,53 @@ public sealed class ArtLibrary
             throw new ArgumentOutOfRangeException(nameof(width), $"raster size {width}x{height} of '{name}' must be positive");
         }
         var key = new ArtKey(name, width, height);
-        if (rasters.TryGetValue(key, out var cached))
+        if (rasters.TryGet(key, out var cached))
         {
             return cached;
         }
+        RasterImage image;
         if (decoded.TryGetValue(name, out var source))
         {
-            var scaled = source.Width == width && source.Height == height ? source : Scale(source, width, height);
-            rasters[key] = scaled;
-            return scaled;
+            image = source.Width == width && source.Height == height ? source : Scale(source, width, height);
         }
-        var picture = GetPicture(name);
-        if (picture is null)
+        else if (GetPicture(name) is { } picture)
+        {
+            image = SvgRasterizer.Rasterize(picture, width, height);
+        }
+        else
         {
             return null;
         }
-        var image = SvgRasterizer.Rasterize(picture, width, height);
-        rasters[key] = image;
+        // Each raster is a stamp of its own, so the newest one is the first kept and the oldest the first out.
+        rasters.Advance();
+        rasters.Add(key, image, (long)width * height * 4);
         return image;
+    }
+
+    /// <summary>
+    /// The picture at width × height into <paramref name="pixels"/> (memory the caller owns, width × 4
+    /// bytes a row, premultiplied RGBA), keeping nothing: a caller that uploads the pixels and frees them
+    /// never leaves a CPU copy behind. False (logged once) when the picture is missing or unreadable.
+    /// </summary>
+    public bool TryRasterizeInto(string name, int width, int height, nint pixels)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"raster size {width}x{height} of '{name}' must be positive");
+        }
+        if (decoded.ContainsKey(name))
+        {
+            // Decoded pictures are small (icons): scaled once through the bounded cache.
+            var whole = GetRaster(name, width, height)!;
+            System.Runtime.InteropServices.Marshal.Copy(whole.Pixels, 0, pixels, whole.Pixels.Length);
+            return true;
+        }
+        if (GetPicture(name) is not { } picture)
+        {
+            return false;
+        }
+        SvgRasterizer.RasterizeInto(picture, width, height, pixels);
+        return true;
     }
 
     /// <summary>Drops every cached raster (e.g. after the window size changed a lot).</summary>
@@ -199,13 +242,9 @@ public sealed class ArtLibrary
         {
             picture.Dispose();
         }
-        if (rasters.Count == 0)
+        if (rasters.Count > 0)
         {
-            return;
-        }
-        foreach (var key in rasters.Keys.Where(k => k.Name == name).ToList())
-        {
-            rasters.Remove(key);
+            rasters.RemoveWhere(k => k.Name == name);
         }
     }
 }

@@ -9,7 +9,7 @@ internal static class PixelCoverage
     // RGBA bytes read as words put alpha in the top byte on a little-endian machine.
     private static readonly uint AlphaMask = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
 
-    public static bool IsOpaque(byte[] pixels)
+    public static bool IsOpaque(ReadOnlySpan<byte> pixels)
     {
         var words = MemoryMarshal.Cast<byte, uint>(pixels);
         var i = 0;
@@ -41,7 +41,7 @@ internal static class PixelCoverage
     /// is under it untouched (premultiplied, a zero alpha with colour still adds light). Scans inwards
     /// from each side and stops at the first such row or column.
     /// </summary>
-    public static PixelBox ContentBox(byte[] pixels, int width, int height)
+    public static PixelBox ContentBox(ReadOnlySpan<byte> pixels, int width, int height)
     {
         var words = MemoryMarshal.Cast<byte, uint>(pixels);
         var top = 0;

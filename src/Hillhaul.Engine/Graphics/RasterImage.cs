@@ -12,10 +12,7 @@ public sealed class RasterImage
         Width = width;
         Height = height;
         Pixels = pixels;
-        // Worked out once, while the pixels are certainly here: the window may let go of them once the
-        // picture is on the GPU, and it asks these every frame.
-        IsOpaque = PixelCoverage.IsOpaque(pixels);
-        Content = IsOpaque ? new PixelBox(0, 0, width, height) : PixelCoverage.ContentBox(pixels, width, height);
+        Coverage = RasterCoverage.Of(pixels, width, height);
     }
 
     public int Width { get; }
@@ -25,8 +22,10 @@ public sealed class RasterImage
     public byte[] Pixels { get; }
 
     /// <summary>True when every pixel is fully opaque, so the picture hides whatever it is drawn over.</summary>
-    public bool IsOpaque { get; }
+    public bool IsOpaque => Coverage.IsOpaque;
 
     /// <summary>The smallest box holding every pixel that is not fully transparent; empty for an invisible picture.</summary>
-    public PixelBox Content { get; }
+    public PixelBox Content => Coverage.Content;
+
+    public RasterCoverage Coverage { get; }
 }

@@ -5,6 +5,10 @@ namespace Hillhaul.Engine.Graphics;
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="Renderer.Color"/>.</summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private static readonly Func<float, int> RoundRaster = RasterSize.Round;
+
+    private RasterHold hold;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Mirrors the picture left to right about the pivot.</summary>
@@ -54,8 +58,10 @@ public sealed class SpriteRenderer : Renderer
         item.Kind = DrawKind.Image;
         item.Space = DrawSpace.World;
         item.Art = sprite.Art;
-        item.RasterWidth = RasterSize.Round(new Vector2(quad.M11, quad.M12).Length() * ppu);
-        item.RasterHeight = RasterSize.Round(new Vector2(quad.M21, quad.M22).Length() * ppu);
+        var pixels = new Vector2(new Vector2(quad.M11, quad.M12).Length() * ppu, new Vector2(quad.M21, quad.M22).Length() * ppu);
+        hold.Pick(sprite.Art, pixels, Transform, World.Clock.FrameCount, RoundRaster, out var width, out var height);
+        item.RasterWidth = width;
+        item.RasterHeight = height;
         item.Transform = quad;
         item.Uv = new Vector4(FlipX ? 1f : 0f, FlipY ? 1f : 0f, FlipX ? 0f : 1f, FlipY ? 0f : 1f);
         item.Color = Color;

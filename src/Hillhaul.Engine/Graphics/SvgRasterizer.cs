@@ -26,27 +26,33 @@ internal static class SvgRasterizer
 
     public static RasterImage Rasterize(SKPicture picture, int width, int height)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[width * height * 4];
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4);
-            var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            var bounds = picture.CullRect;
-            // Stretch the picture's own box (its viewBox) over the whole raster, whatever the aspect.
-            canvas.Scale(width / bounds.Width, height / bounds.Height);
-            canvas.Translate(-bounds.Left, -bounds.Top);
-            using var paint = new SKPaint { IsAntialias = true };
-            canvas.DrawPicture(picture, paint);
-            canvas.Flush();
+            RasterizeInto(picture, width, height, handle.AddrOfPinnedObject());
         }
         finally
         {
             handle.Free();
         }
         return new RasterImage(width, height, pixels);
+    }
+
+    /// <summary>The picture at width × height into <paramref name="pixels"/>, width × 4 bytes a row.</summary>
+    public static void RasterizeInto(SKPicture picture, int width, int height, nint pixels)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info, pixels, width * 4);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        var bounds = picture.CullRect;
+        // Stretch the picture's own box (its viewBox) over the whole raster, whatever the aspect.
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.DrawPicture(picture, paint);
+        canvas.Flush();
     }
 
     private static SKPicture Copy(SKPicture picture)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Graphics;
 
 namespace Hillhaul.Engine.UI;
 
@@ -6,6 +7,7 @@ namespace Hillhaul.Engine.UI;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+    private RasterHold hold;
 
     /// <summary>Art name in the library; null draws the plain <see cref="Graphic.Color"/>.</summary>
     public string? Art { get; set; }
@@ -38,7 +40,13 @@ public sealed class Image : Graphic
         var shown = local;
         var uv = new Vector4(0f, 0f, 1f, 1f);
         ApplyFill(ref shown, ref uv);
-        pass.AddImage(state, shown, Art, DrawColor(state.Alpha), uv, pixels);
+        if (Art is null)
+        {
+            pass.AddImage(state, shown, Art, DrawColor(state.Alpha), uv, pixels);
+            return;
+        }
+        hold.Pick(Art, pixels, Transform, pass.World.Clock.FrameCount, UIDrawPass.RoundRaster, out var width, out var height);
+        pass.AddImage(state, shown, Art, DrawColor(state.Alpha), uv, width, height);
     }
 
     private Rect FittedRect(UIDrawPass pass, Rect r)

@@ -22,7 +22,13 @@ internal sealed class UIDrawPass
     /// <summary>Rounds a pixel size up to a multiple of 8, so a size animation reuses a few rasters.</summary>
     public static int RasterSize(float pixels) => Math.Clamp(((int)MathF.Ceiling(pixels - 0.01f) + 7) / 8 * 8, 8, 4096);
 
-    public void AddImage(in UIDrawState state, in Rect local, string? art, Color color, Vector4 uv, Vector2 rasterPixels)
+    /// <summary>Rounds a pixel size as <see cref="RasterSize(float)"/>, as a delegate made once.</summary>
+    public static readonly Func<float, int> RoundRaster = RasterSize;
+
+    public void AddImage(in UIDrawState state, in Rect local, string? art, Color color, Vector4 uv, Vector2 rasterPixels) =>
+        AddImage(state, local, art, color, uv, RasterSize(rasterPixels.X), RasterSize(rasterPixels.Y));
+
+    public void AddImage(in UIDrawState state, in Rect local, string? art, Color color, Vector4 uv, int rasterWidth, int rasterHeight)
     {
         if (color.A <= 0f || !state.IsVisible(local))
         {
@@ -38,8 +44,8 @@ internal sealed class UIDrawPass
         item.Kind = DrawKind.Image;
         item.Space = DrawSpace.Screen;
         item.Art = art;
-        item.RasterWidth = art is null ? 0 : RasterSize(rasterPixels.X);
-        item.RasterHeight = art is null ? 0 : RasterSize(rasterPixels.Y);
+        item.RasterWidth = art is null ? 0 : rasterWidth;
+        item.RasterHeight = art is null ? 0 : rasterHeight;
         item.Transform = UILayout.UnitToRect(local) * state.ToScreen;
         item.Uv = uv;
         item.Color = color;

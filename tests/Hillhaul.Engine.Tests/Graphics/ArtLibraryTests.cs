@@ -184,4 +184,50 @@ public class ArtLibraryTests
     {
         Assert.Equal(expected, RasterSize.Round(pixels));
     }
+
+    [Fact]
+    public void The_kept_rasters_stay_within_their_budget_the_oldest_size_going_first()
+    {
+        var art = new ArtLibrary(log) { RasterBudgetBytes = 3 * 32 * 32 * 4 };
+        art.Register("flag", Text(RedOverBlue));
+        var first = art.GetRaster("flag", 32, 32)!;
+        // An animation's worth of sizes: far more than the budget holds.
+        for (var size = 40; size <= 400; size += 8)
+        {
+            art.GetRaster("flag", size, 32);
+            Assert.InRange(art.CachedRasterBytes, 1, Math.Max(art.RasterBudgetBytes, size * 32 * 4));
+        }
+
+        Assert.InRange(art.CachedRasterCount, 1, 3);
+        var again = art.GetRaster("flag", 32, 32)!;
+        Assert.NotSame(first, again);
+        Assert.Equal(first.Pixels, again.Pixels);
+    }
+
+    [Fact]
+    public void Rasterising_into_the_callers_memory_gives_the_kept_rasters_pixels_and_keeps_nothing()
+    {
+        var art = new ArtLibrary(log);
+        art.Register("flag", Text(RedOverBlue));
+        art.RegisterRaster("icon", new RasterImage(2, 1, new byte[] { 255, 0, 0, 255, 0, 0, 255, 255 }));
+        var into = new byte[30 * 14 * 4];
+
+        foreach (var name in new[] { "flag", "icon" })
+        {
+            var before = art.CachedRasterCount;
+            var handle = System.Runtime.InteropServices.GCHandle.Alloc(into, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try
+            {
+                Assert.True(art.TryRasterizeInto(name, 30, 14, handle.AddrOfPinnedObject()));
+            }
+            finally
+            {
+                handle.Free();
+            }
+            // The SVG leaves nothing behind; an icon is scaled once through the kept rasters.
+            Assert.Equal(name == "flag" ? before : before + 1, art.CachedRasterCount);
+            Assert.Equal(art.GetRaster(name, 30, 14)!.Pixels, into);
+        }
+        Assert.False(art.TryRasterizeInto("nothing", 30, 14, 0));
+    }
 }
