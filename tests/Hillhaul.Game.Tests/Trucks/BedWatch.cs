@@ -55,5 +55,5 @@ internal sealed class BedWatch
 
     private bool InSpan(float x) => x > TrailerShape.WallThickness && x < length - TrailerShape.WallThickness;
 
-    private Vector2 Local(Rigidbody2D item) => rig.Manager.trailerUp!.Transform.InverseTransformPoint(item.Position);
+    private Vector2 Local(Rigidbody2D item) => rig.Manager.trailerUp!.Transform.InverseTransformPoint(item.Transform.Position);
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Hillhaul.Engine.Physics;
+using Hillhaul.Game.Content.Cargo;
 using Hillhaul.Game.Content.Terrain;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Tests.Support;
@@ -116,6 +119,39 @@ public class CargoTunnellingTests
         AssertRoadItemsLost(rig, flat);
         var tolerance = items == 30 ? 2 : Tolerance(items);
         Assert.InRange(rig.ItemsKept(), kept - tolerance, kept + tolerance);
+    }
+
+    /// <summary>
+    /// Faster than anything on the road: a sweep of the bed alone stops them. Unswept, the bed let the
+    /// items through from 40 m/s on. At 100 m/s some bounce out over the top, but none goes through.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(40f, true)]
+    [InlineData(100f, false)]
+    public void Items_thrown_hard_onto_the_bed_stop_on_its_floor(float speed, bool allStayIn)
+    {
+        using var rig = new RoadRig(0, 1);
+        var body = rig.Manager.trailerUp!.Transform;
+        var template = CargoItems.Template(Coal);
+        for (var i = 0; i < 8; i++)
+        {
+            // Just clear of the floor, so the first step of the fall already carries it past the floor's thickness.
+            var item = rig.World.Instantiate(template);
+            item.Transform.Position = body.TransformPoint(new Vector2(0.5f + 0.55f * i, 0.5f));
+            item.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -speed);
+            item.GetComponent<LoadInformation>()!.LoadItemOnTrailer();
+            rig.Items.Add(item.GetComponent<Rigidbody2D>()!);
+        }
+        var watch = new BedWatch(rig);
+
+        RoadDriver.Coast(rig, _ => 0f, 2f, watch.Look);
+
+        Assert.Empty(watch.Crossings);
+        if (allStayIn)
+        {
+            Assert.Equal(8, rig.ItemsOnBed());
+        }
     }
 
     /// <summary>Thirty items fill the middle tipper to the rim; a hundred heap high on the big one.</summary>
