@@ -19,7 +19,7 @@ internal static class MissionBench
 
     private static readonly string[] Names =
     {
-        "mission-sim-speed", "mission-sim-frame-us", "mission-gc-bytes-per-frame",
+        "mission-sim-speed", "mission-sim-speed-cold", "mission-sim-frame-us", "mission-gc-bytes-per-frame",
         "mission-gc-bytes-per-frame-with-library",
     };
 
@@ -43,6 +43,9 @@ internal static class MissionBench
     }
 
     /// <summary>
+    /// A rehearsal drives the very frames the real run will, so the measured frames run on code the
+    /// JIT has finished with: a player's drive lasts minutes, and a first run measured code still
+    /// being compiled (its speed is printed apart, as mission-sim-speed-cold).
     /// The real run measures whole frames through the real loop. The library's share cannot be cut
     /// out of those from outside, so a twin run, booted the same way, drives the very same frames
     /// through <see cref="SplitFrame"/>, which counts the library's steps apart. The game and the
@@ -51,6 +54,11 @@ internal static class MissionBench
     /// </summary>
     private static void Measure(ITextMetrics fonts)
     {
+        using (var rehearsal = new MissionRun(fonts))
+        {
+            Drive(rehearsal, WarmUpFrames + AllocationFrames);
+            Figures.Print("mission-sim-speed-cold", SimulatedPerWallSecond(rehearsal), "0.0");
+        }
         long frameBytes;
         List<(System.Numerics.Vector2, float)> realPoses;
         using (var real = new MissionRun(fonts))
@@ -114,6 +122,14 @@ internal static class MissionBench
         var (contacts, triggers) = run.Contacts();
         Figures.Print("mission-sim-contacts", contacts, "0");
         Figures.Print("mission-sim-trigger-contacts", triggers, "0");
+    }
+
+    /// <summary>Simulated seconds per wall second over the next <see cref="MeasuredFrames"/> frames.</summary>
+    private static double SimulatedPerWallSecond(MissionRun run)
+    {
+        var watch = Stopwatch.StartNew();
+        Drive(run, MeasuredFrames);
+        return MeasuredFrames * run.Host.FrameTime / watch.Elapsed.TotalSeconds;
     }
 
     private static void PrintAllocation(long frameBytes, SplitFrame split, bool same)
