@@ -122,6 +122,9 @@ internal static class MissionBench
         var (contacts, triggers) = run.Contacts();
         Figures.Print("mission-sim-contacts", contacts, "0");
         Figures.Print("mission-sim-trigger-contacts", triggers, "0");
+        var (bullets, swept) = run.Sweeps();
+        Figures.Print("mission-sim-bullets", bullets, "0");
+        Figures.Print("mission-sim-swept-contacts", swept, "0");
     }
 
     /// <summary>Simulated seconds per wall second over the next <see cref="MeasuredFrames"/> frames.</summary>

@@ -90,5 +90,37 @@ internal sealed class MissionRun : IDisposable
         return (all, triggers);
     }
 
+    /// <summary>
+    /// Bodies swept for fast motion (bullets), and the contacts the library sweeps on every step: a
+    /// time-of-impact check for each touching or nearly touching pair, awake and solid, with a bullet
+    /// or a static or kinematic body on one side.
+    /// </summary>
+    public (int Bullets, int Swept) Sweeps()
+    {
+        var bullets = 0;
+        foreach (var body in Host.World.Physics.Aether.BodyList)
+        {
+            bullets += body.IsBullet ? 1 : 0;
+        }
+        var swept = 0;
+        foreach (var c in Host.World.Physics.Aether.ContactList)
+        {
+            var a = c.FixtureA.Body;
+            var b = c.FixtureB.Body;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor || !c.Enabled || !(Moves(a) || Moves(b)))
+            {
+                continue;
+            }
+            swept += Sweeps(a) || Sweeps(b) ? 1 : 0;
+        }
+        return (bullets, swept);
+    }
+
+    private static bool Moves(nkast.Aether.Physics2D.Dynamics.Body body) =>
+        body.Awake && body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+
+    private static bool Sweeps(nkast.Aether.Physics2D.Dynamics.Body body) =>
+        (body.IsBullet || body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) && !body.IgnoreCCD;
+
     public void Dispose() => Host.Dispose();
 }
