@@ -19,8 +19,8 @@ internal static class MissionBench
 
     private static readonly string[] Names =
     {
-        "mission-sim-speed", "mission-sim-speed-cold", "mission-sim-frame-us", "mission-gc-bytes-per-frame",
-        "mission-gc-bytes-per-frame-with-library",
+        "mission-sim-speed", "mission-sim-speed-cpu", "mission-sim-speed-cold", "mission-sim-frame-us",
+        "mission-gc-bytes-per-frame", "mission-gc-bytes-per-frame-with-library",
     };
 
     public static void Run()
@@ -50,18 +50,19 @@ internal static class MissionBench
     /// out of those from outside, so a twin run, booted the same way, drives the very same frames
     /// through <see cref="SplitFrame"/>, which counts the library's steps apart. The game and the
     /// library are deterministic, so the twin's library bytes are the real run's (checked: both runs
-    /// must end in the same poses). The game's statics allow one run at a time, so the twin follows.
+    /// must end in the same poses, though only the twin collects draw lists). The game's statics allow
+    /// one run at a time, so the twin follows.
     /// </summary>
     private static void Measure(ITextMetrics fonts)
     {
-        using (var rehearsal = new MissionRun(fonts))
+        using (var rehearsal = new MissionRun(fonts, drawLists: false))
         {
             Drive(rehearsal, WarmUpFrames + AllocationFrames);
             Figures.Print("mission-sim-speed-cold", SimulatedPerWallSecond(rehearsal), "0.0");
         }
         long frameBytes;
         List<(System.Numerics.Vector2, float)> realPoses;
-        using (var real = new MissionRun(fonts))
+        using (var real = new MissionRun(fonts, drawLists: false))
         {
             Drive(real, WarmUpFrames);
             frameBytes = AllocatedByFrames(real);
@@ -71,7 +72,7 @@ internal static class MissionBench
 
         SplitFrame split;
         bool same;
-        using (var twin = new MissionRun(fonts))
+        using (var twin = new MissionRun(fonts, drawLists: true))
         {
             Drive(twin, WarmUpFrames);
             split = new SplitFrame(twin.Host);
@@ -111,12 +112,27 @@ internal static class MissionBench
     private static void SimulationSpeed(MissionRun run)
     {
         var startX = run.TruckX;
+        var pauseStart = GC.GetTotalPauseDuration();
+        var cpuStart = ThreadCpuClock.Seconds();
         var watch = Stopwatch.StartNew();
         Drive(run, MeasuredFrames);
         watch.Stop();
+        var cpuEnd = ThreadCpuClock.Seconds();
+        var paused = GC.GetTotalPauseDuration() - pauseStart;
         var simulated = MeasuredFrames * run.Host.FrameTime;
         Figures.Print("mission-sim-speed", simulated / watch.Elapsed.TotalSeconds, "0.0");
+        if (cpuStart is { } c0 && cpuEnd is { } c1 && c1 > c0)
+        {
+            // The same frames on the thread's own CPU clock: what a loaded machine's other work leaves out.
+            Figures.Print("mission-sim-speed-cpu", simulated / (c1 - c0), "0.0");
+        }
+        else
+        {
+            Figures.Missing("mission-sim-speed-cpu", "no clock of the thread's CPU time here");
+        }
         Figures.Print("mission-sim-frame-us", watch.Elapsed.TotalMicroseconds / MeasuredFrames, "0.0");
+        // What the collector's pauses took of those frames: the library's sweeps allocate on every step.
+        Figures.Print("mission-sim-gc-pause-share", paused / watch.Elapsed, "0.000");
         Figures.Print("mission-sim-bodies", run.BodyCount, "0");
         Figures.Print("mission-sim-metres-driven", run.TruckX - startX, "0.0");
         var (contacts, triggers) = run.Contacts();

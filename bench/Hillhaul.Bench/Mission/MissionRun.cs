@@ -18,7 +18,12 @@ internal sealed class MissionRun : IDisposable
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Rigidbody2D> cargo = new();
 
-    public MissionRun(ITextMetrics fonts)
+    /// <param name="drawLists">
+    /// Whether every frame collects what it would draw. Nothing draws a simulation, so the speed is
+    /// measured without; the twin that splits a frame into phases keeps it, to price that phase too,
+    /// and its poses matching the real run's show the draw list has no say in the simulation.
+    /// </param>
+    public MissionRun(ITextMetrics fonts, bool drawLists)
     {
         var folder = Directory.CreateTempSubdirectory("hillhaul-bench-mission-").FullName;
         MissionSave.Write(folder);
@@ -30,6 +35,7 @@ internal sealed class MissionRun : IDisposable
             Seed = 1,
             FramesPerSecond = 60,
             Fonts = fonts,
+            CollectDrawList = drawLists,
         });
         HillhaulGame.Register(Host.World);
         Host.Boot(HillhaulGame.FirstScene);
