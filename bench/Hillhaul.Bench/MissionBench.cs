@@ -44,7 +44,7 @@ internal static class MissionBench
 
     /// <summary>
     /// A rehearsal drives the very frames the real run will, so the measured frames run on code the
-    /// JIT has finished with: a player's drive lasts minutes, and a first run measured code still
+    /// JIT has finished with (it collects draw lists, so the twin's draw phase is warm too): a player's drive lasts minutes, and a first run measured code still
     /// being compiled (its speed is printed apart, as mission-sim-speed-cold).
     /// The real run measures whole frames through the real loop. The library's share cannot be cut
     /// out of those from outside, so a twin run, booted the same way, drives the very same frames
@@ -55,7 +55,7 @@ internal static class MissionBench
     /// </summary>
     private static void Measure(ITextMetrics fonts)
     {
-        using (var rehearsal = new MissionRun(fonts, drawLists: false))
+        using (var rehearsal = new MissionRun(fonts, drawLists: true))
         {
             Drive(rehearsal, WarmUpFrames + AllocationFrames);
             Figures.Print("mission-sim-speed-cold", SimulatedPerWallSecond(rehearsal), "0.0");
@@ -153,17 +153,23 @@ internal static class MissionBench
 
     private static void PrintAllocation(long frameBytes, SplitFrame split, bool same)
     {
+        // The real run collects no draw lists, but a drawn frame does: the twin's draw phase adds its bytes.
+        var drawBytes = 0L;
+        for (var i = 0; i < split.PhaseNames.Count; i++)
+        {
+            drawBytes += split.PhaseNames[i] == "draw-list" ? split.PhaseBytes[i] : 0;
+        }
         if (!same)
         {
             Figures.Missing("mission-gc-bytes-per-frame", "the twin run drifted apart, so the library's share is unknown");
         }
         else
         {
-            Figures.Print("mission-gc-bytes-per-frame", (double)(frameBytes - split.LibraryBytes) / AllocationFrames, "0.0");
+            Figures.Print("mission-gc-bytes-per-frame", (double)(frameBytes - split.LibraryBytes + drawBytes) / AllocationFrames, "0.0");
         }
         // The typical frame: a one-off (a picture loaded when first shown, a text laid out again) moves the mean, not this.
         Figures.Print("mission-gc-bytes-per-frame-median", Figures.Median(split.FrameBytes), "0.0");
-        Figures.Print("mission-gc-bytes-per-frame-with-library", (double)frameBytes / AllocationFrames, "0.0");
+        Figures.Print("mission-gc-bytes-per-frame-with-library", (double)(frameBytes + drawBytes) / AllocationFrames, "0.0");
         // How much of a frame's time the library's step takes, measured on the twin's frames.
         Figures.Print("mission-physics-library-time-share", split.FrameTicks == 0 ? 0 : (double)split.LibraryTicks / split.FrameTicks, "0.00");
         Figures.Print("mission-physics-gc-bytes-per-step", split.Steps == 0 ? 0 : (double)split.LibraryBytes / split.Steps, "0.0");
