@@ -19,8 +19,8 @@ internal static class MissionBench
 
     private static readonly string[] Names =
     {
-        "mission-sim-speed", "mission-sim-frame-us", "mission-gc-bytes-per-frame",
-        "mission-gc-bytes-per-frame-with-library",
+        "mission-sim-speed", "mission-sim-speed-cpu", "mission-sim-speed-cold", "mission-sim-frame-us",
+        "mission-gc-bytes-per-frame", "mission-gc-bytes-per-frame-with-library",
     };
 
     public static void Run()
@@ -43,17 +43,26 @@ internal static class MissionBench
     }
 
     /// <summary>
+    /// A rehearsal drives the very frames the real run will, so the measured frames run on code the
+    /// JIT has finished with (it collects draw lists, so the twin's draw phase is warm too): a player's drive lasts minutes, and a first run measured code still
+    /// being compiled (its speed is printed apart, as mission-sim-speed-cold).
     /// The real run measures whole frames through the real loop. The library's share cannot be cut
     /// out of those from outside, so a twin run, booted the same way, drives the very same frames
     /// through <see cref="SplitFrame"/>, which counts the library's steps apart. The game and the
     /// library are deterministic, so the twin's library bytes are the real run's (checked: both runs
-    /// must end in the same poses). The game's statics allow one run at a time, so the twin follows.
+    /// must end in the same poses, though only the twin collects draw lists). The game's statics allow
+    /// one run at a time, so the twin follows.
     /// </summary>
     private static void Measure(ITextMetrics fonts)
     {
+        using (var rehearsal = new MissionRun(fonts, drawLists: true))
+        {
+            Drive(rehearsal, WarmUpFrames + AllocationFrames);
+            Figures.Print("mission-sim-speed-cold", SimulatedPerWallSecond(rehearsal), "0.0");
+        }
         long frameBytes;
         List<(System.Numerics.Vector2, float)> realPoses;
-        using (var real = new MissionRun(fonts))
+        using (var real = new MissionRun(fonts, drawLists: false))
         {
             Drive(real, WarmUpFrames);
             frameBytes = AllocatedByFrames(real);
@@ -63,7 +72,7 @@ internal static class MissionBench
 
         SplitFrame split;
         bool same;
-        using (var twin = new MissionRun(fonts))
+        using (var twin = new MissionRun(fonts, drawLists: true))
         {
             Drive(twin, WarmUpFrames);
             split = new SplitFrame(twin.Host);
@@ -103,32 +112,64 @@ internal static class MissionBench
     private static void SimulationSpeed(MissionRun run)
     {
         var startX = run.TruckX;
+        var pauseStart = GC.GetTotalPauseDuration();
+        var cpuStart = ThreadCpuClock.Seconds();
         var watch = Stopwatch.StartNew();
         Drive(run, MeasuredFrames);
         watch.Stop();
+        var cpuEnd = ThreadCpuClock.Seconds();
+        var paused = GC.GetTotalPauseDuration() - pauseStart;
         var simulated = MeasuredFrames * run.Host.FrameTime;
         Figures.Print("mission-sim-speed", simulated / watch.Elapsed.TotalSeconds, "0.0");
+        if (cpuStart is { } c0 && cpuEnd is { } c1 && c1 > c0)
+        {
+            // The same frames on the thread's own CPU clock: what a loaded machine's other work leaves out.
+            Figures.Print("mission-sim-speed-cpu", simulated / (c1 - c0), "0.0");
+        }
+        else
+        {
+            Figures.Missing("mission-sim-speed-cpu", "no clock of the thread's CPU time here");
+        }
         Figures.Print("mission-sim-frame-us", watch.Elapsed.TotalMicroseconds / MeasuredFrames, "0.0");
+        // What the collector's pauses took of those frames: the library's sweeps allocate on every step.
+        Figures.Print("mission-sim-gc-pause-share", paused / watch.Elapsed, "0.000");
         Figures.Print("mission-sim-bodies", run.BodyCount, "0");
         Figures.Print("mission-sim-metres-driven", run.TruckX - startX, "0.0");
         var (contacts, triggers) = run.Contacts();
         Figures.Print("mission-sim-contacts", contacts, "0");
         Figures.Print("mission-sim-trigger-contacts", triggers, "0");
+        var (bullets, swept) = run.Sweeps();
+        Figures.Print("mission-sim-bullets", bullets, "0");
+        Figures.Print("mission-sim-swept-contacts", swept, "0");
+    }
+
+    /// <summary>Simulated seconds per wall second over the next <see cref="MeasuredFrames"/> frames.</summary>
+    private static double SimulatedPerWallSecond(MissionRun run)
+    {
+        var watch = Stopwatch.StartNew();
+        Drive(run, MeasuredFrames);
+        return MeasuredFrames * run.Host.FrameTime / watch.Elapsed.TotalSeconds;
     }
 
     private static void PrintAllocation(long frameBytes, SplitFrame split, bool same)
     {
+        // The real run collects no draw lists, but a drawn frame does: the twin's draw phase adds its bytes.
+        var drawBytes = 0L;
+        for (var i = 0; i < split.PhaseNames.Count; i++)
+        {
+            drawBytes += split.PhaseNames[i] == "draw-list" ? split.PhaseBytes[i] : 0;
+        }
         if (!same)
         {
             Figures.Missing("mission-gc-bytes-per-frame", "the twin run drifted apart, so the library's share is unknown");
         }
         else
         {
-            Figures.Print("mission-gc-bytes-per-frame", (double)(frameBytes - split.LibraryBytes) / AllocationFrames, "0.0");
+            Figures.Print("mission-gc-bytes-per-frame", (double)(frameBytes - split.LibraryBytes + drawBytes) / AllocationFrames, "0.0");
         }
         // The typical frame: a one-off (a picture loaded when first shown, a text laid out again) moves the mean, not this.
         Figures.Print("mission-gc-bytes-per-frame-median", Figures.Median(split.FrameBytes), "0.0");
-        Figures.Print("mission-gc-bytes-per-frame-with-library", (double)frameBytes / AllocationFrames, "0.0");
+        Figures.Print("mission-gc-bytes-per-frame-with-library", (double)(frameBytes + drawBytes) / AllocationFrames, "0.0");
         // How much of a frame's time the library's step takes, measured on the twin's frames.
         Figures.Print("mission-physics-library-time-share", split.FrameTicks == 0 ? 0 : (double)split.LibraryTicks / split.FrameTicks, "0.00");
         Figures.Print("mission-physics-gc-bytes-per-step", split.Steps == 0 ? 0 : (double)split.LibraryBytes / split.Steps, "0.0");

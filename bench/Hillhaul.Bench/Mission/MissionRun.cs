@@ -18,7 +18,12 @@ internal sealed class MissionRun : IDisposable
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Rigidbody2D> cargo = new();
 
-    public MissionRun(ITextMetrics fonts)
+    /// <param name="drawLists">
+    /// Whether every frame collects what it would draw. Nothing draws a simulation, so the speed is
+    /// measured without; the twin that splits a frame into phases keeps it, to price that phase too,
+    /// and its poses matching the real run's show the draw list has no say in the simulation.
+    /// </param>
+    public MissionRun(ITextMetrics fonts, bool drawLists)
     {
         var folder = Directory.CreateTempSubdirectory("hillhaul-bench-mission-").FullName;
         MissionSave.Write(folder);
@@ -30,6 +35,7 @@ internal sealed class MissionRun : IDisposable
             Seed = 1,
             FramesPerSecond = 60,
             Fonts = fonts,
+            CollectDrawList = drawLists,
         });
         HillhaulGame.Register(Host.World);
         Host.Boot(HillhaulGame.FirstScene);
@@ -89,6 +95,38 @@ internal sealed class MissionRun : IDisposable
         }
         return (all, triggers);
     }
+
+    /// <summary>
+    /// Bodies swept for fast motion (bullets), and the contacts the library sweeps on every step: a
+    /// time-of-impact check for each touching or nearly touching pair, awake and solid, with a bullet
+    /// or a static or kinematic body on one side.
+    /// </summary>
+    public (int Bullets, int Swept) Sweeps()
+    {
+        var bullets = 0;
+        foreach (var body in Host.World.Physics.Aether.BodyList)
+        {
+            bullets += body.IsBullet ? 1 : 0;
+        }
+        var swept = 0;
+        foreach (var c in Host.World.Physics.Aether.ContactList)
+        {
+            var a = c.FixtureA.Body;
+            var b = c.FixtureB.Body;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor || !c.Enabled || !(Moves(a) || Moves(b)))
+            {
+                continue;
+            }
+            swept += Sweeps(a) || Sweeps(b) ? 1 : 0;
+        }
+        return (bullets, swept);
+    }
+
+    private static bool Moves(nkast.Aether.Physics2D.Dynamics.Body body) =>
+        body.Awake && body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+
+    private static bool Sweeps(nkast.Aether.Physics2D.Dynamics.Body body) =>
+        (body.IsBullet || body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) && !body.IgnoreCCD;
 
     public void Dispose() => Host.Dispose();
 }

@@ -13,9 +13,6 @@ namespace Hillhaul.Game.Content;
 /// truck (<see cref="RaceTruck"/>) keeps the same rules. The opponent meets the ground and all three
 /// road layers, so it rolls over whichever road is whole and never drops into the player's hole; it
 /// never meets the player's race truck, so the two trucks drive through each other.
-/// Carried cargo's trigger areas do not report other carried cargo: a full trailer holds hundreds of
-/// such overlapping pairs, each tested on every step, and an item learns what it rests on from its
-/// solid box's contacts instead.
 /// </summary>
 public static class PhysicsLayers
 {
@@ -45,7 +42,6 @@ public static class PhysicsLayers
         ArgumentNullException.ThrowIfNull(world);
         var physics = world.Physics;
         physics.SetLayerCollision(LoadInformation.CarriedLayer, Station, false);
-        physics.SetLayerTriggerCollision(LoadInformation.CarriedLayer, LoadInformation.CarriedLayer, false);
         foreach (var off in new[] { RoadBelow, RoadAbove })
         {
             physics.SetLayerCollision(Default, off, false);

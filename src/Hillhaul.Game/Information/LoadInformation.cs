@@ -8,7 +8,9 @@ namespace Hillhaul.Game.Information;
 /// <summary>
 /// On every cargo item: where the item is, reported to the <see cref="LoadManager"/> that is its
 /// parent. Every flag only ever goes from false to true, so an item that touched the ground stays
-/// lost even if it is pushed into the unloading zone afterwards.
+/// lost even if it is pushed into the unloading zone afterwards. Once the item has left the belt,
+/// its solid box's contacts tell it of the ground and the zone's floor, and the zone's trigger areas
+/// tell it when its box enters them; on the belt it counts for nothing, whatever it touches.
 /// </summary>
 public sealed class LoadInformation : Component
 {
@@ -45,16 +47,25 @@ public sealed class LoadInformation : Component
         {
             sprite.SortingLayer = CarriedSortingLayer;
         }
-        var trigger = SecondBox();
-        if (trigger is not null)
-        {
-            trigger.Enabled = true;
-        }
         Manager?.LoadItemOnTrailer(itemClass, 1);
         GameObject.Layer = CarriedLayer;
+        // Already lying on the ground or in the zone as it leaves the belt: that touch began uncounted.
+        for (var i = 0; i < touchingSurfaces.Count; i++)
+        {
+            Touch(touchingSurfaces[i]);
+        }
     }
 
     protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (itemOnTrailer)
+        {
+            Touch(other);
+        }
+    }
+
+    /// <summary>Ordinary ground loses the item, the zone and its borders deliver it; anything else says nothing.</summary>
+    private void Touch(Collider2D other)
     {
         if (other.Tag == TerrainTag)
         {
@@ -73,7 +84,7 @@ public sealed class LoadInformation : Component
     /// rest on a delivered one lies in the pit as well, though it never touches the pit itself. Items
     /// still sliding out of the bed are not at rest, so the delivery does not end under them. The
     /// touch may begin before either is settled, so it is looked at again on every step for as long as
-    /// it lasts. The solid boxes tell: carried items' trigger areas do not report each other.
+    /// it lasts.
     /// </summary>
     protected override void OnCollisionEnter(Collider2D other)
     {
@@ -89,6 +100,10 @@ public sealed class LoadInformation : Component
         if (!other.IsTrigger && !touchingSurfaces.Contains(other))
         {
             touchingSurfaces.Add(other);
+            if (itemOnTrailer)
+            {
+                Touch(other);
+            }
         }
     }
 
@@ -262,19 +277,5 @@ public sealed class LoadInformation : Component
             }
         }
         return false;
-    }
-
-    /// <summary>The second box collider: the item's trigger area, off while the item waits on the belt.</summary>
-    private BoxCollider2D? SecondBox()
-    {
-        var seen = 0;
-        foreach (var component in GameObject.Components)
-        {
-            if (component is BoxCollider2D box && seen++ == 1)
-            {
-                return box;
-            }
-        }
-        return null;
     }
 }

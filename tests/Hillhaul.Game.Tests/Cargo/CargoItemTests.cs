@@ -22,9 +22,10 @@ public class CargoItemTests
         var item = game.Drop(kind, new Vector2(0f, 50f), leftBelt: false);
         var boxes = item.GameObject.GetComponentsInChildren<BoxCollider2D>(includeInactive: true);
         Assert.Equal("Load", item.Tag);
-        Assert.True(item.GetComponent<Rigidbody2D>()!.IsBullet);
-        Assert.Equal(2, boxes.Count);
-        Assert.False(boxes[1].Enabled);
+        // One solid box, not swept: the tipping body is, so a heap does not sweep every pair in it.
+        Assert.False(item.GetComponent<Rigidbody2D>()!.IsBullet);
+        Assert.Single(boxes);
+        Assert.False(boxes[0].IsTrigger);
         Assert.Equal("cargo/" + kind, item.GetComponent<SpriteRenderer>()!.Sprite!.Art);
 
         item.LoadItemOnTrailer();
@@ -33,8 +34,47 @@ public class CargoItemTests
         Assert.Equal("1/4", game.Count(0));
         Assert.Equal(9, item.GameObject.Layer);
         Assert.Equal("Load2", item.GetComponent<SpriteRenderer>()!.SortingLayer);
-        Assert.True(boxes[0].Enabled && boxes[1].Enabled);
-        Assert.True(boxes[1].Size.X > boxes[0].Size.X && boxes[1].Size.Y > boxes[0].Size.Y);
+        Assert.True(boxes[0].Enabled);
+    }
+
+    [Theory]
+    [InlineData(LoadInformation.TerrainTag, "0/2", true, false)]
+    [InlineData(LoadInformation.LoadingZoneTag, "1/2", false, true)]
+    public void An_item_on_the_belt_counts_for_nothing_it_touches_until_it_leaves_the_belt_lying_there(string under, string count, bool lost, bool delivered)
+    {
+        using var game = new CargoGame(1, 0, 2);
+        game.Loads.SetLoadPanel(0);
+        game.Slab(under, 16f, 24f);
+        var item = game.Drop(0, new Vector2(20f, 1f), leftBelt: false);
+        game.Host.RunSeconds(2);
+        Assert.False(item.isOnGround || item.isDelivered);
+        Assert.Equal("0/2", game.Count(0));
+
+        // Still lying there as it is counted on: the touch that began uncounted counts now.
+        item.LoadItemOnTrailer();
+        game.Host.Frame();
+
+        Assert.Equal(count, game.Count(0));
+        Assert.Equal(lost, item.isOnGround);
+        Assert.Equal(delivered, item.isDelivered);
+    }
+
+    [Fact]
+    public void An_item_resting_on_ordinary_ground_by_its_box_alone_is_lost_and_on_the_zone_floor_delivered()
+    {
+        using var game = new CargoGame(1, 0, 2);
+        game.Loads.SetLoadPanel(0);
+        game.Slab(LoadInformation.TerrainTag, 16f, 24f);
+        game.Slab(LoadInformation.LoadingZoneTag, 30f, 38f);
+        // Set down on the surfaces, not dropped: resting contact alone tells.
+        var lost = game.Drop(0, new Vector2(20f, 0.28f));
+        var delivered = game.Drop(0, new Vector2(34f, 0.28f));
+
+        game.Host.RunSeconds(1);
+
+        Assert.True(lost.isOnGround && !lost.isDelivered);
+        Assert.True(delivered.isDelivered && !delivered.isOnGround);
+        Assert.Equal("1/2", game.Count(0));
     }
 
     [Fact]

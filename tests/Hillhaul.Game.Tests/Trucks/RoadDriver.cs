@@ -6,8 +6,11 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// </summary>
 internal static class RoadDriver
 {
-    /// <summary>Holds forward while <paramref name="hold"/> says so, until the truck is past the road's end or time runs out.</summary>
-    public static bool DriveToEnd(RoadRig rig, Func<float, bool> hold, Func<float, float> ground, float seconds)
+    /// <summary>
+    /// Holds forward while <paramref name="hold"/> says so, until the truck is past the road's end or
+    /// time runs out; <paramref name="everyFrame"/> looks at the rig after each frame's own checks.
+    /// </summary>
+    public static bool DriveToEnd(RoadRig rig, Func<float, bool> hold, Func<float, float> ground, float seconds, Action? everyFrame = null)
     {
         var forward = false;
         var frames = (int)(seconds * 60f);
@@ -33,8 +36,29 @@ internal static class RoadDriver
             }
             rig.Host.Frame();
             CheckBodies(rig, ground);
+            everyFrame?.Invoke();
         }
         return false;
+    }
+
+    /// <summary>Holds forward for <paramref name="seconds"/>, wherever the road ends, with the same checks as <see cref="DriveToEnd"/>.</summary>
+    public static void HoldForward(RoadRig rig, Func<float, float> ground, float seconds, Action? everyFrame = null)
+    {
+        rig.Manager.ForwardButtonDown();
+        Coast(rig, ground, seconds, everyFrame);
+        rig.Manager.ForwardButtonUp();
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> with the pedal as it is, with the same checks as <see cref="DriveToEnd"/>.</summary>
+    public static void Coast(RoadRig rig, Func<float, float> ground, float seconds, Action? everyFrame = null)
+    {
+        var frames = (int)(seconds * 60f);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            rig.Host.Frame();
+            CheckBodies(rig, ground);
+            everyFrame?.Invoke();
+        }
     }
 
     public static void CheckBodies(RoadRig rig, Func<float, float> ground)

@@ -99,6 +99,20 @@ internal sealed class RoadRig : IDisposable
         return slab;
     }
 
+    /// <summary>The size of a course's end wall above the road.</summary>
+    public const float WallThickness = 1.4f;
+    public const float WallHeight = 2.9f;
+
+    /// <summary>A course's end wall: ordinary ground, reaching 1 m into the ground, from <paramref name="left"/> on.</summary>
+    public GameObject Wall(float left)
+    {
+        var wall = World.CreateObject("End Wall");
+        wall.Tag = LoadInformation.TerrainTag;
+        wall.Transform.Position = new Vector2(left + WallThickness / 2f, (WallHeight - 1f) / 2f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(WallThickness, WallHeight + 1f);
+        return wall;
+    }
+
     /// <summary>Road piece <paramref name="number"/> at the end of the road, with 60 m of flat ground after it.</summary>
     public RoadRig Piece(int number)
     {
@@ -111,10 +125,16 @@ internal sealed class RoadRig : IDisposable
 
     /// <summary>
     /// Drops <paramref name="count"/> items of <paramref name="kind"/> onto the bed in staggered rows,
-    /// as a pile settles under the loading chute, and lets them come to rest.
+    /// as a pile settles under the loading chute, and lets them come to rest. <paramref name="counted"/>
+    /// hands them to the load manager, as the station does, so the rules of where cargo comes to rest
+    /// apply to them too.
     /// </summary>
-    public RoadRig Load(int kind, int count)
+    public RoadRig Load(int kind, int count, bool counted = false)
     {
+        if (counted)
+        {
+            Loads.truckManager = Manager;
+        }
         var body = Manager.trailerUp!.Transform;
         var length = Manager.trailerUp.GetComponent<BoxCollider2D>()!.Size.X;
         var shape = CargoShape.Of(kind);
@@ -126,7 +146,7 @@ internal sealed class RoadRig : IDisposable
             var stagger = row % 2 == 1 ? pitch / 2f : 0f;
             var x = 0.2f + stagger + (i % perRow + 0.5f) * pitch;
             var y = 0.45f + row * (shape.Box.Y + 0.08f);
-            var item = World.Instantiate(CargoItems.Template(kind));
+            var item = World.Instantiate(CargoItems.Template(kind), counted ? Loads.Transform : null);
             item.Transform.Position = body.TransformPoint(new Vector2(MathF.Min(x, length - 0.2f - pitch / 2f), y));
             item.GetComponent<LoadInformation>()!.LoadItemOnTrailer();
             Items.Add(item.GetComponent<Rigidbody2D>()!);
@@ -137,6 +157,9 @@ internal sealed class RoadRig : IDisposable
 
     /// <summary>Items that never touched the ground: what the load counter still counts.</summary>
     public int ItemsKept() => Items.Count(i => !i.GetComponent<LoadInformation>()!.isOnGround);
+
+    /// <summary>Items that reached the unloading zone.</summary>
+    public int ItemsDelivered() => Items.Count(i => i.GetComponent<LoadInformation>()!.isDelivered);
 
     /// <summary>Items still resting on the tipping body (in its frame: above the floor, between its ends).</summary>
     public int ItemsOnBed()

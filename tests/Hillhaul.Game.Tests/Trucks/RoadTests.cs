@@ -44,7 +44,7 @@ public class RoadTests
     }
 
     /// <summary>The road line of the rig: flat before and after the piece laid at the road's start.</summary>
-    private static Func<float, float> Ground(int piece)
+    internal static Func<float, float> Ground(int piece)
     {
         var surface = SegmentsOutlineTests.Surface(MissionSegments.Outline(piece));
         return x => HeightAt(surface, x - RoadRig.RoadStart);

@@ -31,8 +31,10 @@ public class TippingTests
         rig.Host.RunSeconds(5);
         Assert.All(rig.Items, i => Assert.True(i.GetComponent<LoadInformation>()!.isDelivered, $"{i.Position} not delivered"));
         Assert.All(rig.Items, i => Assert.False(i.GetComponent<LoadInformation>()!.isOnGround, $"{i.Position} touched the road"));
-        // The body's rear edge stands at x -2; the heap leans on the raised body, none is left inside it.
-        Assert.All(rig.Items, i => Assert.True(i.Position.X < -1.5f, $"{i.Position} is not behind the trailer"));
+        // The heap leans on the raised body, none is left inside it. The body's rear edge stood at x -2
+        // and the heap pushes the braked truck forward a little as it pours out, so the edge is read now.
+        var rear = m.trailerUp.Transform.Position.X;
+        Assert.All(rig.Items, i => Assert.True(i.Position.X < rear + 0.5f, $"{i.Position} is not behind the trailer's rear edge at {rear}"));
 
         m.TrailerButtonUp();
         Assert.True(m.trailerBlock.Enabled);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
@@ -9,15 +8,12 @@ namespace Hillhaul.Game.Content.Cargo;
 /// <summary>
 /// The templates of the countable cargo items, indexed by load kind. Liquids (kinds 6 to 8) travel in a
 /// tank and have no items, so their entries are empty. Each item is drawn with its cargo picture and
-/// has two box colliders: the solid body, and a slightly larger trigger area, off on the template, that
-/// tells the item what it touches once it has left the belt.
+/// has one solid box: its contacts, and the zones' own trigger areas, tell the item what it touches
+/// once it has left the belt (see <see cref="LoadInformation"/>).
 /// </summary>
 public static class CargoItems
 {
     public const int KindCount = 12;
-
-    /// <summary>How far the trigger area reaches past the solid box, so resting on the ground counts as touching it.</summary>
-    public const float TriggerMargin = 0.06f;
 
     public static bool IsLiquid(int kind) => kind is >= 6 and <= 8;
 
@@ -47,13 +43,10 @@ public static class CargoItems
         var solid = item.AddComponent<BoxCollider2D>();
         solid.Size = shape.Box;
         solid.Friction = shape.Friction;
-        var area = item.AddComponent<BoxCollider2D>();
-        area.Size = shape.Box + new Vector2(2f * TriggerMargin);
-        area.IsTrigger = true;
-        area.Enabled = false;
         body.Mass = shape.Mass;
-        // Small and fast against a moving trailer bed: without continuous collision they drop through it.
-        body.IsBullet = true;
+        // Not swept for fast motion: the library sweeps every item against the ground anyway, and the
+        // tipping body is swept against the items, so they cannot drop through the moving bed. Sweeping
+        // each item as well tested every pair in a heap on every step.
         item.AddComponent<LoadInformation>();
         return item;
     }
