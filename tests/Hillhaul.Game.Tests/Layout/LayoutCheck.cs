@@ -21,6 +21,9 @@ internal sealed class LayoutCheck
 
     private readonly List<string> faults = new();
 
+    // The canvas's top edge in its units (y up), so positions read as the window shows them.
+    private float canvasTop = Canvas.DefaultReferenceResolution.Y;
+
     public IReadOnlyList<string> Faults => faults;
 
     /// <summary>Names of elements meant to reach past the canvas or across a frame's lines.</summary>
@@ -40,6 +43,7 @@ internal sealed class LayoutCheck
         }
         var fonts = panel.World.Fonts;
         var canvas = CanvasRect(panel);
+        canvasTop = canvas.YMax;
         var frames = Frames(panel);
         foreach (var graphic in panel.GetComponentsInChildren<Graphic>())
         {
@@ -57,11 +61,11 @@ internal sealed class LayoutCheck
             {
                 continue;
             }
-            if (!IsMeantToCross(graphic, panel) && !Within(shown, canvas) && shown.Overlaps(canvas))
+            if (!IsMeantToCross(graphic, panel) && !OnPanningMap(graphic.Transform, panel) && !Within(shown, canvas) && shown.Overlaps(canvas))
             {
-                faults.Add($"{path}: {Show(shown, canvas)} is partly off the canvas");
+                faults.Add($"{path}: {Show(shown)} is partly off the canvas");
             }
-            CheckFrames(path, graphic, shown, frames, panel, fonts);
+            CheckFrames(path, graphic, shown, frames, panel);
         }
     }
 
@@ -69,7 +73,7 @@ internal sealed class LayoutCheck
     public void CheckApart(string screen, string language, GameObject lower, GameObject upper)
     {
         var where = $"{screen} [{language}]";
-        var canvas = CanvasRect(lower);
+        canvasTop = CanvasRect(lower).YMax;
         var lowerButtons = Buttons(lower);
         var upperButtons = Buttons(upper);
         var upperCovers = upperButtons.Concat(Frames(upper).Select(f => (f.Image.GameObject, f.Drawn))).ToList();
@@ -80,7 +84,7 @@ internal sealed class LayoutCheck
             {
                 if (Overlap(rect, cover))
                 {
-                    faults.Add($"{where} {PathOf(lower, button)} {Show(rect, canvas)} lies under {PathOf(upper, other)} {Show(cover, canvas)}");
+                    faults.Add($"{where} {PathOf(lower, button)} {Show(rect)} lies under {PathOf(upper, other)} {Show(cover)}");
                 }
             }
         }
@@ -90,7 +94,7 @@ internal sealed class LayoutCheck
             {
                 if (Overlap(rect, cover) && !Within(rect, cover))
                 {
-                    faults.Add($"{where} {PathOf(upper, button)} {Show(rect, canvas)} straddles {PathOf(lower, other)} {Show(cover, canvas)}");
+                    faults.Add($"{where} {PathOf(upper, button)} {Show(rect)} straddles {PathOf(lower, other)} {Show(cover)}");
                 }
             }
         }
@@ -151,14 +155,14 @@ internal sealed class LayoutCheck
             }
             if (drawn.YMax > view.YMax + Slack || drawn.XMin < view.XMin - Slack)
             {
-                faults.Add($"{path}: cut by the top or left of its view ({Show(drawn, view)} in a view at {Show(view, view)})");
+                faults.Add($"{path}: cut by the top or left of its view ({Show(drawn)} in a view at {Show(view)})");
             }
             shown = drawn.Intersect(view);
         }
         return true;
     }
 
-    private void CheckFrames(string path, Graphic graphic, Rect shown, List<PlacedFrame> frames, GameObject panel, ITextMetrics fonts)
+    private void CheckFrames(string path, Graphic graphic, Rect shown, List<PlacedFrame> frames, GameObject panel)
     {
         var backing = Backing(graphic, panel, frames);
         if (backing is not null)
@@ -166,7 +170,7 @@ internal sealed class LayoutCheck
             // A label on a button, card or ribbon: the backing is what meets the frame; the label keeps to its backing.
             if (graphic is Text && !Within(shown, backing.Value.Rect))
             {
-                faults.Add($"{path}: {Show(shown, backing.Value.Rect)} runs off {backing.Value.Name} {Show(backing.Value.Rect, backing.Value.Rect)}");
+                faults.Add($"{path}: {Show(shown)} runs off {backing.Value.Name} {Show(backing.Value.Rect)}");
             }
             return;
         }
@@ -183,14 +187,13 @@ internal sealed class LayoutCheck
             var half = frame.LineHalfWidth;
             if (Overlap(shown, Grow(frame.Inner, half)) && !Within(shown, Grow(frame.Inner, -half)))
             {
-                faults.Add($"{path}: {Show(shown, frame.Drawn)} crosses the inner line {Show(frame.Inner, frame.Drawn)} of {PathOf(panel, frame.Image.GameObject)}");
+                faults.Add($"{path}: {Show(shown)} crosses the inner line {Show(frame.Inner)} of {PathOf(panel, frame.Image.GameObject)}");
             }
             else if (graphic is Text && !Within(shown, Grow(frame.Outline, -half)))
             {
-                faults.Add($"{path}: {Show(shown, frame.Drawn)} crosses the outline {Show(frame.Outline, frame.Drawn)} of {PathOf(panel, frame.Image.GameObject)}");
+                faults.Add($"{path}: {Show(shown)} crosses the outline {Show(frame.Outline)} of {PathOf(panel, frame.Image.GameObject)}");
             }
         }
-        _ = fonts;
     }
 
     /// <summary>The nearest picture below the element and above any frame: what the element is drawn on.</summary>
@@ -224,7 +227,7 @@ internal sealed class LayoutCheck
 
     private static bool IsShown(Graphic graphic)
     {
-        if (!graphic.IsActiveAndEnabled || graphic.Color.A <= 0.01f)
+        if (!graphic.IsActiveAndEnabled || graphic.Color.A <= 0.01f || FadedOut(graphic.Transform))
         {
             return false;
         }
@@ -236,6 +239,33 @@ internal sealed class LayoutCheck
         };
     }
 
+    private static bool FadedOut(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Alpha: <= 0.01f })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The world map pans under the screen's fixed parts; what lies on it goes off the canvas and under side panels.</summary>
+    private static bool OnPanningMap(Transform t, GameObject panel)
+    {
+        for (var p = t; p is not null && p.GameObject != panel; p = p.Parent)
+        {
+            if (p.GameObject.Name == PanningMap)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private const string PanningMap = "Zoom";
+
     private sealed record PlacedFrame(Image Image, Rect Drawn, Rect Inner, Rect Outline, float LineHalfWidth);
 
     private static List<PlacedFrame> Frames(GameObject panel)
@@ -243,7 +273,7 @@ internal sealed class LayoutCheck
         var result = new List<PlacedFrame>();
         foreach (var image in panel.GetComponentsInChildren<Image>())
         {
-            if (!image.IsActiveAndEnabled || FrameArt.Of(image) is not { } art)
+            if (!image.IsActiveAndEnabled || FadedOut(image.Transform) || FrameArt.Of(image) is not { } art)
             {
                 continue;
             }
@@ -263,7 +293,8 @@ internal sealed class LayoutCheck
         }
         foreach (var button in panel.GetComponentsInChildren<Button>())
         {
-            if (button.IsActiveAndEnabled && button.GetComponent<RectTransform>() is { } rect)
+            if (button.IsActiveAndEnabled && !FadedOut(button.Transform) && !OnPanningMap(button.Transform, panel) &&
+                button.GetComponent<RectTransform>() is { } rect)
             {
                 result.Add((button.GameObject, CanvasBounds(rect, rect.Rect)));
             }
@@ -359,11 +390,7 @@ internal sealed class LayoutCheck
     private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     /// <summary>A rectangle as the window shows it: from the canvas's top-left, y down.</summary>
-    private static string Show(Rect r, Rect reference)
-    {
-        _ = reference;
-        return $"x {r.XMin:0}..{r.XMax:0} y {720f - r.YMax:0}..{720f - r.YMin:0}";
-    }
+    private string Show(Rect r) => $"x {r.XMin:0}..{r.XMax:0} y {canvasTop - r.YMax:0}..{canvasTop - r.YMin:0}";
 
     private static string Shorten(string s) => s.Length <= 40 ? s.Replace('\n', ' ') : s[..37].Replace('\n', ' ') + "...";
 

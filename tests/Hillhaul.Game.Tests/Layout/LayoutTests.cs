@@ -1,5 +1,10 @@
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Races;
 using Hillhaul.Game.Tests.Map;
+using Hillhaul.Game.Tests.Play;
+using Hillhaul.Game.Tests.RaceFlow;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Layout;
@@ -129,6 +134,57 @@ public sealed class LayoutTests
             return map.Missions.missionPanel;
         });
 
+        tour.Check.AssertNone();
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    {
+        var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A liquid's long count and the largest prize that can be shown.
+        using (var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7))
+        {
+            var tour = new ScreenTour(game.Host, name);
+            game.Drive();
+            game.Hud.TrailerButton.SetActive(true);
+            game.Hud.ActionButton.GameObject.SetActive(true);
+            tour.Look("drive");
+            game.Back();
+            tour.Look("cancel");
+            game.Back();
+            game.FakeAds(false, true);
+            game.Ui.PreLoseRace();
+            game.Host.RunSeconds(1.05);
+            tour.Look("lose");
+            game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+            game.Ui.SetWinConfiguration(0, 1_000_000);
+            game.FakeAds(false, true);
+            game.Deliver(17995);
+            game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), "the win panel finishes counting up", 30);
+            tour.Look("delivery win");
+            tour.Check.AssertNone();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_race_result_lays_out_inside_its_frames_and_the_canvas(int language)
+    {
+        var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = new RaceGame(1, language, seed: 401);
+        var tour = new ScreenTour(game.Host, name);
+        game.StartRace(1);
+        game.Host.RunSeconds(3.8);
+        tour.Look("race countdown");
+        game.GlideOverLine("Truck");
+        tour.Look("race win, choosing a prize");
+        game.Tap(game.Ui.chooseRacePrizePanel!.GetButton(1));
+        game.Host.RunSeconds(1.5);
+        tour.Look("race prize");
+        var prize = Managers.Managers.MainCanvas!.GameObject.GetComponentsInChildren<RacePrizeButton>().Single();
+        game.Tap(prize.GetComponentInChildren<Button>()!);
+        tour.Look("race win");
         tour.Check.AssertNone();
     }
 }

@@ -61,9 +61,9 @@ public static class WinPanels
     /// before the frame so that it is image 1, and lies clear of it so the frame covers nothing);
     /// image 2 the frame; image 3 the ribbon with text 0 the unlocked-cargo caption; text 1 the win
     /// title; text 2 the beaten-driver line; button 0 continue (image 4, image 5 its arrow). The
-    /// root and the frame carry the two animators, as on every panel. The frame stands right of the
-    /// middle: the race win puts the beaten rival's truck, enlarged, in the left quarter beside it,
-    /// and the video offer lies right of the continue button.
+    /// root and the frame carry the two animators, as on every panel. The frame stands in the
+    /// middle: the race win puts the beaten rival's truck, enlarged, in the room left of it, and the
+    /// video offer lies right of the continue button.
     /// </summary>
     public static GameObject RaceWin(GameWorld world)
     {
@@ -83,8 +83,8 @@ public static class WinPanels
         return root;
     }
 
-    /// <summary>The race win's frame stands this far right of the middle, clear of the rival's truck.</summary>
-    public const float RaceFrameX = 150f;
+    /// <summary>The race win's frame stands in the middle, where the prize pop-up before it stood; the rival's truck keeps left of it.</summary>
+    public const float RaceFrameX = 0f;
 
     /// <summary>Elements in order: button 0 the offer itself (image 0), image 1 the video icon, text 0 the reward.</summary>
     public static GameObject VideoButton(GameWorld world)
