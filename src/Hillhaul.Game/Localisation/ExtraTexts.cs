@@ -97,6 +97,18 @@ public static class ExtraTexts
     /// <summary>The button that closes a window that cannot go on.</summary>
     public static string CloseWindow => Pick("Close", "Zamknij", "Закрыть", "Schließen", "Zavřít", "Cerrar", "Fechar", "Fermer");
 
+    /// <summary>The short unit after a distance, as each language abbreviates kilometres.</summary>
+    public static string Kilometres => Pick("km", "km", "км", "km", "km", "km", "km", "km");
+
+    /// <summary>The short unit after an engine's power: horsepower as each language writes it.</summary>
+    public static string HorsePower => Pick("HP", "KM", "л.\u00a0с.", "PS", "k", "CV", "cv", "ch");
+
+    /// <summary>The short unit after an amount of liquid.</summary>
+    public static string Litres => Pick("L", "l", "л", "l", "l", "l", "l", "l");
+
+    /// <summary>What separates whole kilometres from tenths: a point in English, a comma in the other seven.</summary>
+    public static string DecimalSeparator => Pick(".", ",", ",", ",", ",", ",", ",", ",");
+
     /// <summary>A data folder of an ordinary length, for the checks of the damaged-save text.</summary>
     public const string SampleFolder = "/home/player/.local/share/hillhaul";
 
@@ -117,6 +129,9 @@ public static class ExtraTexts
                 yield return (language, AlreadyRunningHeading);
                 yield return (language, AlreadyRunningMessage(SampleFolder));
                 yield return (language, CloseWindow);
+                yield return (language, Kilometres);
+                yield return (language, HorsePower);
+                yield return (language, Litres);
             }
         }
         finally

@@ -31,8 +31,8 @@ public sealed partial class UIManager
     public const int FirstCountText = 1;
     public const int FirstLoadImage = 3;
 
-    public static readonly Vector2 LiquidPicturePosition = new(10f, -155f);
-    public static readonly Vector2 LiquidCountPosition = new(90f, -150f);
+    public static readonly Vector2 LiquidPicturePosition = new(-50f, -155f);
+    public static readonly Vector2 LiquidCountPosition = new(10f, -150f);
 
     /// <summary>The open win panel; empty while none is open.</summary>
     public GameObject? winPanel;
@@ -142,7 +142,7 @@ public sealed partial class UIManager
                 body.SizeDelta += new Vector2(0f, 2f);
                 yield return null;
             }
-            var separator = liquid ? "\n/" : "/";
+            var separator = "/";
             var label = panel.GetText(FirstCountText + i);
             label.Value = Count(0, separator, ordered);
             var picture = panel.GetImage(FirstLoadImage + i);
@@ -260,7 +260,7 @@ public sealed partial class UIManager
         winPanel = panel;
         var missions = Managers.MissionManager!;
         var km = missions.CalculateDistance(winNumber) / MissionManager.UnitsPerKilometre;
-        panel.GetText(DistanceText).Value = km.ToString("0.#", CultureInfo.InvariantCulture) + " km";
+        panel.GetText(DistanceText).Value = Units.Distance(km);
         panel.GetText(PrizeText).Value = BasePrize.ToString(CultureInfo.InvariantCulture);
         panel.GetText(TitleText).Value = Item.transportcompleted;
         var grid = Data.currentMissions;

@@ -53,7 +53,7 @@ public class LoadPanelTests
         game.Host.RunSeconds(1);
 
         Assert.Equal(new Vector2(220f, 110f), game.Panel.GetRect(0).SizeDelta);
-        Assert.Equal("0\n/18000", game.Count(0));
+        Assert.Equal("0/18000", game.Count(0));
         Assert.Equal("cargo/7", loads.loadPanelImages[0].Art);
         Assert.Equal(LoadManager.LiquidTextPosition, loads.loadPanelTexts[0].RectTransform.AnchoredPosition);
         Assert.Equal(LoadManager.LiquidPicturePosition, loads.loadPanelImages[0].RectTransform.AnchoredPosition);

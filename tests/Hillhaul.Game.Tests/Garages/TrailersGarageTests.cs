@@ -20,7 +20,7 @@ public sealed class TrailersGarageTests
         Assert.Equal(new System.Numerics.Vector2(1255f, 60f), strip.AnchoredPosition);
         Assert.Equal(new System.Numerics.Vector2(2510f, 400f), strip.SizeDelta);
         Assert.True(ShownOwned(GarageGame.TrailerTile(0)));
-        string[] prices = { "", "60.000", "120.000", "240.000" };
+        string[] prices = { "", "60000", "120000", "240000" };
         for (var trailer = 1; trailer < 4; trailer++)
         {
             var tile = GarageGame.TrailerTile(trailer);

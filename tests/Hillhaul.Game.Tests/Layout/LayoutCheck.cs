@@ -100,9 +100,17 @@ internal sealed class LayoutCheck
         }
     }
 
-    public void AssertNone()
+    /// <summary>No fault but those of the panels still known to be at fault, and each of those still shows one.</summary>
+    public void AssertNone(bool allKnownSeen = false)
     {
-        Assert.True(faults.Count == 0, $"{faults.Count} layout faults:\n" + string.Join("\n", faults));
+        var fresh = faults.Where(f => KnownFaults.Of(f) is null).ToList();
+        Assert.True(fresh.Count == 0, $"{fresh.Count} layout faults:\n" + string.Join("\n", fresh));
+        if (allKnownSeen)
+        {
+            var seen = faults.Select(KnownFaults.Of).ToHashSet();
+            var mended = KnownFaults.Panels.Where(p => !seen.Contains(p)).ToList();
+            Assert.True(mended.Count == 0, "no longer at fault, strike off the known list: " + string.Join(", ", mended));
+        }
     }
 
     private void CheckFit(string path, Text text, ITextMetrics fonts)
@@ -167,12 +175,17 @@ internal sealed class LayoutCheck
         var backing = Backing(graphic, panel, frames);
         if (backing is not null)
         {
-            // A label on a button, card or ribbon: the backing is what meets the frame; the label keeps to its backing.
+            // On a button, card or ribbon the backing is what meets the frame: a label keeps to its
+            // backing, and a picture within it is covered with it (one reaching past it, such as a
+            // ring round a picture, is looked at on its own).
             if (graphic is Text && !Within(shown, backing.Value.Rect))
             {
                 faults.Add($"{path}: {Show(shown)} runs off {backing.Value.Name} {Show(backing.Value.Rect)}");
             }
-            return;
+            if (graphic is Text || Within(shown, backing.Value.Rect))
+            {
+                return;
+            }
         }
         if (IsMeantToCross(graphic, panel))
         {

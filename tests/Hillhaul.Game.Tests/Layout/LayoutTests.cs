@@ -134,7 +134,7 @@ public sealed class LayoutTests
             return map.Missions.missionPanel;
         });
 
-        tour.Check.AssertNone();
+        tour.Check.AssertNone(allKnownSeen: true);
     }
 
     [Theory]

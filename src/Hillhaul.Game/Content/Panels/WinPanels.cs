@@ -34,8 +34,8 @@ public static class WinPanels
         var body = PanelKit.Frame(root.Transform, "Body", new Vector2(BodyWidth, StartHeight), new Vector2(0f, -130f));
         body.AnchorMin = body.AnchorMax = body.Pivot = Top;
         var t = body.Transform;
-        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-220f, -58f), new Vector2(60f, 60f)).RectTransform);
-        LeftLabel(t, "Distance", new Vector2(-180f, -58f), new Vector2(200f, 60f), 40f);
+        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-210f, -66f), new Vector2(60f, 60f)).RectTransform);
+        LeftLabel(t, "Distance", new Vector2(-172f, -66f), new Vector2(200f, 60f), 40f);
         for (var i = 0; i < 3; i++)
         {
             var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, RowStep * i), new Vector2(72f, 72f));
@@ -43,8 +43,8 @@ public static class WinPanels
             FromTop(picture.RectTransform);
             LeftLabel(t, "Count " + (i + 1), ItemCountPosition - new Vector2(0f, RowStep * i), new Vector2(180f, 78f), 40f);
         }
-        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(70f, -58f), new Vector2(56f, 56f)).RectTransform);
-        LeftLabel(t, "Prize", new Vector2(108f, -58f), new Vector2(160f, 60f), 40f);
+        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(44f, -66f), new Vector2(56f, 56f)).RectTransform);
+        LeftLabel(t, "Prize", new Vector2(78f, -66f), new Vector2(155f, 60f), 40f);
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 22f), new Vector2(500f, 96f));
         ribbon.PreserveAspect = false;
         FromTop(ribbon.RectTransform);
