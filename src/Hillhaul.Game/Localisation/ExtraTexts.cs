@@ -112,6 +112,27 @@ public static class ExtraTexts
     /// <summary>A data folder of an ordinary length, for the checks of the damaged-save text.</summary>
     public const string SampleFolder = "/home/player/.local/share/hillhaul";
 
+    /// <summary>Every unit and the decimal mark in every language: short, and often the same in several.</summary>
+    public static IEnumerable<(int Language, string Text)> AllUnits()
+    {
+        var saved = SerializationData.currentData.language;
+        try
+        {
+            for (var language = 0; language <= Languages.All.Count; language++)
+            {
+                SerializationData.currentData.language = language;
+                yield return (language, Kilometres);
+                yield return (language, HorsePower);
+                yield return (language, Litres);
+                yield return (language, DecimalSeparator);
+            }
+        }
+        finally
+        {
+            SerializationData.currentData.language = saved;
+        }
+    }
+
     /// <summary>Every text in every language, for the checks that each one can be drawn and fits.</summary>
     public static IEnumerable<(int Language, string Text)> All()
     {
@@ -129,9 +150,6 @@ public static class ExtraTexts
                 yield return (language, AlreadyRunningHeading);
                 yield return (language, AlreadyRunningMessage(SampleFolder));
                 yield return (language, CloseWindow);
-                yield return (language, Kilometres);
-                yield return (language, HorsePower);
-                yield return (language, Litres);
             }
         }
         finally

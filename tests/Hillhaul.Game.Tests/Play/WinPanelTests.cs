@@ -125,7 +125,7 @@ public sealed class WinPanelTests
         Assert.Equal(expected, counts);
         Assert.Equal("9000", panel.GetText(4).Value);
         Assert.Equal(300f, panel.GetRect(1).SizeDelta.Y);
-        Assert.Equal((new Vector2(10f, -155f), new Vector2(90f, -150f)), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
+        Assert.Equal((Managers.UIManager.LiquidPicturePosition, Managers.UIManager.LiquidCountPosition), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
     }
 
     [Fact]
