@@ -10,17 +10,7 @@ internal static class KnownFaults
 {
     public static readonly string[] Panels =
     [
-        "Regular Play Panel",
-        "Tutorial Panel",
-        "Exit Panel",
-        "Rate Panel",
         "Truck Upgrade Panel",
-        "Translation Help Panel",
-        "Language Panel",
-        "Options Panel",
-        "Update Game Panel",
-        "More Money Panel",
-        "About Panel",
         "Trucks Garage Panel",
         "Trailers Garage Panel",
         // The list's cards are wider than the frame's inner line.

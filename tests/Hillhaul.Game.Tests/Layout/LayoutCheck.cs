@@ -31,6 +31,10 @@ internal sealed class LayoutCheck
     {
         "Ribbon",
         "Close",
+        // Pictures that sit on a frame's top edge or corners.
+        "Money",
+        "Calendar",
+        "Gift",
     };
 
     public void Check(string screen, string language, GameObject panel)
@@ -212,6 +216,10 @@ internal sealed class LayoutCheck
     /// <summary>The nearest picture below the element and above any frame: what the element is drawn on.</summary>
     private static (string Name, Rect Rect)? Backing(Graphic graphic, GameObject panel, List<PlacedFrame> frames)
     {
+        if (graphic is Text && LaidOn(graphic, panel.World.Fonts) is { } under)
+        {
+            return under;
+        }
         for (var t = graphic.Transform.Parent; t is not null && t.GameObject != panel; t = t.Parent)
         {
             if (frames.Any(f => f.Image.GameObject == t.GameObject))
@@ -221,6 +229,31 @@ internal sealed class LayoutCheck
             if (t.GameObject.GetComponent<Image>() is { Art: not null } image && t.GameObject.ActiveInHierarchy)
             {
                 return (image.GameObject.Name, Bounds(image, panel.World.Fonts));
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A picture drawn just before the label among its siblings and holding it whole, such as a ribbon under its title.</summary>
+    private static (string Name, Rect Rect)? LaidOn(Graphic text, ITextMetrics fonts)
+    {
+        var t = text.Transform;
+        var parent = t.Parent;
+        if (parent is null)
+        {
+            return null;
+        }
+        var drawn = Bounds(text, fonts);
+        for (var i = t.SiblingIndex - 1; i >= 0; i--)
+        {
+            if (parent.GetChild(i).GameObject.GetComponent<Image>() is { Art: not null } image && image.IsActiveAndEnabled &&
+                FrameArt.Of(image) is null)
+            {
+                var rect = Bounds(image, fonts);
+                if (Within(drawn, rect))
+                {
+                    return (image.GameObject.Name, rect);
+                }
             }
         }
         return null;
