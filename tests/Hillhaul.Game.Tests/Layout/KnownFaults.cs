@@ -13,8 +13,6 @@ internal static class KnownFaults
         "Truck Upgrade Panel",
         "Trucks Garage Panel",
         "Trailers Garage Panel",
-        // The list's cards are wider than the frame's inner line.
-        "Black List Panel",
     ];
 
     /// <summary>At fault in some languages only, so not looked for in each.</summary>

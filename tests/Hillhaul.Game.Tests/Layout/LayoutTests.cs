@@ -2,6 +2,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Races;
+using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Play;
 using Hillhaul.Game.Tests.RaceFlow;
@@ -50,11 +51,17 @@ public sealed class LayoutTests
                 return Buildings.racePanel;
             });
         }
-        tour.Visit("black list", () =>
+        // The list opens scrolled to the player's row: at its foot for a new player, at its head for the champion.
+        foreach (var unlocked in new[] { 1, 4, 12 })
         {
-            ui.InstantiateBlackListPanel();
-            return Buildings.blackListPanel;
-        });
+            tour.Visit("black list with " + unlocked + " kinds open", () =>
+            {
+                SerializationData.currentData.unlockedLoad = unlocked;
+                ui.InstantiateBlackListPanel();
+                return Buildings.blackListPanel;
+            });
+        }
+        SerializationData.currentData.unlockedLoad = 4;
         tour.Visit("trucks garage", () =>
         {
             ui.InstantiateTrucksGaragePanel();
