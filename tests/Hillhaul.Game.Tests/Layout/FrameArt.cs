@@ -13,6 +13,8 @@ internal sealed record FrameArt(string Art, Rect Inner, Rect Outline, float Line
     public static readonly FrameArt[] All =
     [
         new("ui/panel", Shares(22f, 30f, 370f, 226f, 400f, 300f), Shares(4f, 4f, 388f, 282f, 400f, 300f), 2f / 400f),
+        // The same panel without its inset line: what lies on it keeps inside the outline's inner edge.
+        new("ui/panel_plain", Shares(7f, 7f, 385f, 279f, 400f, 300f), Shares(4f, 4f, 388f, 282f, 400f, 300f), 0f),
     ];
 
     public static FrameArt? Of(Image image) => Array.Find(All, a => a.Art == image.Art);

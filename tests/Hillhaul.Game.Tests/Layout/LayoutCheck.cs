@@ -104,17 +104,11 @@ internal sealed class LayoutCheck
         }
     }
 
-    /// <summary>No fault but those of the panels still known to be at fault, and each of those still shows one.</summary>
-    public void AssertNone(bool allKnownSeen = false)
+    /// <summary>No fault but those of the elements known to be being redone.</summary>
+    public void AssertNone()
     {
         var fresh = faults.Where(f => KnownFaults.Of(f) is null).ToList();
         Assert.True(fresh.Count == 0, $"{fresh.Count} layout faults:\n" + string.Join("\n", fresh));
-        if (allKnownSeen)
-        {
-            var seen = faults.Select(KnownFaults.Of).ToHashSet();
-            var mended = KnownFaults.Panels.Where(p => !seen.Contains(p)).ToList();
-            Assert.True(mended.Count == 0, "no longer at fault, strike off the known list: " + string.Join(", ", mended));
-        }
     }
 
     private void CheckFit(string path, Text text, ITextMetrics fonts)

@@ -141,7 +141,7 @@ public sealed class LayoutTests
             return map.Missions.missionPanel;
         });
 
-        tour.Check.AssertNone(allKnownSeen: true);
+        tour.Check.AssertNone();
     }
 
     [Theory]

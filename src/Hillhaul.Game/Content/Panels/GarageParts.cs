@@ -26,6 +26,7 @@ public static class GarageParts
     /// left edge and the next one 650 further both fit in 2 × 280 + 650.
     /// </summary>
     public static readonly Vector2 ViewportSize = new(2f * FirstTileX + TileSpacing, 430f);
+    public static readonly Vector2 ViewportPosition = new(-12f, 8f);
     public static readonly Vector2 CardSize = new(1250f, 470f);
     public static readonly Vector2 TileSize = new(520f, 410f);
 
@@ -48,10 +49,12 @@ public static class GarageParts
         card.SizeDelta = CardSize;
         card.AnchoredPosition = CardPosition;
         var face = root.AddComponent<Image>();
-        face.Art = "ui/panel";
+        // The bays are cards of their own and run across the card's middle: no inset line behind them.
+        face.Art = "ui/panel_plain";
         PanelAnimations.Attach(root).SetBool(PanelAnimations.ShowParameter, true);
 
-        var viewport = PanelKit.Rect(root.Transform, "Viewport", Vector2.Zero, ViewportSize);
+        // Centred on the paper inside the outline, which is not centred on the card (its shadow is not).
+        var viewport = PanelKit.Rect(root.Transform, "Viewport", ViewportPosition, ViewportSize);
         viewport.GameObject.AddComponent<RectMask>();
         // A transparent catch-all, so a drag that starts between two tiles still moves the strip.
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
