@@ -148,7 +148,7 @@ public sealed partial class UIManager
         }
         if (languageNumber == German)
         {
-            panel.GetRect(RegularPlayPanels.TitleRect).SizeDelta = new Vector2(380f, 70f);
+            panel.GetRect(RegularPlayPanels.TitleRect).SizeDelta = new Vector2(380f, 58f);
         }
     }
 

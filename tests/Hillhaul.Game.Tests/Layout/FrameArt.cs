@@ -19,6 +19,29 @@ internal sealed record FrameArt(string Art, Rect Inner, Rect Outline, float Line
 
     public static FrameArt? Of(Image image) => Array.Find(All, a => a.Art == image.Art);
 
+    /// <summary>
+    /// Pictures a label is written on whose face is smaller than their box, as shares like the
+    /// frames': the ribbon's red band runs from 54 to 446 of its 500 units across and from 18 to 86
+    /// of its 110 down (its tails hang behind, beyond the band), less half its outline.
+    /// </summary>
+    public static readonly (string Art, Rect Face)[] Faces =
+    [
+        ("sidepanels/ribbon", Shares(56.5f, 20.5f, 443.5f, 83.5f, 500f, 110f)),
+    ];
+
+    /// <summary>Where a label on the picture may go, in canvas units, for a picture drawn over <paramref name="drawn"/>.</summary>
+    public static Rect FaceOf(Image image, Rect drawn)
+    {
+        foreach (var (art, face) in Faces)
+        {
+            if (art == image.Art)
+            {
+                return Place(face, drawn);
+            }
+        }
+        return drawn;
+    }
+
     /// <summary>A rectangle of the art's own units (y down) as shares of the picture, y up.</summary>
     private static Rect Shares(float left, float top, float right, float bottom, float width, float height) =>
         new(left / width, 1f - bottom / height, (right - left) / width, (bottom - top) / height);

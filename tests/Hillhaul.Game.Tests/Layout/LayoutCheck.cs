@@ -222,7 +222,7 @@ internal sealed class LayoutCheck
             }
             if (t.GameObject.GetComponent<Image>() is { Art: not null } image && t.GameObject.ActiveInHierarchy)
             {
-                return (image.GameObject.Name, Bounds(image, panel.World.Fonts));
+                return (image.GameObject.Name, graphic is Text ? FrameArt.FaceOf(image, Bounds(image, panel.World.Fonts)) : Bounds(image, panel.World.Fonts));
             }
         }
         return null;
@@ -244,6 +244,12 @@ internal sealed class LayoutCheck
                 FrameArt.Of(image) is null)
             {
                 var rect = Bounds(image, fonts);
+                var face = FrameArt.FaceOf(image, rect);
+                // A ribbon holds the label written over it, which must keep to its band.
+                if (face != rect && face.Contains(drawn.Center))
+                {
+                    return (image.GameObject.Name, face);
+                }
                 if (Within(drawn, rect))
                 {
                     return (image.GameObject.Name, rect);

@@ -181,6 +181,11 @@ public sealed class LayoutTests
         var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var game = new RaceGame(1, language, seed: 401);
         var tour = new ScreenTour(game.Host, name);
+        // A rewarded clip ready, so the result carries its video offer.
+        var ads = game.Ui.adManager!;
+        Assert.True(ads.work!.TrySettle(game.Host.Frame, 100), "the ad services never came to rest");
+        ads.interstitial = new FakeInterstitial(false);
+        ads.rewarded = new FakeRewarded(true);
         game.StartRace(1);
         game.Host.RunSeconds(3.8);
         tour.Look("race countdown");

@@ -14,7 +14,7 @@ namespace Hillhaul.Game.Content.Panels;
 public static class ChoosePrizePanels
 {
     /// <summary>The title's box; German words get a wider one.</summary>
-    public static readonly Vector2 TitleSize = new(340f, 70f);
+    public static readonly Vector2 TitleSize = new(340f, 54f);
 
     /// <summary>The reveal: the prize pops out of nothing, overshoots and settles; then it starts to glow.</summary>
     public const float RevealSeconds = 0.6f;
@@ -44,7 +44,8 @@ public static class ChoosePrizePanels
         PanelKit.Picture(t, "Coins", "race_panel/coins", new Vector2(0f, 220f), new Vector2(180f, 90f));
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 148f), new Vector2(480f, 100f));
         ribbon.PreserveAspect = false;
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), TitleSize, 40f, PanelKit.Paper);
+        // On the ribbon's red band, which lies 3 units above the ribbon's middle.
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), TitleSize, 40f, PanelKit.Paper);
         return root;
     }
 

@@ -6,8 +6,8 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>The panel of a lost mission or race: back to the map, or the same run again.</summary>
 public static class LosePanels
 {
-    /// <summary>The title's box; German words get a wider one.</summary>
-    public static readonly Vector2 TitleSize = new(320f, 70f);
+    /// <summary>The title's box, inside the ribbon's band (387 of its 500 units, 57 of its 100 high); German words get a wider one.</summary>
+    public static readonly Vector2 TitleSize = new(300f, 54f);
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame, 2 button 0 to the map (image 2, rectangle 3
@@ -26,7 +26,7 @@ public static class LosePanels
         SidePanelParts.Icon(restart.Transform, "Restart Icon", "hud/restart_arrow", new Vector2(0f, 4f), 72f);
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 150f), new Vector2(440f, 100f));
         ribbon.PreserveAspect = false;
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), TitleSize, 46f, PanelKit.Paper);
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), TitleSize, 46f, PanelKit.Paper);
         return root;
     }
 }

@@ -34,11 +34,11 @@ public static class RacePanels
         PanelKit.Label(t, "Challenge", new Vector2(-7f, 200f), new Vector2(560f, 52f), 42f);
         PanelKit.Label(t, "To Unlock", new Vector2(-235f, 122f), new Vector2(160f, 60f), 26f);
         PanelKit.Label(t, "Name", new Vector2(-7f, 156f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
-        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -38f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
-        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -88f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -28f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -76f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
         PanelKit.Label(t, "Rating", new Vector2(-7f, -116f), new Vector2(300f, 40f), 36f);
-        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(110f, -38f), new Vector2(260f, 28f));
-        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(110f, -88f), new Vector2(260f, 28f));
+        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(110f, -28f), new Vector2(260f, 28f));
+        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(110f, -76f), new Vector2(260f, 28f));
         return root;
     }
 

@@ -31,7 +31,7 @@ public static class RegularPlayPanels
         }
         PanelKit.Picture(frame.Transform, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 236f), new Vector2(500f, 110f));
         SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(372f, 200f), 120f);
-        PanelKit.Label(frame.Transform, "Title", new Vector2(0f, 242f), new Vector2(340f, 64f), 40f, PanelKit.Paper);
+        PanelKit.Label(frame.Transform, "Title", new Vector2(0f, 239f), new Vector2(340f, 58f), 40f, PanelKit.Paper);
         return root;
     }
 
