@@ -259,8 +259,15 @@ internal sealed class LayoutCheck
         return null;
     }
 
+    /// <summary>Pictures drawn across a frame's top edge: a ribbon, a name plate.</summary>
+    private static readonly string[] EdgeArt = ["sidepanels/ribbon", "garage/header"];
+
     private static bool IsMeantToCross(Graphic graphic, GameObject panel)
     {
+        if (graphic is Image image && Array.IndexOf(EdgeArt, image.Art) >= 0)
+        {
+            return true;
+        }
         for (var t = graphic.Transform; t is not null && t.GameObject != panel; t = t.Parent)
         {
             if (MeantToCross.Contains(t.GameObject.Name))

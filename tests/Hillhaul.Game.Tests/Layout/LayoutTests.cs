@@ -67,6 +67,24 @@ public sealed class LayoutTests
             ui.InstantiateTrucksGaragePanel();
             return Trucks.trucksGaragePanel;
         });
+        tour.Visit("buy a truck?", () =>
+        {
+            Trucks.InstantiateBuyChoosePanel();
+            return Trucks.choosePanel;
+        });
+        tour.Visit("not enough money", () =>
+        {
+            TrucksGarageManager.ShowNotEnoughMoney(ui);
+            return ui.infoPanel;
+        });
+        for (var trailer = 1; trailer < 4; trailer++)
+        {
+            tour.Visit("trailer " + trailer + " missing", () =>
+            {
+                map.Missions.InstantiateMissingTrailerPanel(trailer);
+                return map.Missions.missingTrailerPanel;
+            });
+        }
         tour.Visit("truck upgrade", () =>
         {
             Trucks.InstantiateUpgradeTruckPanel(0);
@@ -76,6 +94,11 @@ public sealed class LayoutTests
         {
             ui.InstantiateTrailersGaragePanel();
             return Trailers.trailersGaragePanel;
+        });
+        tour.Visit("buy a trailer?", () =>
+        {
+            Trailers.InstantiateBuyChoosePanel();
+            return Trailers.choosePanel;
         });
         tour.Visit("options", () =>
         {

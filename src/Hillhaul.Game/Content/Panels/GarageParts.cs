@@ -130,13 +130,15 @@ public static class GarageParts
     public static GameObject BuyChoose(GameWorld world)
     {
         var root = PanelKit.Root(world, "Buy Choose Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(560f, 330f), new Vector2(0f, -10f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(560f, 380f), new Vector2(0f, -10f));
         var t = frame.Transform;
-        PanelKit.Label(t, "Question", new Vector2(0f, 30f), new Vector2(480f, 110f), 40f);
-        Answer(t, "Yes", new Vector2(-120f, -100f), ButtonColour.Green, "sidepanels/tick");
-        Answer(t, "No", new Vector2(120f, -100f), ButtonColour.Red, "sidepanels/cross");
-        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 165f), new Vector2(300f, 64f)).PreserveAspect = false;
-        PanelKit.Label(t, "Title", new Vector2(0f, 168f), new Vector2(260f, 48f), 36f, PanelKit.Paper);
+        // The question and the answers inside the art's inner line, centred on it (6 units left of
+        // the middle); the plate sits on the top edge.
+        PanelKit.Label(t, "Question", new Vector2(-6f, 60f), new Vector2(460f, 100f), 40f);
+        Answer(t, "Yes", new Vector2(-125f, -50f), ButtonColour.Green, "sidepanels/tick");
+        Answer(t, "No", new Vector2(115f, -50f), ButtonColour.Red, "sidepanels/cross");
+        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 190f), new Vector2(300f, 64f)).PreserveAspect = false;
+        PanelKit.Label(t, "Title", new Vector2(0f, 193f), new Vector2(260f, 48f), 36f, PanelKit.Paper);
         return root;
     }
 

@@ -66,9 +66,11 @@ public static class MissionPanels
     {
         var root = PanelKit.Root(world, "Missing Trailer Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(640f, 420f), new Vector2(0f, -30f));
-        var notice = SidePanelParts.WideLabel(frame, "Notice", 120f, 110f, 40f, 30f);
+        // The notice and the trailer inside the art's inner line, centred on it; OK on the foot.
+        var notice = SidePanelParts.WideLabel(frame, "Notice", 105f, 100f, 48f, 30f);
+        notice.RectTransform.AnchoredPosition = new Vector2(-6f, 105f);
         notice.Value = Item.info2;
-        PanelKit.Rect(frame.Transform, "Trailer", new Vector2(0f, -10f), new Vector2(300f, 130f));
+        PanelKit.Rect(frame.Transform, "Trailer", new Vector2(-6f, -20f), new Vector2(300f, 130f));
         var ok = PanelKit.Button(frame.Transform, "OK", new Vector2(0f, 60f), new Vector2(180f, 72f), PanelKit.ButtonGreen);
         var okRect = ok.GetComponent<RectTransform>()!;
         okRect.AnchorMin = okRect.AnchorMax = new Vector2(0.5f, 0f);
