@@ -25,14 +25,15 @@ public static class RacePanels
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize);
         var t = frame.Transform;
         // Everything keeps inside the art's inner line: 5.5 % to 92.5 % across, 10 % to 75 % down.
-        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-235f, 15f), new Vector2(100f, 100f));
-        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(136f, 136f));
+        // The cargo and its ring stand above the bar captions, clear of them.
+        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-235f, 45f), new Vector2(90f, 90f));
+        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(122f, 122f));
         SidePanelParts.CloseButton(frame);
         var race = SidePanelParts.ColouredButton(t, "Race", new Vector2(0f, -215f), new Vector2(260f, 100f), ButtonColour.Red);
         SidePanelParts.Icon(race.Transform, "Flags", "buildings_panel/challenge", new Vector2(0f, 3f), 76f);
 
         PanelKit.Label(t, "Challenge", new Vector2(-7f, 200f), new Vector2(560f, 52f), 42f);
-        PanelKit.Label(t, "To Unlock", new Vector2(-235f, 122f), new Vector2(160f, 60f), 26f);
+        PanelKit.Label(t, "To Unlock", new Vector2(-235f, 138f), new Vector2(160f, 60f), 26f);
         PanelKit.Label(t, "Name", new Vector2(-7f, 156f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
         PanelKit.Label(t, "Acceleration", new Vector2(-150f, -28f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
         PanelKit.Label(t, "Top Speed", new Vector2(-150f, -76f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
