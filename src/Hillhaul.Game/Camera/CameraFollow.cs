@@ -1,9 +1,8 @@
-using System.Globalization;
-using Hillhaul.Game.Localisation;
 using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
 using EngineCamera = Hillhaul.Engine.Graphics.Camera;
 
 namespace Hillhaul.Game.Camera;
