@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
 using EngineCamera = Hillhaul.Engine.Graphics.Camera;
 
 namespace Hillhaul.Game.Camera;
@@ -39,9 +39,8 @@ public sealed class CameraFollow : Component
     // The text is rebuilt only when the shown tenth changes, so the step makes no string.
     private long shownTenths = long.MinValue;
 
-    /// <summary>What the display reads at <paramref name="remaining"/> kilometres: at most one decimal, then " km".</summary>
-    public static string FormatDistance(float remaining) =>
-        remaining > 0f ? remaining.ToString("0.#", CultureInfo.InvariantCulture) + " km" : "0 km";
+    /// <summary>What the display reads at <paramref name="remaining"/> kilometres: at most one decimal, then the unit.</summary>
+    public static string FormatDistance(float remaining) => Units.Distance(remaining > 0f ? remaining : 0f);
 
     public void SetTarget(GameObject newTarget, bool missionMode)
     {

@@ -97,8 +97,41 @@ public static class ExtraTexts
     /// <summary>The button that closes a window that cannot go on.</summary>
     public static string CloseWindow => Pick("Close", "Zamknij", "Закрыть", "Schließen", "Zavřít", "Cerrar", "Fechar", "Fermer");
 
+    /// <summary>The short unit after a distance, as each language abbreviates kilometres.</summary>
+    public static string Kilometres => Pick("km", "km", "км", "km", "km", "km", "km", "km");
+
+    /// <summary>The short unit after an engine's power: horsepower as each language writes it.</summary>
+    public static string HorsePower => Pick("HP", "KM", "л.\u00a0с.", "PS", "k", "CV", "cv", "ch");
+
+    /// <summary>The short unit after an amount of liquid.</summary>
+    public static string Litres => Pick("L", "l", "л", "l", "l", "l", "l", "l");
+
+    /// <summary>What separates whole kilometres from tenths: a point in English, a comma in the other seven.</summary>
+    public static string DecimalSeparator => Pick(".", ",", ",", ",", ",", ",", ",", ",");
+
     /// <summary>A data folder of an ordinary length, for the checks of the damaged-save text.</summary>
     public const string SampleFolder = "/home/player/.local/share/hillhaul";
+
+    /// <summary>Every unit and the decimal mark in every language: short, and often the same in several.</summary>
+    public static IEnumerable<(int Language, string Text)> AllUnits()
+    {
+        var saved = SerializationData.currentData.language;
+        try
+        {
+            for (var language = 0; language <= Languages.All.Count; language++)
+            {
+                SerializationData.currentData.language = language;
+                yield return (language, Kilometres);
+                yield return (language, HorsePower);
+                yield return (language, Litres);
+                yield return (language, DecimalSeparator);
+            }
+        }
+        finally
+        {
+            SerializationData.currentData.language = saved;
+        }
+    }
 
     /// <summary>Every text in every language, for the checks that each one can be drawn and fits.</summary>
     public static IEnumerable<(int Language, string Text)> All()

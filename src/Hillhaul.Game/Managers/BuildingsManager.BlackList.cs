@@ -31,8 +31,13 @@ public sealed partial class BuildingsManager
     /// <summary>The trucks' numbers, parts and palette, for the player's own row.</summary>
     public TruckCatalogue truckCatalogue = TruckCatalogue.CreateFilled();
 
-    /// <summary>The picture of a truck sits this far down-left of the tile's centre.</summary>
-    public static readonly Vector2 TruckPictureShift = new(-40f, -50f);
+    /// <summary>
+    /// The picture of a truck sits this far down-left of the tile's centre, drawn a little smaller,
+    /// between the challenge button on its left and the rating on its right.
+    /// </summary>
+    public static readonly Vector2 TruckPictureShift = new(-20f, -50f);
+
+    public const float TruckPictureScale = 0.85f;
 
     public void InstantiateBlackListPanel()
     {
@@ -130,5 +135,6 @@ public sealed partial class BuildingsManager
         var picture = World.Instantiate(truckCatalogue.truckPictures[truck], tile.Transform);
         picture.GetImage(1).Color = cabin;
         picture.GetComponent<RectTransform>()!.AnchoredPosition += TruckPictureShift;
+        picture.Transform.LocalScale = new Vector2(TruckPictureScale, TruckPictureScale);
     }
 }

@@ -116,9 +116,8 @@ public sealed partial class LoadManager
         {
             return;
         }
-        // A quantity of liquid is long, so it takes two lines; item counts fit on one.
-        var separator = allLoadCounts[0] > LiquidThreshold ? "\n/" : "/";
-        text.Value = loadsOnTrailer[index].ToString(CultureInfo.InvariantCulture) + separator
+        // One line for items and liquid alike: the liquid's panel is wide enough for "18000/18000".
+        text.Value = loadsOnTrailer[index].ToString(CultureInfo.InvariantCulture) + "/"
             + allLoadCounts[index].ToString(CultureInfo.InvariantCulture);
     }
 }

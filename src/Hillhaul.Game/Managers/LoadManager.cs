@@ -20,10 +20,15 @@ public sealed partial class LoadManager : Component
     public const float PanelWidth = 220f;
     public const float FullHeight = 160f;
     public const float LiquidHeight = 110f;
+
+    /// <summary>A liquid's count is long ("18000/18000"): its panel is wider, so the count keeps to one line inside the frame.</summary>
+    public const float LiquidWidth = 280f;
     public static readonly Vector2 ItemTextPosition = new(45f, -38f);
     public static readonly Vector2 ItemPicturePosition = new(-50f, -35f);
-    public static readonly Vector2 LiquidTextPosition = new(45f, -58f);
-    public static readonly Vector2 LiquidPicturePosition = new(-60f, -52f);
+    public static readonly Vector2 LiquidTextPosition = new(40f, -47f);
+    public static readonly Vector2 LiquidPicturePosition = new(-90f, -47f);
+    public static readonly Vector2 ItemTextSize = new(112f, 72f);
+    public static readonly Vector2 LiquidTextSize = new(150f, 56f);
 
     public UIManager? uiManager;
     public string[] loadMiniatureSprites = Enumerable.Range(0, 12).Select(k => "cargo/" + k).ToArray();
@@ -108,6 +113,7 @@ public sealed partial class LoadManager : Component
             ShowSlot(k, true);
         }
         loadPanelTexts[0].RectTransform.AnchoredPosition = ItemTextPosition;
+        loadPanelTexts[0].RectTransform.SizeDelta = ItemTextSize;
         loadPanelImages[0].RectTransform.AnchoredPosition = ItemPicturePosition;
     }
 
@@ -115,7 +121,8 @@ public sealed partial class LoadManager : Component
 
     private void SetLiquidPanel(int kind, int amount)
     {
-        PanelRect.SizeDelta = new Vector2(PanelWidth, LiquidHeight);
+        PanelRect.SizeDelta = new Vector2(LiquidWidth, LiquidHeight);
+        loadPanelTexts[0].RectTransform.SizeDelta = LiquidTextSize;
         loadsOnTrailer[0] = 0;
         allLoadCounts[0] = amount;
         loadPanelImages[0].Art = loadMiniatureSprites[kind];

@@ -38,7 +38,7 @@ public sealed partial class MissionManager
         }
         var panel = missionPanel!;
         var trip = (magnitude + accessMagnitude) / UnitsPerKilometre;
-        panel.GetText(0).Value = trip.ToString("0.#", CultureInfo.InvariantCulture) + " km";
+        panel.GetText(0).Value = Units.Distance(trip);
         var grid = Data.currentMissions;
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
         {
@@ -172,6 +172,7 @@ public sealed partial class MissionManager
             panel.GetRect(6).AnchoredPosition = liquid ? MissionPanels.LiquidAmountPosition : MissionPanels.ItemAmountPosition;
         }
         picture.Art = loadMiniatureSprites[kind];
-        label.Value = amount.ToString(CultureInfo.InvariantCulture) + " x";
+        // A liquid is measured in litres; items are counted.
+        label.Value = amount > LiquidAmount ? Units.Liquid(amount) : Units.Amount(amount) + " x";
     }
 }

@@ -88,7 +88,7 @@ public sealed class TrailersGarageManager : Component
                 var number = trailer;
                 tile.GetButton(0).OnClick.AddListener(() => BuyTrailer(number));
                 tile.GetText(TileBuyText).Value = Item.buy.ToUpperInvariant();
-                tile.GetText(TilePriceText).Value = trailerPrices[trailer] + ".000";
+                tile.GetText(TilePriceText).Value = Units.Amount(trailerPrices[trailer] * 1000);
             }
         }
     }

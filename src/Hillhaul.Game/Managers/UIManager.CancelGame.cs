@@ -7,10 +7,10 @@ namespace Hillhaul.Game.Managers;
 // The question before leaving a running mission or race for the map.
 public sealed partial class UIManager
 {
-    public static readonly Vector2 CancelGameSize = new(480f, 340f);
+    public static readonly Vector2 CancelGameSize = new(480f, 400f);
 
     /// <summary>Russian needs a wider frame for its longer words.</summary>
-    public static readonly Vector2 RussianCancelGameSize = new(540f, 340f);
+    public static readonly Vector2 RussianCancelGameSize = new(540f, 400f);
 
     /// <summary>Stops the truck and asks whether to give up the run.</summary>
     public void InstantiateCancelGamePanel()

@@ -10,7 +10,7 @@ public sealed partial class UIManager
 {
     /// <summary>The lose panel's title box, widened for the German words.</summary>
     public const int LoseTitleRect = 7;
-    public static readonly Vector2 GermanLoseTitleSize = new(360f, 70f);
+    public static readonly Vector2 GermanLoseTitleSize = new(336f, 54f);
 
     /// <summary>The open lose panel; empty while none is open.</summary>
     public GameObject? loseRacePanel;

@@ -22,7 +22,7 @@ public sealed partial class UIManager
     // Choose-prize panel elements, by their place in the template.
     public const int PrizeTitleText = 3;
     public const int PrizeTitleRect = 16;
-    public static readonly Vector2 GermanPrizeTitleSize = new(380f, 70f);
+    public static readonly Vector2 GermanPrizeTitleSize = new(364f, 54f);
 
     /// <summary>The restart button on the driving controls; hidden while a race counts down.</summary>
     public GameObject? restartButton;

@@ -148,7 +148,7 @@ public sealed partial class UIManager
         }
         if (languageNumber == German)
         {
-            panel.GetRect(RegularPlayPanels.TitleRect).SizeDelta = new Vector2(380f, 70f);
+            panel.GetRect(RegularPlayPanels.TitleRect).SizeDelta = new Vector2(380f, 58f);
         }
     }
 
@@ -176,7 +176,7 @@ public sealed partial class UIManager
         panel.GetText(3).Value = Item.ok;
         if (languageNumber == German)
         {
-            panel.GetRect(1).SizeDelta = new Vector2(780f, 260f);
+            panel.GetRect(1).SizeDelta = new Vector2(780f, RatePanels.Height);
         }
     }
 
@@ -215,14 +215,14 @@ public sealed partial class UIManager
         switch (languageNumber)
         {
             case 2:
-                gift.AnchoredPosition = new Vector2(175f, -128f);
+                gift.AnchoredPosition = new Vector2(175f, -140f);
                 break;
             case 5:
-                gift.AnchoredPosition = new Vector2(155f, -128f);
-                panel.GetRect(1).SizeDelta = new Vector2(500f, 290f);
+                gift.AnchoredPosition = new Vector2(155f, -140f);
+                panel.GetRect(1).SizeDelta = new Vector2(500f, 330f);
                 break;
             case 6:
-                gift.AnchoredPosition = new Vector2(110f, -128f);
+                gift.AnchoredPosition = new Vector2(110f, -140f);
                 break;
         }
     }

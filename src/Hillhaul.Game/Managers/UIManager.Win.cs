@@ -31,8 +31,8 @@ public sealed partial class UIManager
     public const int FirstCountText = 1;
     public const int FirstLoadImage = 3;
 
-    public static readonly Vector2 LiquidPicturePosition = new(10f, -155f);
-    public static readonly Vector2 LiquidCountPosition = new(90f, -150f);
+    public static readonly Vector2 LiquidPicturePosition = new(-50f, -155f);
+    public static readonly Vector2 LiquidCountPosition = new(10f, -150f);
 
     /// <summary>The open win panel; empty while none is open.</summary>
     public GameObject? winPanel;
@@ -142,7 +142,7 @@ public sealed partial class UIManager
                 body.SizeDelta += new Vector2(0f, 2f);
                 yield return null;
             }
-            var separator = liquid ? "\n/" : "/";
+            var separator = "/";
             var label = panel.GetText(FirstCountText + i);
             label.Value = Count(0, separator, ordered);
             var picture = panel.GetImage(FirstLoadImage + i);
@@ -260,7 +260,7 @@ public sealed partial class UIManager
         winPanel = panel;
         var missions = Managers.MissionManager!;
         var km = missions.CalculateDistance(winNumber) / MissionManager.UnitsPerKilometre;
-        panel.GetText(DistanceText).Value = km.ToString("0.#", CultureInfo.InvariantCulture) + " km";
+        panel.GetText(DistanceText).Value = Units.Distance(km);
         panel.GetText(PrizeText).Value = BasePrize.ToString(CultureInfo.InvariantCulture);
         panel.GetText(TitleText).Value = Item.transportcompleted;
         var grid = Data.currentMissions;
@@ -330,8 +330,27 @@ public sealed partial class UIManager
         if (before is 1 or 6 or 11)
         {
             InstantiateChooseRacePrizePanel();
+            // The boxes and the prize they reveal take the middle of the screen; the result waits
+            // behind them unseen, so none of its words peek out around them.
+            panel.SetActive(false);
         }
         Serializer.SaveData();
+    }
+
+    /// <summary>The beaten rival's truck stands in the room left of the centred frame, clear of it.</summary>
+    public const float BeatenTruckScale = 1.2f;
+
+    public static readonly Vector2 BeatenTruckAnchor = new(0.15f, 0.5f);
+
+    public static readonly Vector2 BeatenTruckOffset = new(-10f, 70f);
+
+    /// <summary>The race win panel comes back once its prize is paid.</summary>
+    public void ShowWinPanelAfterPrize()
+    {
+        if (IsOpen(winPanel))
+        {
+            winPanel!.SetActive(true);
+        }
     }
 
     /// <summary>The beaten rival's truck, second in the panel so it is drawn over the dimmed root and under the frame.</summary>
@@ -341,10 +360,10 @@ public sealed partial class UIManager
         var picture = World.Instantiate(catalogue.truckPictures[rivals.opponentIndexes[winNumber]], panel.Transform);
         picture.Transform.SetSiblingIndex(1);
         picture.GetImage(1).Color = rivals.opponentColors[winNumber];
-        picture.Transform.LocalScale = new Vector2(1.4f, 1.4f);
+        picture.Transform.LocalScale = new Vector2(BeatenTruckScale, BeatenTruckScale);
         var rect = picture.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.25f, 0.5f);
-        rect.AnchoredPosition += new Vector2(-10f, 70f);
+        rect.AnchorMin = rect.AnchorMax = BeatenTruckAnchor;
+        rect.AnchoredPosition += BeatenTruckOffset;
     }
 
     /// <summary>

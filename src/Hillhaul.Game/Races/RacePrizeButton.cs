@@ -51,6 +51,7 @@ public sealed class RacePrizeButton : Component, IAnimationEventReceiver
         var ui = Managers.Managers.UiManager;
         ui?.SetMoneyText(amount);
         ui?.PlayButtonSound(0);
+        ui?.ShowWinPanelAfterPrize();
         World.Destroy(Transform.Parent?.GameObject);
     }
 }

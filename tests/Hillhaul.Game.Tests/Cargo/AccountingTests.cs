@@ -16,10 +16,10 @@ public class AccountingTests
         var loads = game.Loads;
         loads.SetLoadPanel(0);
         Fill(loads, 15000, 1000);
-        Assert.Equal("15000\n/15000", game.Count(0));
+        Assert.Equal("15000/15000", game.Count(0));
 
         Empty(loads, 4000, 1000);
-        Assert.Equal("11000\n/15000", game.Count(0));
+        Assert.Equal("11000/15000", game.Count(0));
         loads.isOnTankFinish = true;
         Empty(loads, 10000, 1000);
         Assert.False(game.ResultOpened);
@@ -38,7 +38,7 @@ public class AccountingTests
         Fill(loads, 20000, 500);
         Empty(loads, 20000, 500);
 
-        Assert.Equal("0\n/20000", game.Count(0));
+        Assert.Equal("0/20000", game.Count(0));
         Assert.False(game.ResultOpened);
     }
 

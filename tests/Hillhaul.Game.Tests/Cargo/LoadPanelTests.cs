@@ -45,15 +45,15 @@ public class LoadPanelTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void A_liquid_mission_shows_its_quantity_on_two_lines_and_cancelling_restores_the_item_layout(int language)
+    public void A_liquid_mission_shows_its_quantity_on_one_line_in_a_wider_panel_and_cancelling_restores_the_item_layout(int language)
     {
         using var game = new CargoGame(language, 7, 18000);
         var loads = game.Loads;
         loads.SetLoadPanel(0);
         game.Host.RunSeconds(1);
 
-        Assert.Equal(new Vector2(220f, 110f), game.Panel.GetRect(0).SizeDelta);
-        Assert.Equal("0\n/18000", game.Count(0));
+        Assert.Equal(new Vector2(LoadManager.LiquidWidth, LoadManager.LiquidHeight), game.Panel.GetRect(0).SizeDelta);
+        Assert.Equal("0/18000", game.Count(0));
         Assert.Equal("cargo/7", loads.loadPanelImages[0].Art);
         Assert.Equal(LoadManager.LiquidTextPosition, loads.loadPanelTexts[0].RectTransform.AnchoredPosition);
         Assert.Equal(LoadManager.LiquidPicturePosition, loads.loadPanelImages[0].RectTransform.AnchoredPosition);
@@ -65,6 +65,7 @@ public class LoadPanelTests
 
         Assert.False(loads.loadPanelAnimator!.GetBool(PanelAnimations.ShowParameter));
         Assert.Equal(new Vector2(45f, -38f), loads.loadPanelTexts[0].RectTransform.AnchoredPosition);
+        Assert.Equal(LoadManager.ItemTextSize, loads.loadPanelTexts[0].RectTransform.SizeDelta);
         Assert.Equal(new Vector2(-50f, -35f), loads.loadPanelImages[0].RectTransform.AnchoredPosition);
         Assert.All(loads.loadPanelImages, image => Assert.True(image.Enabled));
         Assert.All(loads.loadPanelTexts, text => Assert.True(text.Enabled));
@@ -83,7 +84,7 @@ public class LoadPanelTests
     private static void AssertFits(Text text, float lineHeight)
     {
         Assert.True(text.ResolvedFontSize >= text.BestFitMinSize);
-        Assert.Equal(2, text.LineCount);
+        Assert.Equal(1, text.LineCount);
         Assert.True(text.LineCount * lineHeight <= text.RectTransform.Rect.Height);
     }
 }

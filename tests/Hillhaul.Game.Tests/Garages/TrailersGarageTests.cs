@@ -17,10 +17,12 @@ public sealed class TrailersGarageTests
         game.OpenTrailers();
 
         var strip = GarageGame.Trailers.trailersGaragePanel!.GetRect(2);
-        Assert.Equal(new System.Numerics.Vector2(1255f, 60f), strip.AnchoredPosition);
+        // Placed through the scroll view's clamp, which works in the viewport's canvas position.
+        Assert.Equal(1255f, strip.AnchoredPosition.X, 0.01f);
+        Assert.Equal(60f, strip.AnchoredPosition.Y, 0.01f);
         Assert.Equal(new System.Numerics.Vector2(2510f, 400f), strip.SizeDelta);
         Assert.True(ShownOwned(GarageGame.TrailerTile(0)));
-        string[] prices = { "", "60.000", "120.000", "240.000" };
+        string[] prices = { "", "60000", "120000", "240000" };
         for (var trailer = 1; trailer < 4; trailer++)
         {
             var tile = GarageGame.TrailerTile(trailer);

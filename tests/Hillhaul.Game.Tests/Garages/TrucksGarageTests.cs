@@ -8,7 +8,7 @@ namespace Hillhaul.Game.Tests.Garages;
 [Collection(GameCollection.Name)]
 public sealed class TrucksGarageTests
 {
-    private static readonly string[] Prices = { "20.000", "40.000", "120.000", "160.000", "420.000", "500.000", "1260.000", "1400.000" };
+    private static readonly string[] Prices = { "20000", "40000", "120000", "160000", "420000", "500000", "1260000", "1400000" };
 
     [Fact]
     public void A_new_game_shows_zeal_chosen_and_the_other_seven_for_sale()

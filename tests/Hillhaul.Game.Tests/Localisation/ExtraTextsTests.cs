@@ -15,7 +15,7 @@ public class ExtraTextsTests
         using var font = new SystemFont(FontLocator.Find()!);
         var texts = ExtraTexts.All().ToList();
 
-        foreach (var (language, text) in texts)
+        foreach (var (language, text) in texts.Concat(ExtraTexts.AllUnits()))
         {
             Assert.All(text.EnumerateRunes(), r => Assert.True(font.HasGlyph(r.Value), $"U+{r.Value:X4} in language {language}"));
         }

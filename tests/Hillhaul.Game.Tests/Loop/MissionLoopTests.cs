@@ -116,7 +116,7 @@ public sealed class MissionLoopTests
         var prizeText = win.GetText(UIManager.PrizeText);
         game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
             () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 10);
-        Assert.Equal($"{delivered}\n/{Litres}", win.GetText(UIManager.FirstCountText).Value);
+        Assert.Equal($"{delivered}/{Litres}", win.GetText(UIManager.FirstCountText).Value);
         game.Tap(win.GetButton(0));
         game.Host.RunSeconds(1.2);
 

@@ -76,14 +76,14 @@ public sealed class MissionPanelTests
     public static TheoryData<int[], bool[], string[], Vector2, Vector2> Loads => new()
     {
         // kind, amount pairs; which of the three loads show; their amounts; where load 1's picture and amount stand
-        { new[] { 6, 18000 }, new[] { true, false, false }, new[] { "18000 x" }, new Vector2(30f, -145f), new Vector2(90f, -140f) },
-        { new[] { 0, 3, 1, 5 }, new[] { true, true, false }, new[] { "3 x", "5 x" }, new Vector2(-20f, -145f), new Vector2(50f, -140f) },
-        { new[] { 9, 2, 11, 1, 10, 1 }, new[] { true, true, true }, new[] { "2 x", "1 x", "1 x" }, new Vector2(-20f, -145f), new Vector2(50f, -140f) },
+        { new[] { 6, 18000 }, new[] { true, false, false }, new[] { "18000 L" }, MissionPanels.LiquidPicturePosition, MissionPanels.LiquidAmountPosition },
+        { new[] { 0, 3, 1, 5 }, new[] { true, true, false }, new[] { "3 x", "5 x" }, MissionPanels.ItemPicturePosition, MissionPanels.ItemAmountPosition },
+        { new[] { 9, 2, 11, 1, 10, 1 }, new[] { true, true, true }, new[] { "2 x", "1 x", "1 x" }, MissionPanels.ItemPicturePosition, MissionPanels.ItemAmountPosition },
     };
 
     [Theory]
     [MemberData(nameof(Loads))]
-    public void The_panel_shows_each_load_with_its_picture_and_a_liquid_shifted_right(
+    public void The_panel_shows_each_load_with_its_picture_and_a_liquid_in_litres_with_room_for_its_unit(
         int[] loads, bool[] shown, string[] amounts, Vector2 picture, Vector2 amount)
     {
         using var map = new MapGame(save: d => MapGame.Mission(d, 0, 9, 10, 19, loads));

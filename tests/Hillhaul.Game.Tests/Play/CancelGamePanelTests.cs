@@ -23,7 +23,7 @@ public sealed class CancelGamePanelTests
         var panel = game.Ui.cancelGamePanel!;
         Assert.True(panel.Exists());
         Assert.Equal([Item.progressinfo, Item.yes, Item.no, Item.map], Enumerable.Range(0, 4).Select(i => panel.GetText(i).Value));
-        Assert.Equal(new Vector2(width, 340f), panel.GetRect(1).SizeDelta);
+        Assert.Equal(new Vector2(width, Managers.UIManager.CancelGameSize.Y), panel.GetRect(1).SizeDelta);
 
         game.Back();
         Assert.False(panel.Exists());

@@ -75,8 +75,8 @@ public sealed class LosePanelTests
     }
 
     [Theory]
-    [InlineData(1, 320f)]
-    [InlineData(4, 360f)]
+    [InlineData(1, 300f)]
+    [InlineData(4, 336f)]
     public void The_title_box_is_wider_for_german(int language, float width)
     {
         using var game = new PlayGame([0, 5], language);
@@ -84,6 +84,6 @@ public sealed class LosePanelTests
         game.Ui.PreLoseRace();
         game.Host.RunSeconds(1.05);
 
-        Assert.Equal(new Vector2(width, 70f), game.Ui.loseRacePanel!.GetRect(7).SizeDelta);
+        Assert.Equal(new Vector2(width, 54f), game.Ui.loseRacePanel!.GetRect(7).SizeDelta);
     }
 }

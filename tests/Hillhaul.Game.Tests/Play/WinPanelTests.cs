@@ -121,11 +121,11 @@ public sealed class WinPanelTests
         var values = Enumerable.Range(0, 18).Select(k => 1000 * k)
             .Concat(Enumerable.Range(1, 9).Select(k => 17000 + 100 * k))
             .Concat(Enumerable.Range(1, 10).Select(k => 17900 + 10 * k));
-        var expected = new[] { "" }.Concat(values.Select(v => v + "\n/18000"));
+        var expected = new[] { "" }.Concat(values.Select(v => v + "/18000"));
         Assert.Equal(expected, counts);
         Assert.Equal("9000", panel.GetText(4).Value);
         Assert.Equal(300f, panel.GetRect(1).SizeDelta.Y);
-        Assert.Equal((new Vector2(10f, -155f), new Vector2(90f, -150f)), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
+        Assert.Equal((Managers.UIManager.LiquidPicturePosition, Managers.UIManager.LiquidCountPosition), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
     }
 
     [Fact]

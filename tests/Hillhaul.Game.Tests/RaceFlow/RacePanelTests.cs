@@ -16,9 +16,9 @@ public sealed class RacePanelTests
     [Theory]
     [InlineData(1, 1, 20f, "140 HP")]
     [InlineData(11, 1, 120f, "1540 HP")]
-    [InlineData(1, 4, 20f, "140 HP")]
-    [InlineData(11, 4, 120f, "1540 HP")]
-    [InlineData(6, 3, 70f, "590 HP")]
+    [InlineData(1, 4, 20f, "140 PS")]
+    [InlineData(11, 4, 120f, "1540 PS")]
+    [InlineData(6, 3, 70f, "590 л.\u00a0с.")]
     public void The_offer_shows_the_rival_the_unlocked_cargo_and_the_ratings_read_back_from_the_bars(
         int race, int language, float bar, string rating)
     {

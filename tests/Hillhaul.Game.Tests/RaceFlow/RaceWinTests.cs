@@ -54,6 +54,7 @@ public sealed class RaceWinTests
         var win = game.Ui.winPanel!;
         var choice = game.Ui.chooseRacePrizePanel!;
         Assert.True(choice.Transform.SiblingIndex > win.Transform.SiblingIndex);
+        Assert.False(win.ActiveInHierarchy, "the result waits unseen behind the boxes");
         Assert.Equal(race + 1, game.Saved().unlockedLoad);
         Assert.Equal(Item.chooseprize, choice.GetText(UIManager.PrizeTitleText).Value);
 
@@ -71,6 +72,7 @@ public sealed class RaceWinTests
         var money = RaceGame.Data.money;
         game.Tap(prize.GetComponentInChildren<Button>()!);
         Assert.False(prize.Exists());
+        Assert.True(win.ActiveInHierarchy, "the result shows again once the prize is paid");
         Assert.Equal(money + amount, game.Saved().money);
         Assert.Empty(game.Host.MissingArt);
     }
@@ -90,10 +92,10 @@ public sealed class RaceWinTests
         var truck = win.Transform.Children[1].GameObject;
         Assert.Equal($"Truck{OpponentTable.opponentIndexes[1]}Picture", truck.Name);
         Assert.Equal(OpponentTable.opponentColors[1], truck.GetImage(1).Color);
-        Assert.Equal(new Vector2(1.4f, 1.4f), truck.Transform.LocalScale);
+        Assert.Equal(new Vector2(UIManager.BeatenTruckScale, UIManager.BeatenTruckScale), truck.Transform.LocalScale);
         var rect = truck.GetComponent<RectTransform>()!;
-        Assert.Equal((new Vector2(0.25f, 0.5f), new Vector2(0.25f, 0.5f)), (rect.AnchorMin, rect.AnchorMax));
-        Assert.Equal(new Vector2(-10f, 70f), rect.AnchoredPosition);
+        Assert.Equal((UIManager.BeatenTruckAnchor, UIManager.BeatenTruckAnchor), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Equal(UIManager.BeatenTruckOffset, rect.AnchoredPosition);
     }
 
     [Theory]

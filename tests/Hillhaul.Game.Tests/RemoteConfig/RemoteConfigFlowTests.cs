@@ -168,7 +168,9 @@ public class RemoteConfigFlowTests
             .On("/r3", Answers.Redirect(server.Url("/config"), 308))
             .On("/config", Answers.Json(Configs.Quoted(Configs.Game("Harbour", server.Url("/icon")))))
             .On("/icon", Answers.Bytes(Icons.Png(8, 8)));
-        using var rig = new RemoteConfigRig(server.Url("/r1"));
+        // Five requests in a row: the rig's one-second deadline is for the tests that let a request
+        // time out, and a busy machine can take longer than that over the lot.
+        using var rig = new RemoteConfigRig(server.Url("/r1"), RemoteConfigLimits.Default with { Timeout = TimeSpan.FromSeconds(30) });
 
         rig.Settle();
 

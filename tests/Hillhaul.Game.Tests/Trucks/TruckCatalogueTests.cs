@@ -8,14 +8,14 @@ public class TruckCatalogueTests
     private static readonly TruckCatalogue Catalogue = TruckCatalogue.CreateFilled();
 
     [Theory]
-    [InlineData(0, "Zeal", 20, 20000, "20.000", 20, 20, 140, 200)]
-    [InlineData(1, "Crusader", 40, 40000, "40.000", 30, 20, 160, 400)]
-    [InlineData(2, "Bolt", 120, 120000, "120.000", 50, 40, 300, 1200)]
-    [InlineData(3, "Phantom", 160, 160000, "160.000", 50, 50, 350, 1600)]
-    [InlineData(4, "Renegade", 420, 420000, "420.000", 70, 70, 590, 4200)]
-    [InlineData(5, "Aeon", 500, 500000, "500.000", 80, 70, 660, 5000)]
-    [InlineData(6, "Buffalo", 1260, 1260000, "1260.000", 100, 90, 1000, 12600)]
-    [InlineData(7, "Asuna", 1400, 1400000, "1400.000", 100, 100, 1100, 14000)]
+    [InlineData(0, "Zeal", 20, 20000, "20000", 20, 20, 140, 200)]
+    [InlineData(1, "Crusader", 40, 40000, "40000", 30, 20, 160, 400)]
+    [InlineData(2, "Bolt", 120, 120000, "120000", 50, 40, 300, 1200)]
+    [InlineData(3, "Phantom", 160, 160000, "160000", 50, 50, 350, 1600)]
+    [InlineData(4, "Renegade", 420, 420000, "420000", 70, 70, 590, 4200)]
+    [InlineData(5, "Aeon", 500, 500000, "500000", 80, 70, 660, 5000)]
+    [InlineData(6, "Buffalo", 1260, 1260000, "1260000", 100, 90, 1000, 12600)]
+    [InlineData(7, "Asuna", 1400, 1400000, "1400000", 100, 100, 1100, 14000)]
     public void Each_truck_has_its_name_price_engine_and_rating(int truck, string name, int price, int cost,
         string priceLabel, int acceleration, int topSpeed, int rating, int colourPrice)
     {

@@ -16,12 +16,14 @@ public static class AboutPanels
     public static GameObject About(GameWorld world)
     {
         var root = PanelKit.Root(world, "About Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(600f, 460f), new Vector2(0f, -20f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(600f, 520f), new Vector2(0f, -20f));
         var t = frame.Transform;
-        PanelKit.Picture(t, "Logo", "logo", new Vector2(0f, 66f), new Vector2(420f, 294f));
-        PanelKit.Label(t, "Version", new Vector2(0f, -104f), new Vector2(300f, 36f), 24f).Value = Version;
-        IconButton(t, "More Games", new Vector2(-110f, -170f), "sidepanels/more_games");
-        IconButton(t, "Community", new Vector2(110f, -170f), "sidepanels/social");
+        // The logo and the version keep inside the art's inner line (centred on it, 6 units left of
+        // the middle); the buttons stand on the shaded foot below it.
+        PanelKit.Picture(t, "Logo", "logo", new Vector2(-6f, 70f), new Vector2(400f, 260f));
+        PanelKit.Label(t, "Version", new Vector2(-6f, -95f), new Vector2(300f, 36f), 24f).Value = Version;
+        IconButton(t, "More Games", new Vector2(-116f, -200f), "sidepanels/more_games");
+        IconButton(t, "Community", new Vector2(104f, -200f), "sidepanels/social");
         SidePanelParts.CloseButton(frame);
         return root;
     }

@@ -12,8 +12,13 @@ public static class BlackListPanels
     public const float BarMax = PanelKit.RatingMax;
 
     public static readonly Vector2 Size = new(640f, 480f);
-    public static readonly Vector2 ViewportSize = new(600f, 420f);
-    public static readonly Vector2 TileSize = new(580f, 300f);
+    /// <summary>
+    /// One whole tile in view: the list's last scroll stop then falls on a tile's edge, so no row is
+    /// ever shown cut at the top. The view lies inside the art's inner line, centred on it.
+    /// </summary>
+    public static readonly Vector2 ViewportSize = new(550f, 300f);
+    public static readonly Vector2 ViewportPosition = new(-6f, 35f);
+    public static readonly Vector2 TileSize = new(540f, 300f);
 
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the root, the card itself (it pops in); rectangle 1
@@ -30,7 +35,7 @@ public static class BlackListPanels
         root.AddComponent<Image>().Art = "ui/panel";
         PanelAnimations.Attach(root).SetBool(PanelAnimations.ShowParameter, true);
 
-        var viewport = PanelKit.Rect(root.Transform, "Viewport", Vector2.Zero, ViewportSize);
+        var viewport = PanelKit.Rect(root.Transform, "Viewport", ViewportPosition, ViewportSize);
         viewport.GameObject.AddComponent<RectMask>();
         var content = PanelKit.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(ViewportSize.X, 3820f));
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
@@ -55,15 +60,15 @@ public static class BlackListPanels
         root.AddComponent<Image>().Art = "buildings_panel/tile";
         var t = root.Transform;
 
-        PanelKit.Picture(t, "Rank Shield", "buildings_panel/rank_badge", new Vector2(-230f, 90f), new Vector2(90f, 90f));
-        PanelKit.Label(t, "Name", new Vector2(-30f, 105f), new Vector2(280f, 56f), 38f);
-        PanelKit.Label(t, "Rank", new Vector2(-230f, 94f), new Vector2(64f, 50f), 38f);
-        PanelKit.Label(t, "Acceleration", new Vector2(195f, 110f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
-        PanelKit.Label(t, "Top Speed", new Vector2(195f, 30f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
-        PanelKit.Label(t, "Rating", new Vector2(195f, -90f), new Vector2(170f, 56f), 38f);
-        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(195f, 78f), new Vector2(170f, 26f));
-        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(195f, -2f), new Vector2(170f, 26f));
-        var challenge = SidePanelParts.ColouredButton(t, "Challenge", new Vector2(-235f, -90f), new Vector2(100f, 80f), ButtonColour.Red);
+        PanelKit.Picture(t, "Rank Shield", "buildings_panel/rank_badge", new Vector2(-210f, 90f), new Vector2(90f, 90f));
+        PanelKit.Label(t, "Name", new Vector2(-40f, 105f), new Vector2(240f, 56f), 38f);
+        PanelKit.Label(t, "Rank", new Vector2(-210f, 94f), new Vector2(64f, 50f), 38f);
+        PanelKit.Label(t, "Acceleration", new Vector2(170f, 110f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Top Speed", new Vector2(170f, 30f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Rating", new Vector2(170f, -90f), new Vector2(170f, 56f), 38f);
+        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(170f, 78f), new Vector2(170f, 26f));
+        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(170f, -2f), new Vector2(170f, 26f));
+        var challenge = SidePanelParts.ColouredButton(t, "Challenge", new Vector2(-212f, -90f), new Vector2(100f, 80f), ButtonColour.Red);
         SidePanelParts.Icon(challenge.Transform, "Flags", "buildings_panel/challenge", Vector2.Zero, 60f);
         return root;
     }

@@ -13,12 +13,13 @@ public static class BuildingsPanels
     public const string NextArt = "buildings_panel/next";
     public const string UnlockedArt = "buildings_panel/unlocked";
 
-    public static readonly Vector2 Size = new(480f, 480f);
+    /// <summary>Tall enough that the name, the building and the three slots all lie inside the art's inner line.</summary>
+    public static readonly Vector2 Size = new(480f, 488f);
 
     /// <summary>Centres of the three load slots, left to right.</summary>
-    private static readonly float[] SlotX = { -145f, 0f, 145f };
+    private static readonly float[] SlotX = { -145f, -5f, 135f };
 
-    private const float SlotY = -135f;
+    private const float SlotY = -40f;
 
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the root, which is the card itself (paper, with the
@@ -39,10 +40,12 @@ public static class BuildingsPanels
         PanelAnimations.Attach(root).SetBool(PanelAnimations.ShowParameter, true);
         var t = root.Transform;
 
-        PanelKit.Label(t, "Title", new Vector2(0f, 190f), new Vector2(360f, 60f), 42f);
-        PanelKit.Picture(t, "Building", null, new Vector2(-60f, 50f), new Vector2(220f, 180f));
-        PanelKit.Label(t, "Count", new Vector2(125f, 50f), new Vector2(80f, 90f), 72f, alignment: TextAnchor.MiddleRight);
-        PanelKit.Label(t, "Of", new Vector2(190f, 40f), new Vector2(60f, 60f), 36f, alignment: TextAnchor.MiddleLeft).Value = "/ 3";
+        // The art's inner line runs from 5.5 % to 92.5 % across and 10 % to 75 % down: the content is
+        // centred on it, 5 units left of the card's middle, and keeps clear of the shaded foot.
+        PanelKit.Label(t, "Title", new Vector2(-5f, 166f), new Vector2(360f, 52f), 42f);
+        PanelKit.Picture(t, "Building", null, new Vector2(-65f, 72f), new Vector2(200f, 130f));
+        PanelKit.Label(t, "Count", new Vector2(110f, 72f), new Vector2(80f, 90f), 72f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Of", new Vector2(170f, 62f), new Vector2(60f, 60f), 36f, alignment: TextAnchor.MiddleLeft).Value = "/ 3";
         for (var j = 0; j < 3; j++)
         {
             PanelKit.Picture(t, "Load " + j, null, new Vector2(SlotX[j], SlotY), new Vector2(100f, 100f));
@@ -52,7 +55,7 @@ public static class BuildingsPanels
             var slot = SidePanelParts.ArtButton(t, "Slot " + j, "buildings_panel/slot", new Vector2(SlotX[j], SlotY), new Vector2(130f, 130f));
             // Grey stays readable on a slot that cannot be raced, instead of fading the rim away.
             slot.DisabledColor = new Color(0.85f, 0.85f, 0.85f, 1f);
-            PanelKit.Picture(slot.Transform, "State", LockedArt, new Vector2(48f, -48f), new Vector2(56f, 56f));
+            PanelKit.Picture(slot.Transform, "State", LockedArt, new Vector2(38f, -48f), new Vector2(56f, 56f));
         }
         SidePanelParts.CloseButton(card);
         return root;

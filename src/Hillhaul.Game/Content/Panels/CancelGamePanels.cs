@@ -14,11 +14,13 @@ public static class CancelGamePanels
     public static GameObject CancelGame(GameWorld world)
     {
         var root = PanelKit.Root(world, "Cancel Game Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 340f), new Vector2(0f, -10f));
-        SidePanelParts.WideLabel(frame, "Warning", 20f, 100f, 36f, 30f);
-        Answer(frame.Transform, "Yes", new Vector2(-110f, -105f), ButtonColour.Red, "sidepanels/tick");
-        Answer(frame.Transform, "No", new Vector2(110f, -105f), ButtonColour.Green, "sidepanels/cross");
-        SidePanelParts.WideLabel(frame, "Question", 105f, 64f, 40f, 42f);
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 400f), new Vector2(0f, -10f));
+        // Everything inside the art's inner line, which runs 1 % of the width left of the middle and
+        // ends above the shaded foot.
+        SidePanelParts.WideLabel(frame, "Warning", 45f, 100f, 44f, 30f);
+        Answer(frame.Transform, "Yes", new Vector2(-115f, -55f), ButtonColour.Red, "sidepanels/tick");
+        Answer(frame.Transform, "No", new Vector2(105f, -55f), ButtonColour.Green, "sidepanels/cross");
+        SidePanelParts.WideLabel(frame, "Question", 125f, 56f, 44f, 42f);
         return root;
     }
 

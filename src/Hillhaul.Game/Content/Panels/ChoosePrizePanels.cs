@@ -14,12 +14,13 @@ namespace Hillhaul.Game.Content.Panels;
 public static class ChoosePrizePanels
 {
     /// <summary>The title's box; German words get a wider one.</summary>
-    public static readonly Vector2 TitleSize = new(340f, 70f);
+    public static readonly Vector2 TitleSize = new(340f, 54f);
 
     /// <summary>The reveal: the prize pops out of nothing, overshoots and settles; then it starts to glow.</summary>
     public const float RevealSeconds = 0.6f;
 
-    private static readonly float[] BoxX = { -190f, 0f, 190f };
+    // Centred on the art's inner line, which runs 1 % of the width left of the frame's middle.
+    private static readonly float[] BoxX = { -196f, -6f, 184f };
 
     private static readonly string[] PrizeArt = { "race_panel/prize_bag", "race_panel/prize_cash", "race_panel/prize_chest" };
 
@@ -31,19 +32,20 @@ public static class ChoosePrizePanels
     public static GameObject ChoosePrize(GameWorld world)
     {
         var root = PanelKit.Root(world, "Choose Prize Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(640f, 340f), new Vector2(0f, -30f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(640f, 380f), new Vector2(0f, -30f));
         var t = frame.Transform;
         for (var j = 0; j < 3; j++)
         {
-            var box = SidePanelParts.ArtButton(t, "Box " + (j + 1), "race_panel/prize_box", new Vector2(BoxX[j], -30f), new Vector2(160f, 160f));
+            var box = SidePanelParts.ArtButton(t, "Box " + (j + 1), "race_panel/prize_box", new Vector2(BoxX[j], -10f), new Vector2(160f, 160f));
             PanelKit.Picture(box.Transform, "Sparkle", "race_panel/sparkle", new Vector2(52f, 58f), new Vector2(48f, 48f));
             var badge = PanelKit.Picture(box.Transform, "Badge", "race_panel/question_badge", new Vector2(0f, -8f), new Vector2(70f, 70f));
             PanelKit.Label(badge.Transform, "Mark", new Vector2(0f, 2f), new Vector2(60f, 60f), 50f, PanelKit.Paper).Value = "?";
         }
-        PanelKit.Picture(t, "Coins", "race_panel/coins", new Vector2(0f, 200f), new Vector2(180f, 90f));
-        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 128f), new Vector2(480f, 100f));
+        PanelKit.Picture(t, "Coins", "race_panel/coins", new Vector2(0f, 220f), new Vector2(180f, 90f));
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 148f), new Vector2(480f, 100f));
         ribbon.PreserveAspect = false;
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), TitleSize, 40f, PanelKit.Paper);
+        // On the ribbon's red band, which lies 3 units above the ribbon's middle.
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), TitleSize, 40f, PanelKit.Paper);
         return root;
     }
 

@@ -20,12 +20,14 @@ public static class ExitPanels
     public static GameObject Exit(GameWorld world)
     {
         var root = PanelKit.Root(world, "Exit Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(900f, 440f), new Vector2(0f, -20f));
+        // Everything inside the art's inner line (5.5 % to 92.5 % across, 10 % to 75 % down), the
+        // suggestion card too, whose own inner line holds its contents.
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(940f, 500f), new Vector2(0f, -20f));
         var t = frame.Transform;
-        Answer(t, "Yes", new Vector2(-320f, -118f), ButtonColour.Red, "sidepanels/tick");
-        Answer(t, "No", new Vector2(-110f, -118f), ButtonColour.Green, "sidepanels/cross");
-        PanelKit.Label(t, "Question", new Vector2(-215f, 40f), new Vector2(380f, 150f), 44f);
-        PanelKit.Picture(t, "Divider", null, new Vector2(0f, 0f), new Vector2(6f, 320f)).Color = PanelKit.Ink.WithAlpha(0.25f);
+        Answer(t, "Yes", new Vector2(-310f, -80f), ButtonColour.Red, "sidepanels/tick");
+        Answer(t, "No", new Vector2(-100f, -80f), ButtonColour.Green, "sidepanels/cross");
+        PanelKit.Label(t, "Question", new Vector2(-205f, 80f), new Vector2(380f, 140f), 44f);
+        PanelKit.Picture(t, "Divider", null, new Vector2(0f, 36f), new Vector2(6f, 300f)).Color = PanelKit.Ink.WithAlpha(0.25f);
         SuggestionCard(t);
         return root;
     }
@@ -39,19 +41,19 @@ public static class ExitPanels
 
     private static void SuggestionCard(Transform frame)
     {
-        var card = PanelKit.Picture(frame, "Card", "ui/panel", new Vector2(218f, 0f), new Vector2(400f, 370f));
+        var card = PanelKit.Picture(frame, "Card", "ui/panel", new Vector2(205f, 36f), new Vector2(380f, 310f));
         card.PreserveAspect = false;
         card.Color = SidePanelParts.CardTint;
         var t = card.Transform;
-        PanelKit.Label(t, "Check Also", new Vector2(0f, 142f), new Vector2(340f, 50f), 30f).BestFitMinSize = 16f;
+        PanelKit.Label(t, "Check Also", new Vector2(-4f, 102f), new Vector2(300f, 44f), 30f).BestFitMinSize = 16f;
         for (var i = 0; i < 5; i++)
         {
-            SidePanelParts.Icon(t, $"Star {i + 1}", "sidepanels/star", new Vector2(-100f + 50f * i, -128f), 46f);
+            SidePanelParts.Icon(t, $"Star {i + 1}", "sidepanels/star", new Vector2(-104f + 50f * i, -60f), 34f);
         }
-        PanelKit.Picture(t, "Shine", "sidepanels/shine", new Vector2(0f, 4f), new Vector2(370f, 200f)).PreserveAspect = false;
-        var game = PanelKit.Button(t, "Game", new Vector2(0f, 4f), new Vector2(290f, 172f), Color.White);
+        PanelKit.Picture(t, "Shine", "sidepanels/shine", new Vector2(-4f, 16f), new Vector2(300f, 150f)).PreserveAspect = false;
+        var game = PanelKit.Button(t, "Game", new Vector2(-4f, 16f), new Vector2(250f, 130f), Color.White);
         game.GetComponent<Image>()!.Art = "sidepanels/picture_frame";
-        var picture = PanelKit.Picture(game.Transform, "Picture", null, Vector2.Zero, new Vector2(262f, 146f));
+        var picture = PanelKit.Picture(game.Transform, "Picture", null, Vector2.Zero, new Vector2(226f, 110f));
         picture.PreserveAspect = true;
     }
 }

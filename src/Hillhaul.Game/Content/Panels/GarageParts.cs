@@ -26,6 +26,7 @@ public static class GarageParts
     /// left edge and the next one 650 further both fit in 2 × 280 + 650.
     /// </summary>
     public static readonly Vector2 ViewportSize = new(2f * FirstTileX + TileSpacing, 430f);
+    public static readonly Vector2 ViewportPosition = new(-12f, 8f);
     public static readonly Vector2 CardSize = new(1250f, 470f);
     public static readonly Vector2 TileSize = new(520f, 410f);
 
@@ -48,10 +49,12 @@ public static class GarageParts
         card.SizeDelta = CardSize;
         card.AnchoredPosition = CardPosition;
         var face = root.AddComponent<Image>();
-        face.Art = "ui/panel";
+        // The bays are cards of their own and run across the card's middle: no inset line behind them.
+        face.Art = "ui/panel_plain";
         PanelAnimations.Attach(root).SetBool(PanelAnimations.ShowParameter, true);
 
-        var viewport = PanelKit.Rect(root.Transform, "Viewport", Vector2.Zero, ViewportSize);
+        // Centred on the paper inside the outline, which is not centred on the card (its shadow is not).
+        var viewport = PanelKit.Rect(root.Transform, "Viewport", ViewportPosition, ViewportSize);
         viewport.GameObject.AddComponent<RectMask>();
         // A transparent catch-all, so a drag that starts between two tiles still moves the strip.
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
@@ -127,13 +130,15 @@ public static class GarageParts
     public static GameObject BuyChoose(GameWorld world)
     {
         var root = PanelKit.Root(world, "Buy Choose Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(560f, 330f), new Vector2(0f, -10f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(560f, 380f), new Vector2(0f, -10f));
         var t = frame.Transform;
-        PanelKit.Label(t, "Question", new Vector2(0f, 30f), new Vector2(480f, 110f), 40f);
-        Answer(t, "Yes", new Vector2(-120f, -100f), ButtonColour.Green, "sidepanels/tick");
-        Answer(t, "No", new Vector2(120f, -100f), ButtonColour.Red, "sidepanels/cross");
-        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 165f), new Vector2(300f, 64f)).PreserveAspect = false;
-        PanelKit.Label(t, "Title", new Vector2(0f, 168f), new Vector2(260f, 48f), 36f, PanelKit.Paper);
+        // The question and the answers inside the art's inner line, centred on it (6 units left of
+        // the middle); the plate sits on the top edge.
+        PanelKit.Label(t, "Question", new Vector2(-6f, 60f), new Vector2(460f, 100f), 40f);
+        Answer(t, "Yes", new Vector2(-125f, -50f), ButtonColour.Green, "sidepanels/tick");
+        Answer(t, "No", new Vector2(115f, -50f), ButtonColour.Red, "sidepanels/cross");
+        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 190f), new Vector2(300f, 64f)).PreserveAspect = false;
+        PanelKit.Label(t, "Title", new Vector2(0f, 193f), new Vector2(260f, 48f), 36f, PanelKit.Paper);
         return root;
     }
 

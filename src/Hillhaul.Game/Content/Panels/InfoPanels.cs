@@ -31,7 +31,8 @@ public static class InfoPanels
         var ok = PanelKit.Button(frame.Transform, "OK", Vector2.Zero, new Vector2(180f, 72f), PanelKit.ButtonGreen);
         var okRect = ok.GetComponent<RectTransform>()!;
         okRect.AnchorMin = okRect.AnchorMax = new Vector2(0.5f, 0f);
-        okRect.AnchoredPosition = new Vector2(0f, 56f);
+        // Hanging from the foot, clear of the inner line, as the result panels' buttons do.
+        okRect.AnchoredPosition = new Vector2(0f, 16f);
         PanelKit.Caption(ok.Transform, "Caption", 32f);
         return root;
     }

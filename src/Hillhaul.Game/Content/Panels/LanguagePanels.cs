@@ -22,19 +22,21 @@ public static class LanguagePanels
     public static GameObject Language(GameWorld world)
     {
         var root = PanelKit.Root(world, "Language Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(900f, 600f), new Vector2(0f, -24f));
+        // Wide and tall enough that the eight cards lie inside the art's inner line, centred on it
+        // (10 units left of the middle).
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(960f, 640f), new Vector2(0f, -24f));
 
         var languages = Languages.All;
         for (var i = 0; i < languages.Count; i++)
         {
             var column = i % 4;
             var row = i / 4;
-            var position = new Vector2((column - 1.5f) * (CardWidth + 14f), 128f - row * (CardHeight + 14f));
+            var position = new Vector2((column - 1.5f) * (CardWidth + 14f) - 10f, 140f - row * (CardHeight + 14f));
             LanguageCard(frame.Transform, languages[i], position);
         }
 
         var help = OptionsPanels.FaceButton(frame.Transform, "Translation Help", "ui/button_blue",
-            new Vector2(0f, -220f), new Vector2(220f, 96f));
+            new Vector2(-10f, -232f), new Vector2(220f, 96f));
         PanelKit.Picture(help.Transform, "Bubbles", "ui/translate_bubbles", new Vector2(0f, 4f), new Vector2(96f, 72f));
 
         Badge(frame, "Globe", "ui/language_globe");
@@ -51,11 +53,12 @@ public static class LanguagePanels
     {
         var root = PanelKit.Root(world, "Translation Help Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(720f, 470f));
-        PanelKit.Picture(frame.Transform, "Bubbles", "ui/translate_bubbles", new Vector2(0f, 140f), new Vector2(160f, 120f));
+        // Inside the art's inner line, centred on it (7 units left of the middle); OK on the foot.
+        PanelKit.Picture(frame.Transform, "Bubbles", "ui/translate_bubbles", new Vector2(-7f, 120f), new Vector2(140f, 100f));
 
-        var heading = PanelKit.Label(frame.Transform, "Heading", new Vector2(0f, 52f), new Vector2(640f, 52f), 38f);
+        var heading = PanelKit.Label(frame.Transform, "Heading", new Vector2(-7f, 40f), new Vector2(600f, 52f), 38f);
         heading.Value = ExtraTexts.TranslationHelpHeading;
-        var body = PanelKit.Label(frame.Transform, "Invitation", new Vector2(0f, -42f), new Vector2(640f, 130f), 26f, bold: false);
+        var body = PanelKit.Label(frame.Transform, "Invitation", new Vector2(-7f, -45f), new Vector2(600f, 130f), 26f, bold: false);
         body.Value = ExtraTexts.TranslationHelpBody;
         body.BestFitMinSize = 16f;
 

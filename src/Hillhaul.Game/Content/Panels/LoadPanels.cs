@@ -42,7 +42,7 @@ public static class LoadPanels
             picture.PreserveAspect = true;
             TopCentre(picture.RectTransform);
             var count = PanelKit.Label(rect.Transform, "Load Count " + k, LoadManager.ItemTextPosition + down,
-                new Vector2(112f, 72f), 28f);
+                LoadManager.ItemTextSize, 28f);
             count.BestFitMinSize = 14f;
             TopCentre(count.RectTransform);
         }

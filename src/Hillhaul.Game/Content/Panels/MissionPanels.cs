@@ -9,13 +9,13 @@ namespace Hillhaul.Game.Content.Panels;
 public static class MissionPanels
 {
     /// <summary>The first load's picture and amount: a liquid's long amount pushes both right.</summary>
-    public static readonly Vector2 LiquidPicturePosition = new(30f, -145f);
-    public static readonly Vector2 LiquidAmountPosition = new(90f, -140f);
-    public static readonly Vector2 ItemPicturePosition = new(-20f, -145f);
-    public static readonly Vector2 ItemAmountPosition = new(50f, -140f);
+    public static readonly Vector2 LiquidPicturePosition = new(-90f, -165f);
+    public static readonly Vector2 LiquidAmountPosition = new(-40f, -160f);
+    public static readonly Vector2 ItemPicturePosition = new(-20f, -165f);
+    public static readonly Vector2 ItemAmountPosition = new(50f, -160f);
 
-    /// <summary>Wide enough for a liquid's "20000 x" and still inside the frame when shifted right.</summary>
-    public const float AmountWidth = 120f;
+    /// <summary>Wide enough for a liquid's "20000 L", which starts further left, inside the frame's inner line.</summary>
+    public const float AmountWidth = 200f;
 
     /// <summary>Vertical step between the load rows.</summary>
     public const float LoadRowStep = 70f;
@@ -31,9 +31,9 @@ public static class MissionPanels
     {
         var root = PanelKit.Root(world, "Mission Panel", dim: false);
         root.GetComponent<Image>()!.RaycastTarget = false;
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 480f), new Vector2(390f, -30f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 520f), new Vector2(390f, -30f));
         var t = frame.Transform;
-        FromTop(PanelKit.Label(t, "Trip Length", new Vector2(0f, -56f), new Vector2(320f, 60f), 44f).RectTransform);
+        FromTop(PanelKit.Label(t, "Trip Length", new Vector2(-5f, -85f), new Vector2(320f, 56f), 44f).RectTransform);
         for (var i = 0; i < 3; i++)
         {
             var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, LoadRowStep * i), new Vector2(64f, 64f));
@@ -46,8 +46,8 @@ public static class MissionPanels
             FromTop(amount.RectTransform);
             amount.RectTransform.Pivot = new Vector2(0f, 0.5f);
         }
-        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(-110f, -355f), new Vector2(56f, 56f)).RectTransform);
-        var prize = PanelKit.Label(t, "Prize", new Vector2(-70f, -355f), new Vector2(240f, 56f), 40f, alignment: TextAnchor.MiddleLeft);
+        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(-110f, -358f), new Vector2(56f, 56f)).RectTransform);
+        var prize = PanelKit.Label(t, "Prize", new Vector2(-70f, -358f), new Vector2(240f, 52f), 40f, alignment: TextAnchor.MiddleLeft);
         FromTop(prize.RectTransform);
         prize.RectTransform.Pivot = new Vector2(0f, 0.5f);
         var play = PanelKit.Button(t, "Play", new Vector2(0f, 64f), new Vector2(220f, 80f), PanelKit.ButtonGreen);
@@ -66,9 +66,11 @@ public static class MissionPanels
     {
         var root = PanelKit.Root(world, "Missing Trailer Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(640f, 420f), new Vector2(0f, -30f));
-        var notice = SidePanelParts.WideLabel(frame, "Notice", 120f, 110f, 40f, 30f);
+        // The notice and the trailer inside the art's inner line, centred on it; OK on the foot.
+        var notice = SidePanelParts.WideLabel(frame, "Notice", 105f, 100f, 48f, 30f);
+        notice.RectTransform.AnchoredPosition = new Vector2(-6f, 105f);
         notice.Value = Item.info2;
-        PanelKit.Rect(frame.Transform, "Trailer", new Vector2(0f, -10f), new Vector2(300f, 130f));
+        PanelKit.Rect(frame.Transform, "Trailer", new Vector2(-6f, -20f), new Vector2(300f, 130f));
         var ok = PanelKit.Button(frame.Transform, "OK", new Vector2(0f, 60f), new Vector2(180f, 72f), PanelKit.ButtonGreen);
         var okRect = ok.GetComponent<RectTransform>()!;
         okRect.AnchorMin = okRect.AnchorMax = new Vector2(0.5f, 0f);

@@ -18,17 +18,18 @@ public static class MoreMoneyPanels
     public static GameObject MoreMoney(GameWorld world)
     {
         var root = PanelKit.Root(world, "More Money Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(600f, 420f), new Vector2(0f, -30f));
-        Offer(frame.Transform, "Community", 52f, ButtonColour.Blue, "sidepanels/social");
-        Offer(frame.Transform, "Video", -92f, ButtonColour.Gold, "sidepanels/video");
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(600f, 460f), new Vector2(0f, -30f));
+        // Both offers inside the art's inner line, centred on it; the pile sits on the top edge.
+        Offer(frame.Transform, "Community", 70f, ButtonColour.Blue, "sidepanels/social");
+        Offer(frame.Transform, "Video", -50f, ButtonColour.Gold, "sidepanels/video");
         SidePanelParts.CloseButton(frame);
-        PanelKit.Picture(frame.Transform, "Money", "sidepanels/cash_3", new Vector2(0f, 200f), new Vector2(200f, 138f));
+        PanelKit.Picture(frame.Transform, "Money", "sidepanels/cash_3", new Vector2(0f, 220f), new Vector2(200f, 138f));
         return root;
     }
 
     private static void Offer(Transform frame, string name, float y, ButtonColour colour, string icon)
     {
-        var button = SidePanelParts.ColouredButton(frame, name, new Vector2(0f, y), new Vector2(420f, 104f), colour);
+        var button = SidePanelParts.ColouredButton(frame, name, new Vector2(-6f, y), new Vector2(420f, 104f), colour);
         var t = button.Transform;
         SidePanelParts.ButtonLabel(t, "Amount", new Vector2(-8f, -5f), new Vector2(220f, 64f), 42f);
         SidePanelParts.Icon(t, "Coin", "ui/coin", new Vector2(138f, 0f), 56f);

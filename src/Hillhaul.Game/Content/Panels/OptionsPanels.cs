@@ -42,8 +42,9 @@ public static class OptionsPanels
         var caption = PanelKit.Label(privacy.Transform, "Caption", new Vector2(40f, 4f), new Vector2(310f, 76f), 32f, PanelKit.Paper);
         caption.BestFitMinSize = 18f;
 
-        VolumeRow(frame.Transform, "Music", "ui/music_note", 40f);
-        VolumeRow(frame.Transform, "Sounds", "ui/sounds_bell", -92f);
+        // Both rows inside the art's inner line, which ends above the shaded foot.
+        VolumeRow(frame.Transform, "Music", "ui/music_note", 48f);
+        VolumeRow(frame.Transform, "Sounds", "ui/sounds_bell", -76f);
 
         var close = FaceButton(frame.Transform, "Close", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
         AnchorTo(close, new Vector2(1f, 1f));

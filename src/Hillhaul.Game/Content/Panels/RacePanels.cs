@@ -8,7 +8,7 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>The race offer (the rival, the cargo it unlocks, its ratings) and the countdown label of a race start.</summary>
 public static class RacePanels
 {
-    public static readonly Vector2 FrameSize = new(680f, 520f);
+    public static readonly Vector2 FrameSize = new(720f, 580f);
 
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the dimmed root, which also takes the rival's truck
@@ -24,20 +24,22 @@ public static class RacePanels
         var root = PanelKit.Root(world, "Race Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize);
         var t = frame.Transform;
-        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-250f, 40f), new Vector2(100f, 100f));
-        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(136f, 136f));
+        // Everything keeps inside the art's inner line: 5.5 % to 92.5 % across, 10 % to 75 % down.
+        // The cargo and its ring stand above the bar captions, clear of them.
+        var cargo = PanelKit.Picture(t, "Unlocked Cargo", null, new Vector2(-235f, 45f), new Vector2(90f, 90f));
+        PanelKit.Picture(cargo.Transform, "Cargo Ring", "race_panel/cargo_ring", Vector2.Zero, new Vector2(122f, 122f));
         SidePanelParts.CloseButton(frame);
         var race = SidePanelParts.ColouredButton(t, "Race", new Vector2(0f, -215f), new Vector2(260f, 100f), ButtonColour.Red);
         SidePanelParts.Icon(race.Transform, "Flags", "buildings_panel/challenge", new Vector2(0f, 3f), 76f);
 
-        PanelKit.Label(t, "Challenge", new Vector2(0f, 212f), new Vector2(520f, 56f), 42f);
-        PanelKit.Label(t, "To Unlock", new Vector2(-250f, 128f), new Vector2(170f, 44f), 26f);
-        PanelKit.Label(t, "Name", new Vector2(0f, 164f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
-        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -38f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
-        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -88f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
-        PanelKit.Label(t, "Rating", new Vector2(0f, -122f), new Vector2(300f, 40f), 36f);
-        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(110f, -38f), new Vector2(260f, 28f));
-        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(110f, -88f), new Vector2(260f, 28f));
+        PanelKit.Label(t, "Challenge", new Vector2(-7f, 200f), new Vector2(560f, 52f), 42f);
+        PanelKit.Label(t, "To Unlock", new Vector2(-235f, 138f), new Vector2(160f, 60f), 26f);
+        PanelKit.Label(t, "Name", new Vector2(-7f, 156f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
+        PanelKit.Label(t, "Acceleration", new Vector2(-150f, -28f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Top Speed", new Vector2(-150f, -76f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
+        PanelKit.Label(t, "Rating", new Vector2(-7f, -116f), new Vector2(300f, 40f), 36f);
+        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(110f, -28f), new Vector2(260f, 28f));
+        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(110f, -76f), new Vector2(260f, 28f));
         return root;
     }
 

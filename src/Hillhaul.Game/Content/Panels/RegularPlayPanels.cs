@@ -21,28 +21,31 @@ public static class RegularPlayPanels
     public static GameObject RegularPlay(GameWorld world)
     {
         var root = PanelKit.Root(world, "Regular Play Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(820f, 400f), new Vector2(0f, -30f));
-        SidePanelParts.Icon(frame.Transform, "Calendar", "sidepanels/calendar", new Vector2(-372f, 170f), 120f);
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(820f, 460f), new Vector2(0f, -30f));
+        SidePanelParts.Icon(frame.Transform, "Calendar", "sidepanels/calendar", new Vector2(-372f, 200f), 120f);
+        // The cards lie inside the art's inner line, centred on it (10 units left of the middle, 33
+        // above, as the shaded foot takes the bottom); the calendar and the gift sit on the corners.
         for (var day = 0; day < 3; day++)
         {
-            Card(frame.Transform, day, new Vector2(-250f + 250f * day, -18f));
+            Card(frame.Transform, day, new Vector2(-246f + 236f * day, 33f));
         }
-        PanelKit.Picture(frame.Transform, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 206f), new Vector2(500f, 110f));
-        SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(372f, 170f), 120f);
-        PanelKit.Label(frame.Transform, "Title", new Vector2(0f, 212f), new Vector2(340f, 64f), 40f, PanelKit.Paper);
+        PanelKit.Picture(frame.Transform, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 236f), new Vector2(500f, 110f));
+        SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(372f, 200f), 120f);
+        PanelKit.Label(frame.Transform, "Title", new Vector2(0f, 239f), new Vector2(340f, 58f), 40f, PanelKit.Paper);
         return root;
     }
 
     private static void Card(Transform frame, int day, Vector2 position)
     {
-        var card = PanelKit.Button(frame, $"Day {day + 1}", position, new Vector2(220f, 270f), SidePanelParts.CardTint);
+        var card = PanelKit.Button(frame, $"Day {day + 1}", position, new Vector2(210f, 270f), SidePanelParts.CardTint);
         card.GetComponent<Image>()!.Art = "ui/panel";
         var t = card.Transform;
-        PanelKit.Label(t, "Day", new Vector2(0f, 92f), new Vector2(180f, 48f), 32f);
-        PanelKit.Picture(t, "Glow", "sidepanels/shine", new Vector2(0f, 8f), new Vector2(184f, 118f)).PreserveAspect = false;
-        PanelKit.Picture(t, "Money", $"sidepanels/cash_{day + 1}", new Vector2(0f, 8f), new Vector2(150f, 104f));
-        PanelKit.Label(t, "Amount", new Vector2(-20f, -82f), new Vector2(130f, 44f), 32f).Value =
-            Amounts[day].ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SidePanelParts.Icon(t, "Coin", "ui/coin", new Vector2(62f, -82f), 42f);
+        // The card is the panel art too: its day, picture and amount keep inside its own inner line.
+        PanelKit.Label(t, "Day", new Vector2(-2f, 80f), new Vector2(170f, 44f), 32f);
+        PanelKit.Picture(t, "Glow", "sidepanels/shine", new Vector2(-2f, 14f), new Vector2(160f, 100f)).PreserveAspect = false;
+        PanelKit.Picture(t, "Money", $"sidepanels/cash_{day + 1}", new Vector2(-2f, 14f), new Vector2(130f, 84f));
+        PanelKit.Label(t, "Amount", new Vector2(-22f, -48f), new Vector2(130f, 40f), 32f).Value =
+            Localisation.Units.Amount(Amounts[day]);
+        SidePanelParts.Icon(t, "Coin", "ui/coin", new Vector2(58f, -48f), 40f);
     }
 }

@@ -43,8 +43,9 @@ public static class TutorialPanels
     {
         var root = world.CreateObject($"Tip {number + 1}");
         root.AddComponent<RectTransform>().Stretch();
-        PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(0f, 92f), new Vector2(520f, 190f));
-        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(0f, -58f), new Vector2(700f, 116f), 27f);
+        // Inside the frame art's inner line, centred on it: it runs 1 % of the width left of the middle.
+        PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(-8f, 86f), new Vector2(520f, 180f));
+        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(-8f, -54f), new Vector2(670f, 110f), 27f);
         advice.BestFitMinSize = 16f;
         return root;
     }

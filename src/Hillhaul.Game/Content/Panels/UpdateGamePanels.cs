@@ -17,10 +17,14 @@ public static class UpdateGamePanels
     public static GameObject UpdateGame(GameWorld world)
     {
         var root = PanelKit.Root(world, "Update Game Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 290f));
-        SidePanelParts.WideLabel(frame, "Message", 42f, 160f, 30f, 26f).BestFitMinSize = 16f;
-        SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(140f, -128f), 104f);
-        var collect = SidePanelParts.ColouredButton(frame.Transform, "Collect", new Vector2(-72f, -112f), new Vector2(230f, 80f), ButtonColour.Gold);
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(480f, 330f));
+        // The message inside the art's inner line, centred on it (5 units left of the middle); the
+        // button and the gift below it, on the shaded foot.
+        var message = SidePanelParts.WideLabel(frame, "Message", 45f, 150f, 42f, 26f);
+        message.BestFitMinSize = 16f;
+        message.RectTransform.AnchoredPosition = new Vector2(-5f, 45f);
+        SidePanelParts.Icon(frame.Transform, "Gift", "sidepanels/gift", new Vector2(140f, -140f), 104f);
+        var collect = SidePanelParts.ColouredButton(frame.Transform, "Collect", new Vector2(-72f, -128f), new Vector2(230f, 80f), ButtonColour.Gold);
         SidePanelParts.ButtonLabel(collect.Transform, "Amount", new Vector2(-24f, 2f), new Vector2(140f, 56f), 34f).Value =
             Gift.ToString(CultureInfo.InvariantCulture);
         SidePanelParts.Icon(collect.Transform, "Coin", "ui/coin", new Vector2(70f, 2f), 48f);

@@ -29,8 +29,15 @@ public static class UpgradePanels
     public const int StripButtonRect = 6;
 
     /// <summary>Below the money badge, which stays drawn above every panel.</summary>
-    public static readonly Vector2 FrameSize = new(1180f, 560f);
-    public static readonly Vector2 FramePosition = new(0f, -62f);
+    /// <summary>
+    /// Big enough that the trays, the bars and the turntable all lie inside the art's inner line
+    /// (5.5 % to 92.5 % across, 10 % to 75 % down); the buy strip stands on the shaded foot below it.
+    /// </summary>
+    public static readonly Vector2 FrameSize = new(1260f, 680f);
+    public static readonly Vector2 FramePosition = new(0f, -20f);
+
+    // The inner line's middle lies this far above the frame's, as the foot takes the bottom.
+    private const float Lift = 50f;
     public static readonly Vector2 StripSize = new(560f, 110f);
 
     /// <summary>
@@ -48,8 +55,8 @@ public static class UpgradePanels
         var root = PanelKit.Root(world, "Truck Upgrade Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, FramePosition);
         var t = frame.Transform;
-        Tray(t, "Paint Tray", -420f);
-        Tray(t, "Parts Tray", 420f);
+        Tray(t, "Paint Tray", -400f);
+        Tray(t, "Parts Tray", 380f);
         var palette = TruckPalette.Create();
         for (var colour = 0; colour < Colours; colour++)
         {
@@ -64,12 +71,12 @@ public static class UpgradePanels
         Caption(t, "Top Speed", "garage/topspeed", 125f);
         Bar(t, "Acceleration Bar", -125f);
         Bar(t, "Top Speed Bar", 125f);
-        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(0f, 112f), new Vector2(250f, 50f));
+        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(0f, 112f + Lift), new Vector2(250f, 50f));
         plate.PreserveAspect = false;
         SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-94f, 0f), 40f);
         PanelKit.Label(plate.Transform, "Rating", new Vector2(18f, 0f), new Vector2(180f, 44f), 32f, PanelKit.Paper);
-        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 268f), new Vector2(320f, 64f)).PreserveAspect = false;
-        PanelKit.Label(t, "Title", new Vector2(0f, 271f), new Vector2(280f, 48f), 36f);
+        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 328f), new Vector2(320f, 64f)).PreserveAspect = false;
+        PanelKit.Label(t, "Title", new Vector2(0f, 331f), new Vector2(280f, 48f), 36f);
         BuyStrip(t);
         Stage(t);
         return root;
@@ -82,7 +89,7 @@ public static class UpgradePanels
     /// </summary>
     public static RectTransform BuyStrip(Transform frame)
     {
-        var strip = PanelKit.Rect(frame, "Buy Strip", new Vector2(0f, -205f), StripSize);
+        var strip = PanelKit.Rect(frame, "Buy Strip", new Vector2(0f, -232f), StripSize);
         var s = strip.Transform;
         var item = PanelKit.Picture(s, "Item Picture", null, new Vector2(-103f, 2f), new Vector2(78f, 78f));
         item.PreserveAspect = true;
@@ -99,14 +106,14 @@ public static class UpgradePanels
 
     private static void Tray(Transform frame, string name, float x)
     {
-        var tray = PanelKit.Picture(frame, name, "garage/tray", new Vector2(x, 0f), new Vector2(300f, 400f));
+        var tray = PanelKit.Picture(frame, name, "garage/tray", new Vector2(x, Lift), new Vector2(300f, 400f));
         tray.PreserveAspect = false;
     }
 
     /// <summary>Three pots a row, four rows, colour 0 at the top left.</summary>
     private static void PaintPot(Transform frame, int colour, Color paint)
     {
-        var position = new Vector2(-420f + 92f * (colour % 3 - 1), 138f - 92f * (colour / 3));
+        var position = new Vector2(-400f + 92f * (colour % 3 - 1), 138f + Lift - 92f * (colour / 3));
         var pot = PanelKit.Button(frame, "Paint " + colour, position, new Vector2(80f, 80f), paint);
         pot.GetComponent<Image>()!.Art = "garage/swatch";
     }
@@ -114,7 +121,7 @@ public static class UpgradePanels
     /// <summary>Two parts a row, three rows, part 0 at the top left.</summary>
     private static void PartButton(Transform frame, int part)
     {
-        var position = new Vector2(420f + 130f * (part % 2) - 65f, 130f - 130f * (part / 2));
+        var position = new Vector2(380f + 130f * (part % 2) - 65f, 130f + Lift - 130f * (part / 2));
         var button = PanelKit.Button(frame, "Part " + part, position, new Vector2(120f, 120f), Color.White);
         button.GetComponent<Image>()!.Art = "garage/part_slot";
         // A fitted part's button is greyed, as the part is in the truck already.
@@ -124,13 +131,13 @@ public static class UpgradePanels
 
     private static void Caption(Transform frame, string name, string icon, float x)
     {
-        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 100f, 200f), 30f);
-        PanelKit.Label(frame, name, new Vector2(x + 15f, 200f), new Vector2(196f, 32f), 26f, alignment: TextAnchor.MiddleLeft);
+        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 100f, 200f + Lift), 30f);
+        PanelKit.Label(frame, name, new Vector2(x + 15f, 200f + Lift), new Vector2(196f, 32f), 26f, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Bar(Transform frame, string name, float x)
     {
-        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 170f), new Vector2(230f, 26f));
+        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 170f + Lift), new Vector2(230f, 26f));
         var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
         marks.RectTransform.AnchorMin = Vector2.Zero;
         marks.RectTransform.AnchorMax = Vector2.One;
@@ -140,7 +147,7 @@ public static class UpgradePanels
     /// <summary>The turntable: it pops in with the panel and drops away with it on "hide".</summary>
     private static void Stage(Transform frame)
     {
-        var stage = PanelKit.Rect(frame, "Turntable", new Vector2(0f, -10f), new Vector2(420f, 220f));
+        var stage = PanelKit.Rect(frame, "Turntable", new Vector2(0f, -10f + Lift), new Vector2(420f, 220f));
         PanelAnimations.Attach(stage.GameObject, TurntableStyle).SetBool(PanelAnimations.ShowParameter, true);
         PanelKit.Picture(stage.Transform, "Disc", "garage/stage", new Vector2(0f, -86f), new Vector2(400f, 90f)).PreserveAspect = false;
     }

@@ -34,8 +34,8 @@ public static class WinPanels
         var body = PanelKit.Frame(root.Transform, "Body", new Vector2(BodyWidth, StartHeight), new Vector2(0f, -130f));
         body.AnchorMin = body.AnchorMax = body.Pivot = Top;
         var t = body.Transform;
-        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-220f, -58f), new Vector2(60f, 60f)).RectTransform);
-        LeftLabel(t, "Distance", new Vector2(-180f, -58f), new Vector2(200f, 60f), 40f);
+        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-210f, -66f), new Vector2(60f, 60f)).RectTransform);
+        LeftLabel(t, "Distance", new Vector2(-172f, -66f), new Vector2(200f, 60f), 40f);
         for (var i = 0; i < 3; i++)
         {
             var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, RowStep * i), new Vector2(72f, 72f));
@@ -43,12 +43,13 @@ public static class WinPanels
             FromTop(picture.RectTransform);
             LeftLabel(t, "Count " + (i + 1), ItemCountPosition - new Vector2(0f, RowStep * i), new Vector2(180f, 78f), 40f);
         }
-        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(70f, -58f), new Vector2(56f, 56f)).RectTransform);
-        LeftLabel(t, "Prize", new Vector2(108f, -58f), new Vector2(160f, 60f), 40f);
+        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(44f, -66f), new Vector2(56f, 56f)).RectTransform);
+        LeftLabel(t, "Prize", new Vector2(78f, -66f), new Vector2(155f, 60f), 40f);
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 22f), new Vector2(500f, 96f));
         ribbon.PreserveAspect = false;
         FromTop(ribbon.RectTransform);
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), new Vector2(400f, 56f), 38f, PanelKit.Paper);
+        // On the ribbon's red band: 387 of its 500 units wide, 3 above its middle.
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(370f, 50f), 38f, PanelKit.Paper);
         var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(0f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
         var nextRect = next.GetComponent<RectTransform>()!;
         nextRect.AnchorMin = nextRect.AnchorMax = Bottom;
@@ -61,9 +62,9 @@ public static class WinPanels
     /// before the frame so that it is image 1, and lies clear of it so the frame covers nothing);
     /// image 2 the frame; image 3 the ribbon with text 0 the unlocked-cargo caption; text 1 the win
     /// title; text 2 the beaten-driver line; button 0 continue (image 4, image 5 its arrow). The
-    /// root and the frame carry the two animators, as on every panel. The frame stands right of the
-    /// middle: the race win puts the beaten rival's truck, enlarged, in the left quarter beside it,
-    /// and the video offer lies right of the continue button.
+    /// root and the frame carry the two animators, as on every panel. The frame stands in the
+    /// middle: the race win puts the beaten rival's truck, enlarged, in the room left of it, and the
+    /// video offer lies right of the continue button.
     /// </summary>
     public static GameObject RaceWin(GameWorld world)
     {
@@ -73,7 +74,7 @@ public static class WinPanels
         var t = frame.Transform;
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 150f), new Vector2(500f, 96f));
         ribbon.PreserveAspect = false;
-        PanelKit.Label(ribbon.Transform, "Caption", new Vector2(0f, 6f), new Vector2(400f, 56f), 34f, PanelKit.Paper);
+        PanelKit.Label(ribbon.Transform, "Caption", new Vector2(0f, 3f), new Vector2(370f, 50f), 34f, PanelKit.Paper);
         SidePanelParts.WideLabel(frame, "Title", 45f, 70f, 40f, 52f);
         SidePanelParts.WideLabel(frame, "Driver", -30f, 60f, 40f, 30f);
         var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(-60f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
@@ -83,8 +84,8 @@ public static class WinPanels
         return root;
     }
 
-    /// <summary>The race win's frame stands this far right of the middle, clear of the rival's truck.</summary>
-    public const float RaceFrameX = 150f;
+    /// <summary>The race win's frame stands in the middle, where the prize pop-up before it stood; the rival's truck keeps left of it.</summary>
+    public const float RaceFrameX = 0f;
 
     /// <summary>Elements in order: button 0 the offer itself (image 0), image 1 the video icon, text 0 the reward.</summary>
     public static GameObject VideoButton(GameWorld world)

@@ -107,12 +107,12 @@ public sealed class TruckCatalogue
     /// <summary>Integer arithmetic on purpose: 131 × 131 shows 1816, not 1816.1.</summary>
     public static int PowerRating(int acceleration, int topSpeed) => acceleration * topSpeed / 10 + 100;
 
-    public static string PowerLabel(int rating) => rating + " HP";
+    public static string PowerLabel(int rating) => Localisation.Units.Power(rating);
 
     public int GetTruckCost(int truck) => truckPrices[truck] * PriceUnit;
 
-    /// <summary>The price as the garage writes it, thousands spelt out: "1400.000".</summary>
-    public string GetPriceLabel(int truck) => truckPrices[truck] + ".000";
+    /// <summary>The price in thousands as the garage writes it: whole, like every amount of money ("1400000").</summary>
+    public string GetPriceLabel(int truck) => Localisation.Units.Amount(truckPrices[truck] * 1000);
 
     /// <summary>A part costs its price factor per thousand of the truck's price: 10 % for factor 100.</summary>
     public int GetEnginePartPrice(int truck, int part) => enginePartSpecification[part, 0] * truckPrices[truck];

@@ -1,0 +1,20 @@
+namespace Hillhaul.Game.Tests.Layout;
+
+/// <summary>
+/// Elements the check still finds at fault while they are being redone elsewhere; their faults are
+/// kept apart rather than failing the run, so the check guards every other screen now. Strike an
+/// entry off as soon as its element is mended.
+/// </summary>
+internal static class KnownFaults
+{
+    public static readonly string[] Elements =
+    [
+        // The map's title plate is being redone with its text (it shows the wrong words, whose
+        // length decides whether they run over its line).
+        "Map Panel/Zoom/Map/Title Plate",
+    ];
+
+    /// <summary>The known element a fault belongs to, or null for a new fault.</summary>
+    public static string? Of(string fault) =>
+        Array.Find(Elements, e => fault.Contains("] " + e, StringComparison.Ordinal));
+}

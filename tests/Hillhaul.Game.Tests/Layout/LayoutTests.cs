@@ -1,0 +1,225 @@
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Races;
+using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Tests.Map;
+using Hillhaul.Game.Tests.Play;
+using Hillhaul.Game.Tests.RaceFlow;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen in every state it has, in each of the eight languages, measured with the system font
+/// the window draws with: a fault names the screen, the language and the element.
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class LayoutTests
+{
+    public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    private static BuildingsManager Buildings => Managers.Managers.BuildingsManager!;
+
+    private static TrucksGarageManager Trucks => Managers.Managers.TrucksGarageManager!;
+
+    private static TrailersGarageManager Trailers => Managers.Managers.TrailersGarageManager!;
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    {
+        // Four kinds open: the mine's kinds are open, the sawmill's first is next, the rest locked.
+        using var map = new MapGame(4, d => d.money = 1000, language);
+        var ui = map.Ui;
+        var tour = new ScreenTour(map.Game.Host, language.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        tour.Look("map");
+        for (var building = 0; building < 4; building++)
+        {
+            tour.Visit("building " + building, () =>
+            {
+                ui.InstantiateBuildingsManagerPanel(building);
+                return Buildings.buildingsPanel;
+            });
+        }
+        for (var race = 1; race <= 11; race++)
+        {
+            tour.Visit("race offer " + race, () =>
+            {
+                Buildings.InstantiateRacePanel(race);
+                return Buildings.racePanel;
+            });
+        }
+        // The list opens scrolled to the player's row: at its foot for a new player, at its head for the champion.
+        foreach (var unlocked in new[] { 1, 4, 12 })
+        {
+            tour.Visit("black list with " + unlocked + " kinds open", () =>
+            {
+                SerializationData.currentData.unlockedLoad = unlocked;
+                ui.InstantiateBlackListPanel();
+                return Buildings.blackListPanel;
+            });
+        }
+        SerializationData.currentData.unlockedLoad = 4;
+        tour.Visit("trucks garage", () =>
+        {
+            ui.InstantiateTrucksGaragePanel();
+            return Trucks.trucksGaragePanel;
+        });
+        tour.Visit("buy a truck?", () =>
+        {
+            Trucks.InstantiateBuyChoosePanel();
+            return Trucks.choosePanel;
+        });
+        tour.Visit("not enough money", () =>
+        {
+            TrucksGarageManager.ShowNotEnoughMoney(ui);
+            return ui.infoPanel;
+        });
+        for (var trailer = 1; trailer < 4; trailer++)
+        {
+            tour.Visit("trailer " + trailer + " missing", () =>
+            {
+                map.Missions.InstantiateMissingTrailerPanel(trailer);
+                return map.Missions.missingTrailerPanel;
+            });
+        }
+        tour.Visit("truck upgrade", () =>
+        {
+            Trucks.InstantiateUpgradeTruckPanel(0);
+            return Trucks.truckUpgradePanel;
+        });
+        tour.Visit("trailers garage", () =>
+        {
+            ui.InstantiateTrailersGaragePanel();
+            return Trailers.trailersGaragePanel;
+        });
+        tour.Visit("buy a trailer?", () =>
+        {
+            Trailers.InstantiateBuyChoosePanel();
+            return Trailers.choosePanel;
+        });
+        tour.Visit("options", () =>
+        {
+            ui.InstantiateOptionsPanel();
+            return ui.optionsPanel;
+        });
+        tour.Visit("language", () =>
+        {
+            ui.InstantiateLanguagePanel();
+            return ui.languagePanel;
+        });
+        tour.Visit("translation help", () =>
+        {
+            ui.InstantiateTranslationHelpPanel();
+            return ui.translationHelpPanel;
+        });
+        tour.Visit("about", () =>
+        {
+            ui.InstantiateAboutPanel();
+            return ui.aboutPanel;
+        });
+        tour.Visit("exit", () =>
+        {
+            ui.InstantiateExitPanel();
+            return ui.exitPanel;
+        });
+        tour.Visit("more money", () =>
+        {
+            ui.InstantiateMoreMoneyPanel();
+            return ui.moreMoneyPanel;
+        });
+        tour.Visit("rate", () =>
+        {
+            ui.InstantiateRatePanel();
+            return ui.ratePanel;
+        });
+        tour.Visit("update gift", () =>
+        {
+            ui.InstantiateUpdateGamePanel();
+            return ui.updateGamePanel;
+        });
+        for (var day = 1; day <= 5; day++)
+        {
+            tour.Visit("daily reward day " + day, () =>
+            {
+                ui.InstantiateRegularPlayPanel(day);
+                return ui.regularPlayPanel;
+            });
+        }
+        tour.Visit("tutorial", () =>
+        {
+            ui.InstantiateTutorialPanel();
+            for (var tip = 1; tip < 4; tip++)
+            {
+                tour.Look("tutorial tip " + tip);
+                ui.NextTipButton();
+            }
+            return ui.tutorialPanel;
+        });
+        tour.Visit("mission", () =>
+        {
+            map.Select(0);
+            return map.Missions.missionPanel;
+        });
+
+        tour.Check.AssertNone();
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    {
+        var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A liquid's long count and the largest prize that can be shown.
+        using (var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7))
+        {
+            var tour = new ScreenTour(game.Host, name);
+            game.Drive();
+            game.Hud.TrailerButton.SetActive(true);
+            game.Hud.ActionButton.GameObject.SetActive(true);
+            tour.Look("drive");
+            game.Back();
+            tour.Look("cancel");
+            game.Back();
+            game.FakeAds(false, true);
+            game.Ui.PreLoseRace();
+            game.Host.RunSeconds(1.05);
+            tour.Look("lose");
+            game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+            game.Ui.SetWinConfiguration(0, 1_000_000);
+            game.FakeAds(false, true);
+            game.Deliver(17995);
+            game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), "the win panel finishes counting up", 30);
+            tour.Look("delivery win");
+            tour.Check.AssertNone();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_race_result_lays_out_inside_its_frames_and_the_canvas(int language)
+    {
+        var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = new RaceGame(1, language, seed: 401);
+        var tour = new ScreenTour(game.Host, name);
+        // A rewarded clip ready, so the result carries its video offer.
+        var ads = game.Ui.adManager!;
+        Assert.True(ads.work!.TrySettle(game.Host.Frame, 100), "the ad services never came to rest");
+        ads.interstitial = new FakeInterstitial(false);
+        ads.rewarded = new FakeRewarded(true);
+        game.StartRace(1);
+        game.Host.RunSeconds(3.8);
+        tour.Look("race countdown");
+        game.GlideOverLine("Truck");
+        tour.Look("race win, choosing a prize");
+        game.Tap(game.Ui.chooseRacePrizePanel!.GetButton(1));
+        game.Host.RunSeconds(1.5);
+        tour.Look("race prize");
+        var prize = Managers.Managers.MainCanvas!.GameObject.GetComponentsInChildren<RacePrizeButton>().Single();
+        game.Tap(prize.GetComponentInChildren<Button>()!);
+        tour.Look("race win");
+        tour.Check.AssertNone();
+    }
+}
