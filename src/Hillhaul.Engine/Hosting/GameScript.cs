@@ -56,10 +56,11 @@ public sealed class GameScript
             "tap" => Point(line, time, GameScriptAction.Tap, words),
             "down" => Point(line, time, GameScriptAction.Down, words),
             "up" => Point(line, time, GameScriptAction.Up, words),
+            "move" => Point(line, time, GameScriptAction.Move, words),
             "key" => KeyCommand(line, time, words),
             "screenshot" => Screenshot(line, time, text, words),
             "quit" => Quit(line, time, words),
-            _ => throw new GameScriptException(line, $"unknown command '{verb}' (tap, down, up, key, screenshot, quit)"),
+            _ => throw new GameScriptException(line, $"unknown command '{verb}' (tap, down, up, move, key, screenshot, quit)"),
         };
     }
 

@@ -7,6 +7,8 @@ public enum GameScriptAction
     Tap,
     Down,
     Up,
+    /// <summary>The pointer moves to a point, pressed or not: a drag while down, a hover while up.</summary>
+    Move,
     Key,
     Screenshot,
     Quit,

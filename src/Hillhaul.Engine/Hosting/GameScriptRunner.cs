@@ -60,7 +60,12 @@ public sealed class GameScriptRunner
                 input.QueueKey(command.Key, command.Down);
                 continue;
             }
-            var phase = command.Action == GameScriptAction.Down ? PointerPhase.Down : PointerPhase.Up;
+            var phase = command.Action switch
+            {
+                GameScriptAction.Down => PointerPhase.Down,
+                GameScriptAction.Move => PointerPhase.Move,
+                _ => PointerPhase.Up,
+            };
             input.QueuePointer(PointerId, phase, GameScriptCanvas.ToScreen(command.Canvas, input.ScreenHeight));
         }
     }
