@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Map;
+using Hillhaul.Game.Tests.SidePanels;
+using Hillhaul.Game.Tests.Support;
+
+namespace Hillhaul.Game.Tests.Map;
+
+/// <summary>What the map tells a new player: its title, the names of its icon buttons, and where to tap first.</summary>
+[Collection(GameCollection.Name)]
+public sealed class MapGuidanceTests
+{
+    public static TheoryData<int> Languages => new(Enumerable.Range(1, 8));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_title_plate_names_the_map_in_each_language_whole(int language)
+    {
+        using var game = new SidePanelGame(language);
+        var title = game.Ui.mapPanel!.GetText(0);
+
+        Assert.Equal(ExtraTexts.MapTitle, title.Value);
+        Assert.NotEqual(Item.map, title.Value);
+        Assert.True(game.Host.World.UI.DrawnTexts.Contains(title) || !title.GameObject.ActiveInHierarchy);
+        Assert.Empty(game.Host.MissingGlyphs);
+    }
+
+    [Fact]
+    public void The_mouse_over_a_corner_button_shows_its_name_and_nothing_when_it_leaves()
+    {
+        using var game = new SidePanelGame(language: 3);
+        var map = game.Ui.mapPanel!;
+        var names = map.GetComponent<MapButtonLabels>()!;
+        var blackList = map.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Black List").GetComponent<RectTransform>()!;
+        var (x, y) = ToReference(game.Host, blackList.ScreenCenter);
+
+        game.Host.Move(x, y);
+        game.Host.Frame();
+        Assert.NotNull(names.Shown);
+        Assert.Equal("Чёрный список", names.Shown!.GetComponentsInChildren<Text>().Single().Value);
+
+        game.Host.Move(640f, 360f);
+        game.Host.Frame();
+        Assert.Null(names.Shown);
+    }
+
+    [Fact]
+    public void Closing_the_tips_lays_an_invitation_on_the_pin_nearest_the_truck_until_a_pin_is_tapped()
+    {
+        using var game = new MapGame(unlockedLoad: 3, save: d => d.tutorial = false);
+        var ui = game.Ui;
+        for (var i = 0; i < 3; i++)
+        {
+            game.Game.Tap(ui.tutorialButtons[1]);
+        }
+        Assert.False(ui.markerInvitation.Exists(), "the invitation came before the tips were done");
+        game.Game.Tap(ui.tutorialButtons[2]);
+
+        game.Game.Host.WaitUntil(() => ui.markerInvitation.Exists(), "the invitation", 1);
+        var truck = new Vector2(SidePanelGame.Data.truckPosition[0], SidePanelGame.Data.truckPosition[1]);
+        var markers = game.Missions.placeStartMarkers.Select(m => m.GetComponent<RectTransform>()!).ToList();
+        var nearest = markers.MinBy(m => Vector2.Distance(m.AnchoredPosition, truck))!;
+        Assert.Equal(nearest.AnchoredPosition, ui.markerInvitation!.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Contains(ExtraTexts.TapMarkerHint, game.Game.Host.VisibleTexts());
+
+        // The pin under the invitation still takes the tap, and the invitation goes for good.
+        game.Game.Host.Tap(nearest.GameObject);
+        game.Game.Host.WaitUntil(() => UIManager.IsOpen(game.Missions.missionPanel), "the mission panel", 1);
+        game.Game.Host.RunSeconds(0.2);
+        Assert.False(ui.markerInvitation.Exists());
+        Assert.False(ui.inviteToMarker);
+    }
+
+    private static (float X, float Y) ToReference(Engine.Hosting.HeadlessHost host, Vector2 screen)
+    {
+        var origin = host.ReferenceToScreen(0f, 0f);
+        var scale = host.ReferenceToScreen(1f, 1f) - origin;
+        return ((screen.X - origin.X) / scale.X, (screen.Y - origin.Y) / scale.Y);
+    }
+}
