@@ -42,10 +42,7 @@ public class FirstLaunchTests
         Assert.True(UIManager.IsOpen(ui.tutorialPanel));
         Assert.False(UIManager.IsOpen(ui.regularPlayPanel));
         Assert.False(UIManager.IsOpen(ui.ratePanel));
-        var german = Enumerable.Range(0, Item.Count).Select(Item.Get)
-            .Concat(Enumerable.Range(0, 4).Select(ExtraTexts.TipKeys))
-            .Concat(Enumerable.Range(0, 7).Select(ExtraTexts.MapButtonName))
-            .Append(ExtraTexts.MapTitle).Append(ExtraTexts.TapMarkerHint).ToHashSet();
+        var german = Enumerable.Range(0, Item.Count).Select(Item.Get).Concat(ExtraWords.OnTheMap()).ToHashSet();
         foreach (var text in ui.mainCanvas!.GameObject.GetComponentsInChildren<Text>())
         {
             var words = System.Text.RegularExpressions.Regex.Replace(text.Value, @"\s*[0-9]+\+?$", "");
