@@ -4,8 +4,8 @@ namespace Hillhaul.Game.Map;
 
 /// <summary>
 /// Names the map's icon-only corner buttons: the name tag of the button under the mouse shows, the
-/// others stay hidden. Only the topmost thing under the pointer counts, so a panel over the map
-/// hides the tags of the buttons beneath it.
+/// others stay hidden. Only while the map is the top panel: a panel opened over it (a garage leaves
+/// the corner buttons uncovered) would otherwise have a tag peeking out from under it.
 /// </summary>
 public sealed class MapButtonLabels : Component
 {
@@ -22,7 +22,7 @@ public sealed class MapButtonLabels : Component
 
     protected override void Update()
     {
-        var hit = World.UI.Raycast(World.Input.PointerPosition);
+        var hit = MapOnTop() ? World.UI.Raycast(World.Input.PointerPosition) : null;
         Shown = null;
         foreach (var (button, label) in labels)
         {
@@ -36,5 +36,28 @@ public sealed class MapButtonLabels : Component
                 label.SetActive(over);
             }
         }
+    }
+
+    // The panels' roots are named "... Panel"; the money badge and the driving controls are not panels,
+    // and neither is the drive's load box, which keeps its place on the canvas while the map is up.
+    private const string DriveLoadBox = "Load Panel";
+
+    private bool MapOnTop()
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+        {
+            return true;
+        }
+        for (var i = Transform.SiblingIndex + 1; i < parent.ChildCount; i++)
+        {
+            var above = parent.GetChild(i).GameObject;
+            if (above.ActiveSelf && above.Name.EndsWith(" Panel", StringComparison.Ordinal)
+                && !string.Equals(above.Name, DriveLoadBox, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

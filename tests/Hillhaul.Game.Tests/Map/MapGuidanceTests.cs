@@ -39,10 +39,17 @@ public sealed class MapGuidanceTests
 
         game.Host.Move(x, y);
         game.Host.Frame();
-        Assert.NotNull(names.Shown);
+        Assert.True(names.Shown is not null, string.Join(", ", game.Host.OpenPanels()));
         Assert.Equal("Чёрный список", names.Shown!.GetComponentsInChildren<Text>().Single().Value);
 
         game.Host.Move(640f, 360f);
+        game.Host.Frame();
+        Assert.Null(names.Shown);
+
+        // Under a garage (which leaves the corner buttons uncovered) no tag peeks out.
+        game.Tap(map.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Trucks Garage"));
+        game.Host.RunSeconds(0.5);
+        game.Host.Move(x, y);
         game.Host.Frame();
         Assert.Null(names.Shown);
     }
