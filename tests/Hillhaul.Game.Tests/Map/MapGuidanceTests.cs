@@ -81,6 +81,27 @@ public sealed class MapGuidanceTests
         Assert.False(ui.inviteToMarker);
     }
 
+    [Theory]
+    [InlineData(33, 20)] // the south-east corner
+    [InlineData(45, 42)] // the north-west
+    [InlineData(23, 22)] // the east coast
+    [InlineData(9, 10)] // the middle, framed as it always was
+    public void A_road_framed_near_a_coast_leaves_no_edge_of_the_map_in_view(int start, int destination)
+    {
+        using var game = new MapGame(save: d => MapGame.Mission(d, 0, start, destination, 0, 0, 3));
+        var marker = game.Missions.placeStartMarkers[0];
+        game.Game.Tap(marker.GetComponent<Button>()!);
+        game.Game.Host.RunSeconds(3);
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        game.MapPanel.GetRect(UIManager.MapRect).GetScreenCorners(corners);
+        var (left, right) = (MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X));
+        var (top, bottom) = (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
+        var screen = game.Game.Host.ReferenceToScreen(1280f, 720f);
+        Assert.True(left <= 0.5f && top <= 0.5f && right >= screen.X - 0.5f && bottom >= screen.Y - 0.5f,
+            $"the map spans {left:0}..{right:0} x {top:0}..{bottom:0} on a {screen.X:0} x {screen.Y:0} screen");
+    }
+
     private static (float X, float Y) ToReference(Engine.Hosting.HeadlessHost host, Vector2 screen)
     {
         var origin = host.ReferenceToScreen(0f, 0f);
