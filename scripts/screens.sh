@@ -5,7 +5,8 @@
 # Each language plays twice from a first launch under its own virtual display: once through the first
 # questions, the tips, the reward, the map's side panels, the garages and a whole tipper mission, and
 # once through race 1 (offer, black list, countdown, finish, prize choice, win) and a lost race 2. The
-# screenshots of a language land in OUT_DIR/<language>/ and its sheet beside them as OUT_DIR/<language>.png.
+# screenshots of a language land in OUT_DIR/<language>/ and its sheet beside them as OUT_DIR/<language>.png
+# (the game's logs as OUT_DIR/<language>-a.log and -b.log).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -168,12 +169,27 @@ at 120 quit
 SCRIPT
 }
 
+# Each window renders in software on a few threads of its own; more windows at once than this only
+# slow each other down (HILLHAUL_SCREENS_JOBS overrides it).
+jobs_at_once=${HILLHAUL_SCREENS_JOBS:-4}
+export LP_NUM_THREADS=${LP_NUM_THREADS:-2}
+
 play() {
-    local script=$1 data=$2
+    local script=$1 data=$2 log=$3
     rm -rf "$data"
-    xvfb-run -a -s "-screen 0 1920x1080x24" \
+    if ! xvfb-run -a -s "-screen 0 1920x1080x24" \
         dotnet run --no-build -c Release --project src/Hillhaul.Desktop -- \
-        --data-dir "$data" --seed 7 --date 2025-03-10 --fixed-fps 60 --script "$script" >"$script.log" 2>&1
+        --data-dir "$data" --seed 7 --date 2025-03-10 --fixed-fps 60 --script "$script" >"$log" 2>&1; then
+        echo "the run of $script failed; its log is $log" >&2
+    fi
+}
+
+# Starts a run once fewer than jobs_at_once are under way.
+start() {
+    while [ "$(jobs -rp | wc -l)" -ge "$jobs_at_once" ]; do
+        wait -n || true
+    done
+    play "$@" &
 }
 
 work=$(mktemp -d)
@@ -187,8 +203,8 @@ for number in "${languages[@]}"; do
     { first_launch "$n" "$dir"; side_screens "$dir"; mission "$dir"; } >"$work/$name-a.txt"
     { first_launch "$n" "$dir"; races "$dir"; } | grep -v -e "01-splash" -e "02-language" -e "03-privacy" \
         -e "0[4-8]-" >"$work/$name-b.txt"
-    play "$work/$name-a.txt" "$work/$name-a-data" &
-    play "$work/$name-b.txt" "$work/$name-b-data" &
+    start "$work/$name-a.txt" "$work/$name-a-data" "$out/$name-a.log"
+    start "$work/$name-b.txt" "$work/$name-b-data" "$out/$name-b.log"
 done
 wait
 for number in "${languages[@]}"; do

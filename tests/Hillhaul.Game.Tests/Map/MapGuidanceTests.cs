@@ -28,6 +28,37 @@ public sealed class MapGuidanceTests
         Assert.Empty(game.Host.MissingGlyphs);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void The_title_plate_stands_clear_of_the_corner_buttons_with_the_map_at_its_corner(float zoom)
+    {
+        using var game = new SidePanelGame();
+        var map = game.Ui.mapPanel!;
+        map.GetRect(UIManager.ZoomRect).Transform.LocalScale = new Vector2(zoom, zoom);
+        var mapRect = map.GetRect(UIManager.MapRect);
+        mapRect.AnchoredPosition = MapFraming.Inside(new Vector2(5000f, -5000f), new Vector2(1280f, 720f), mapRect.SizeDelta, zoom);
+        game.Host.Frame();
+
+        var plate = ScreenBox(map.GetText(0).Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        Assert.True(plate.Min.X >= 0f && plate.Min.Y >= 0f, $"the plate {plate} is cut by the screen's edge");
+        foreach (var button in map.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name is "Help Video" or "Options" or "About"))
+        {
+            var box = ScreenBox(button.GetComponent<RectTransform>()!);
+            var overlaps = plate.Min.X < box.Max.X && box.Min.X < plate.Max.X && plate.Min.Y < box.Max.Y && box.Min.Y < plate.Max.Y;
+            Assert.False(overlaps, $"the plate {plate} lies under {button.GameObject.Name} {box}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return (min, max);
+    }
+
     [Fact]
     public void The_mouse_over_a_corner_button_shows_its_name_and_nothing_when_it_leaves()
     {

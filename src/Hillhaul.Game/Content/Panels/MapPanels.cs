@@ -68,10 +68,13 @@ public static class MapPanels
         button.GameObject.AddComponent<MapButton>();
     }
 
-    /// <summary>A cartouche in the empty sea at the top left, as old maps have.</summary>
+    /// <summary>
+    /// A cartouche in the empty sea at the top left, as old maps have; low enough that with the map
+    /// scrolled to its corner, at either end of the zoom, it stands below the corner buttons.
+    /// </summary>
     private static void TitlePlate(Transform map)
     {
-        var plate = PanelKit.Picture(map, "Title Plate", "ui/panel", new Vector2(-1000f, 880f), new Vector2(360f, 110f));
+        var plate = PanelKit.Picture(map, "Title Plate", "ui/panel", new Vector2(-1000f, 720f), new Vector2(360f, 110f));
         plate.PreserveAspect = false;
         var title = PanelKit.Label(plate.Transform, "Title", Vector2.Zero, new Vector2(300f, 70f), 44f);
         title.Value = ExtraTexts.MapTitle;
@@ -175,10 +178,10 @@ public static class MapPanels
         rect.SizeDelta = Vector2.Zero;
         var ring = PanelKit.Picture(root.Transform, "Ring", "map/hint_ring", new Vector2(0f, 44f), new Vector2(104f, 104f));
         ring.RaycastTarget = false;
-        var tag = PanelKit.Picture(root.Transform, "Tag", "ui/tooltip", new Vector2(0f, 132f), new Vector2(380f, 60f));
+        var tag = PanelKit.Picture(root.Transform, "Tag", "ui/tooltip", new Vector2(0f, 132f), new Vector2(460f, 60f));
         tag.PreserveAspect = false;
         tag.RaycastTarget = false;
-        var words = PanelKit.Label(tag.Transform, "Words", new Vector2(0f, 2f), new Vector2(350f, 42f), 24f, PanelKit.Paper);
+        var words = PanelKit.Label(tag.Transform, "Words", new Vector2(0f, 2f), new Vector2(424f, 42f), 24f, PanelKit.Paper);
         words.RaycastTarget = false;
         words.Value = ExtraTexts.TapMarkerHint;
         return root;

@@ -46,9 +46,9 @@ public static class TutorialPanels
         var root = world.CreateObject($"Tip {number + 1}");
         root.AddComponent<RectTransform>().Stretch();
         PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(0f, 108f), new Vector2(450f, 164f));
-        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(0f, -19f), new Vector2(700f, 100f), 27f);
+        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(0f, -19f), new Vector2(660f, 100f), 27f);
         advice.BestFitMinSize = 16f;
-        var keys = PanelKit.Label(root.Transform, "Keys", new Vector2(0f, -94f), new Vector2(660f, 36f), 22f,
+        var keys = PanelKit.Label(root.Transform, "Keys", new Vector2(0f, -94f), new Vector2(640f, 36f), 22f,
             Color.FromHex("#7a4a22"));
         keys.BestFitMinSize = 14f;
         return root;
