@@ -131,7 +131,16 @@ at 121 screenshot $dir/27-win-counting.png
 at 125 screenshot $dir/28-win.png
 at 126 tap 637 372
 at 129 screenshot $dir/29-map-after-delivery.png
-at 130 quit
+at 130 down 300 200
+at 130.2 move 700 500
+at 130.4 move 1200 700
+at 130.5 up 1200 700
+at 131 down 300 200
+at 131.2 move 700 500
+at 131.4 move 1200 700
+at 131.5 up 1200 700
+at 132.5 screenshot $dir/29b-map-corner-title.png
+at 133 quit
 SCRIPT
 }
 
