@@ -113,6 +113,26 @@ public sealed class MapGuidanceTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_help_video_that_no_browser_takes_is_told_on_screen(bool opens)
+    {
+        using var game = new SidePanelGame(language: 4, linksOpen: opens);
+        var video = game.Ui.mapPanel!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Help Video");
+
+        game.Tap(video);
+
+        Assert.Single(game.Links);
+        var notice = game.World.FindObjectOfType<SaveProblemNotice>()!.notice;
+        Assert.Equal(!opens, notice.Exists());
+        if (!opens)
+        {
+            Assert.Equal(ExtraTexts.VideoNotOpened, notice!.GetText(0).Value);
+            Assert.StartsWith("Das Hilfevideo", notice!.GetText(0).Value, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
     [InlineData(33, 20)] // the south-east corner
     [InlineData(45, 42)] // the north-west
     [InlineData(23, 22)] // the east coast
