@@ -65,8 +65,9 @@ internal sealed class InputMapper
         {
             input.QueuePointer(0, isDown ? PointerPhase.Down : PointerPhase.Up, position);
         }
-        else if (isDown && position != lastMousePosition)
+        else if (position != lastMousePosition && (isDown || (windowActive && !touchActive)))
         {
+            // Unpressed, a move only tells where the mouse hovers (the map's button names follow it).
             input.QueuePointer(0, PointerPhase.Move, position);
         }
         var wheel = mouse.ScrollWheelValue - lastWheel;

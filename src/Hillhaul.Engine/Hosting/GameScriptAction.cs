@@ -6,10 +6,9 @@ public enum GameScriptAction
     /// <summary>Pointer down, then up one frame later, at the same point.</summary>
     Tap,
     Down,
-
-    /// <summary>The pointer, held down, moves to a point: a drag, such as across the map.</summary>
-    Move,
     Up,
+    /// <summary>The pointer moves to a point, pressed or not: a drag while down, a hover while up.</summary>
+    Move,
     Key,
     Screenshot,
     Quit,

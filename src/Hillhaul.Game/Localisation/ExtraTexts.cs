@@ -65,6 +65,92 @@ public static class ExtraTexts
         "Votre partie sauvegardée est illisible, une nouvelle partie commence. Les fichiers endommagés sont gardés dans\u00a0:")
         + "\n" + folder;
 
+    /// <summary>The cartouche on the world map.</summary>
+    public static string MapTitle => Pick(
+        "World map",
+        "Mapa świata",
+        "Карта мира",
+        "Weltkarte",
+        "Mapa světa",
+        "Mapa del mundo",
+        "Mapa do mundo",
+        "Carte du monde");
+
+    /// <summary>The names of the map's corner buttons, in their order on the map: shown on a tag while the mouse is over one.</summary>
+    public static string MapButtonName(int index) => index switch
+    {
+        0 => Pick("Help video", "Film z pomocą", "Видео-подсказка", "Hilfevideo", "Video nápovědy", "Vídeo de ayuda", "Vídeo de ajuda", "Vidéo d'aide"),
+        1 => Pick("Options", "Opcje", "Настройки", "Optionen", "Nastavení", "Opciones", "Opções", "Options"),
+        2 => Pick("About", "O grze", "Об игре", "Über das Spiel", "O hře", "Acerca de", "Sobre o jogo", "À propos"),
+        3 => Pick("Trucks garage", "Garaż ciężarówek", "Гараж грузовиков", "Lkw-Garage", "Garáž nákladních aut", "Garaje de camiones", "Garagem de camiões", "Garage des camions"),
+        4 => Pick("Trailers garage", "Garaż przyczep", "Гараж прицепов", "Anhänger-Garage", "Garáž návěsů", "Garaje de remolques", "Garagem de reboques", "Garage des remorques"),
+        5 => Pick("Black list", "Czarna lista", "Чёрный список", "Schwarze Liste", "Černá listina", "Lista negra", "Lista negra", "Liste noire"),
+        _ => Pick("More money", "Więcej pieniędzy", "Больше денег", "Mehr Geld", "Více peněz", "Más dinero", "Mais dinheiro", "Plus d'argent"),
+    };
+
+    /// <summary>Said when the help video's page could not be handed to the browser.</summary>
+    public static string VideoNotOpened => Pick(
+        "The help video could not be opened: no web browser answered.",
+        "Nie udało się otworzyć filmu z pomocą: żadna przeglądarka nie odpowiedziała.",
+        "Не удалось открыть видео-подсказку: браузер не ответил.",
+        "Das Hilfevideo ließ sich nicht öffnen: Kein Webbrowser hat geantwortet.",
+        "Video nápovědy se nepodařilo otevřít: žádný prohlížeč neodpověděl.",
+        "No se pudo abrir el vídeo de ayuda: ningún navegador respondió.",
+        "Não foi possível abrir o vídeo de ajuda: nenhum navegador respondeu.",
+        "Impossible d'ouvrir la vidéo d'aide\u00a0: aucun navigateur n'a répondu.");
+
+    /// <summary>The invitation beside the nearest pin once the tips are done.</summary>
+    public static string TapMarkerHint => Pick(
+        "Tap a pin to pick a delivery!",
+        "Stuknij pinezkę, aby wybrać dostawę!",
+        "Нажмите на метку, чтобы выбрать заказ!",
+        "Tippe auf eine Nadel, um eine Lieferung zu wählen!",
+        "Klepněte na špendlík a vyberte zakázku!",
+        "¡Toca un marcador para elegir una entrega!",
+        "Toque num marcador para escolher uma entrega!",
+        "Touchez une épingle pour choisir une livraison\u00a0!");
+
+    /// <summary>The keys that do what each tutorial tip shows on screen, one line under its advice.</summary>
+    public static string TipKeys(int tip) => tip switch
+    {
+        0 => Pick(
+            "Keys: → or D forward, ← or A backward",
+            "Klawisze: → lub D do przodu, ← lub A do tyłu",
+            "Клавиши: → или D вперёд, ← или A назад",
+            "Tasten: → oder D vorwärts, ← oder A rückwärts",
+            "Klávesy: → nebo D vpřed, ← nebo A vzad",
+            "Teclas: → o D adelante, ← o A atrás",
+            "Teclas: → ou D em frente, ← ou A para trás",
+            "Touches\u00a0: → ou D avancer, ← ou A reculer"),
+        1 => Pick(
+            "Key: Enter presses the station's button",
+            "Klawisz: Enter naciska przycisk stacji",
+            "Клавиша: Enter нажимает кнопку станции",
+            "Taste: Enter drückt den Knopf der Station",
+            "Klávesa: Enter stiskne tlačítko stanice",
+            "Tecla: Enter pulsa el botón de la estación",
+            "Tecla: Enter carrega no botão da estação",
+            "Touche\u00a0: Entrée appuie sur le bouton de la station"),
+        2 => Pick(
+            "Key: hold Space to tip the trailer",
+            "Klawisz: przytrzymaj Spację, aby przechylić przyczepę",
+            "Клавиша: держите Пробел, чтобы опрокинуть прицеп",
+            "Taste: Leertaste halten, um den Anhänger zu kippen",
+            "Klávesa: držte mezerník a návěs se sklopí",
+            "Tecla: mantén Espacio para volcar el remolque",
+            "Tecla: mantenha Espaço para bascular o reboque",
+            "Touche\u00a0: maintenez Espace pour basculer la remorque"),
+        _ => Pick(
+            "Key: ↑ or W changes road at a switch",
+            "Klawisz: ↑ lub W zmienia drogę na rozjeździe",
+            "Клавиша: ↑ или W меняет дорогу на развилке",
+            "Taste: ↑ oder W wechselt an einer Weiche die Straße",
+            "Klávesa: ↑ nebo W změní silnici na odbočce",
+            "Tecla: ↑ o W cambia de carretera en un desvío",
+            "Tecla: ↑ ou W muda de estrada num desvio",
+            "Touche\u00a0: ↑ ou W change de route à un embranchement"),
+    };
+
     /// <summary>The text in the record's language (1 to 8 in the language table's order); English before one is chosen.</summary>
     private static string Pick(params string[] byLanguage)
     {

@@ -55,11 +55,14 @@ public sealed class SaveProblemNotice : Component
         }
     }
 
-    private void Show()
+    private void Show() => Say(ExtraTexts.SaveFailed);
+
+    /// <summary>Shows a short message on the same strip, for anything else the player must hear of that only the log would say.</summary>
+    public void Say(string message)
     {
         World.Destroy(notice);
         notice = World.Instantiate(NoticePanels.Notice, Transform);
-        notice.GetText(0).Value = ExtraTexts.SaveFailed;
+        notice.GetText(0).Value = message;
         fade = notice.GetComponent<CanvasGroup>();
         fade!.Alpha = 0f;
         shownFor = 0f;

@@ -40,11 +40,13 @@ public sealed partial class TrucksGarageManager
         currentTruck = index;
         if (truckUpgradePanel.Exists())
         {
+            truckUpgradePanel!.GetComponent<PanelCover>()?.Uncover();
             World.Destroy(truckUpgradePanel);
         }
         upgradeTruck = index;
         var panel = World.Instantiate(truckUpgradePanelTemplate, mainCanvas?.Transform);
         truckUpgradePanel = panel;
+        panel.AddComponent<PanelCover>().Cover(trucksGaragePanel);
         var picture = World.Instantiate(truckPictures[index], panel.GetRect(UpgradePanels.StageRect).Transform);
         currentUpgradeTruckImage = picture.GetImage(1);
         currentUpgradeTruckImage.Color = catalogue.GetCabinColor(index, Data);
@@ -166,6 +168,8 @@ public sealed partial class TrucksGarageManager
         {
             truckUpgradePanel!.GetElement<Animator>(i).SetTrigger(PanelAnimations.HideTrigger);
         }
+        // The garage comes back at once, so the upgrade panel fades out over it.
+        truckUpgradePanel!.GetComponent<PanelCover>()?.Uncover();
         World.Destroy(truckUpgradePanel, 0.5f);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class UIManager
 
     /// <summary>
     /// A launch that found save files but could not read any began a new game; the player is told so
-    /// on top of everything the start opened, in the language chosen (after the first-run prompt, when
+    /// before any other pop-up of the launch, in the language chosen (after the first-run prompt, when
     /// the lost save took the language with it), with the folder that keeps the damaged files.
     /// </summary>
     private void ShowDamagedSave()

@@ -39,6 +39,7 @@ public sealed partial class UIManager
         if (runStartFunctions)
         {
             runStartFunctions = false;
+            adManager?.InitConsent();
             StartFunctions();
         }
         else if (!runOnAwake)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Managers;
@@ -80,11 +81,14 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>Opens the help video in the browser.</summary>
+    /// <summary>Opens the help video in the browser; when nothing took the link the player is told so on screen.</summary>
     public void HelpVideoButton()
     {
         PlayButtonSound(0);
-        World.Platform.OpenLink(settings.Links.HelpVideo);
+        if (!World.Platform.OpenLink(settings.Links.HelpVideo))
+        {
+            World.FindObjectOfType<SaveProblemNotice>()?.Say(ExtraTexts.VideoNotOpened);
+        }
     }
 
     /// <summary>

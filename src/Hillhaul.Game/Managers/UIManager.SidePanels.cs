@@ -22,6 +22,9 @@ public sealed partial class UIManager
     /// <summary>One template per tip, in the order they are shown.</summary>
     public List<Template> tipPanels = new(TutorialPanels.Tips);
 
+    /// <summary>The tutorial's frame, which holds the tip shown.</summary>
+    private Transform? tutorialFrame;
+
     /// <summary>The tip picture now shown inside the tutorial panel.</summary>
     public GameObject? currentTipPanel;
 
@@ -43,6 +46,7 @@ public sealed partial class UIManager
     {
         var panel = Open(templates.TutorialPanel);
         tutorialPanel = panel;
+        tutorialFrame = panel.GetRect(TutorialPanels.FrameRect).Transform;
         tutorialButtons = new List<Button> { panel.GetButton(0), panel.GetButton(1), panel.GetButton(2) };
         tutorialButtons[0].OnClick.AddListener(PreviousTipButton);
         tutorialButtons[1].OnClick.AddListener(NextTipButton);
@@ -50,7 +54,13 @@ public sealed partial class UIManager
         panel.GetText(0).Value = Item.ok;
         if (languageNumber == Russian)
         {
-            panel.GetRect(3).SizeDelta = new Vector2(200f, 90f);
+            tutorialButtons[2].GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 62f);
+        }
+        // The buttons sit on the frame's bottom band, so they are drawn after it: moved behind the
+        // frame in the root's children once everything has been looked up by its place.
+        foreach (var button in tutorialButtons)
+        {
+            button.Transform.SetAsLastSibling();
         }
         tutorialButtons[0].GameObject.SetActive(false);
         tutorialButtons[2].GameObject.SetActive(false);
@@ -85,9 +95,9 @@ public sealed partial class UIManager
         }
         // The old tip is only removed at the end of the frame, so the new one goes where the panel's
         // own lookups never count it: the last child of the frame.
-        var frame = tutorialPanel!.GetRect(TutorialPanels.FrameRect).Transform;
-        currentTipPanel = World.Instantiate(tipPanels[currentTip], frame);
+        currentTipPanel = World.Instantiate(tipPanels[currentTip], tutorialFrame);
         currentTipPanel.GetText(0).Value = TipText(currentTip);
+        currentTipPanel.GetText(1).Value = ExtraTexts.TipKeys(currentTip);
     }
 
     public void PreviousTipButton()
@@ -109,6 +119,7 @@ public sealed partial class UIManager
     {
         PlayButtonSound(0);
         Data.tutorial = true;
+        inviteToMarker = true;
         World.Destroy(tutorialPanel);
     }
 

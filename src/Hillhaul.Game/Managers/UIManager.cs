@@ -94,7 +94,11 @@ public sealed partial class UIManager : Component
         if (adManager is not null)
         {
             adManager.uiManager = this;
-            adManager.InitConsent();
+            // On a first launch the question waits for the language, so it is asked in the player's words.
+            if (languageNumber != 0)
+            {
+                adManager.InitConsent();
+            }
         }
 
         if (languageNumber != 0)
@@ -115,32 +119,41 @@ public sealed partial class UIManager : Component
             BackKey.Handle();
         }
         KeepMusicPlaying();
+        ShowNextStartPopup();
+        UpdateInvitation();
     }
 
-    /// <summary>The per-launch start decisions, each panel opened on top of the one before.</summary>
+    /// <summary>
+    /// The per-launch start decisions. The map opens at once; the pop-ups each decision brings wait in
+    /// a queue and come one at a time, the damaged-save notice first since it explains what follows.
+    /// </summary>
     public void StartFunctions()
     {
         InstantiateMapPanel();
-        if (!Data.tutorial)
+        if (Serializer.DamagedSaveFolder is not null)
         {
-            InstantiateTutorialPanel();
+            QueueStartPopup(() => { ShowDamagedSave(); return infoPanel; });
         }
         if (HasLegacyInstallation())
         {
             // Written at once: the next launch must not find the old keys and pay the gift again.
             World.Platform.Preferences.DeleteAll();
             World.Platform.Preferences.Save();
-            InstantiateUpdateGamePanel();
+            QueueStartPopup(() => { InstantiateUpdateGamePanel(); return updateGamePanel; });
+        }
+        if (!Data.tutorial)
+        {
+            QueueStartPopup(() => { InstantiateTutorialPanel(); return tutorialPanel; });
         }
         if (DailyReward.Day(World.Platform.Calendar.DayOfYear, Data.lastDay1, Data.lastDay2) is { } day)
         {
-            InstantiateRegularPlayPanel(day);
+            QueueStartPopup(() => { InstantiateRegularPlayPanel(day); return regularPlayPanel; });
         }
         if (Data.gameStarts % 3 == 0 && Data.rateRemind)
         {
-            InstantiateRatePanel();
+            QueueStartPopup(() => { InstantiateRatePanel(); return ratePanel; });
         }
-        ShowDamagedSave();
+        ShowNextStartPopup();
         canWinOrLose = true;
     }
 

@@ -13,6 +13,7 @@ public sealed class UITemplates
     public Template MapPanel { get; set; } = MapPanels.Map;
 
     public Template TruckMarker { get; set; } = MapPanels.TruckMarker;
+    public Template MarkerInvitation { get; set; } = MapPanels.MarkerInvitation;
 
     public Template TutorialPanel { get; set; } = TutorialPanels.Tutorial;
 

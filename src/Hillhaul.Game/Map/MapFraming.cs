@@ -13,7 +13,8 @@ public static class MapFraming
 
     /// <summary>
     /// One axis of a drag: the map follows the finger but may not be dragged past its edge; a map
-    /// already beyond an edge is left there rather than pulled back.
+    /// already beyond an edge is left there rather than pulled back. <paramref name="screen"/> is the
+    /// screen's extent in map units (the canvas divided by the zoom).
     /// </summary>
     public static float DragAxis(float wanted, float current, float screen, float map)
     {
@@ -27,6 +28,17 @@ public static class MapFraming
             return MathF.Max(wanted, -limit);
         }
         return current;
+    }
+
+    /// <summary>
+    /// The nearest scroll to <paramref name="position"/> at which the map still covers the whole
+    /// screen at <paramref name="zoom"/> (a screen wider than the zoomed map keeps it centred), so
+    /// nothing of the world behind it shows past the coast.
+    /// </summary>
+    public static Vector2 Inside(Vector2 position, Vector2 screen, Vector2 map, float zoom)
+    {
+        var limit = Vector2.Max(Vector2.Zero, (map / 2f) - (screen / (2f * zoom)));
+        return Vector2.Clamp(position, -limit, limit);
     }
 
     /// <summary>

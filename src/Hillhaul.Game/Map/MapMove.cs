@@ -84,7 +84,7 @@ public sealed class MapMove : Component, IPointerDownHandler, IDragHandler, IPoi
         }
         var wanted = lastPos + (pointer - startPos);
         var current = mapTransform.AnchoredPosition;
-        var screen = ScreenSize();
+        var screen = ScreenSize() / Zoomed();
         var map = mapTransform.SizeDelta;
         mapTransform.AnchoredPosition = new Vector2(
             MapFraming.DragAxis(wanted.X, current.X, screen.X, map.X),
@@ -100,14 +100,24 @@ public sealed class MapMove : Component, IPointerDownHandler, IDragHandler, IPoi
         }
         var t = parentTransform.Transform;
         t.LocalScale = MapFraming.Pinch(t.LocalScale, diff, World.Clock.FrameDeltaTime);
+        // Zooming out near a coast pulls the map in, so its edge never comes into view.
+        if (mapTransform is not null)
+        {
+            mapTransform.AnchoredPosition = MapFraming.Inside(mapTransform.AnchoredPosition, ScreenSize(), mapTransform.SizeDelta, Zoomed());
+        }
     }
+
+    private float Zoomed() => MathF.Max(parentTransform?.Transform.LocalScale.X ?? 1f, 0.01f);
 
     /// <summary>Glides the map to show the road from <paramref name="start"/> to <paramref name="end"/> (map units).</summary>
     public void SetScreenOnRoad(Vector2 start, Vector2 end)
     {
-        newPosToSet = MapFraming.RoadPosition(start, end);
+        FindRectangles();
         var s = MapFraming.RoadZoom(start, end);
         newScaleToSet = new Vector2(s, s);
+        // A road near a coast is framed as well as the map allows without showing past its edge.
+        var map = mapTransform?.SizeDelta ?? Vector2.Zero;
+        newPosToSet = MapFraming.Inside(MapFraming.RoadPosition(start, end), ScreenSize(), map, s);
         // A glide already under way is not stopped: every running one chases the latest target.
         StartRoutine(SetMapPositionRoutine, SetMapPosition());
     }

@@ -40,6 +40,13 @@ public sealed class AdManager : Component
     // A load that finishes after DestroyAll belongs to ads the player has just let go of.
     private int generation;
     private UIManager? backKeyOwner;
+    private bool consentAsking;
+
+    /// <summary>
+    /// True from the start of the consent flow until its form is answered (or the flow gave up) while
+    /// the player has never answered: the form is on its way, and nothing else should open under it.
+    /// </summary>
+    public bool ConsentFormDue => consentAsking && Consent.AnswerNeeded;
 
     private static SerializationData Data => SerializationData.currentData;
 
@@ -67,6 +74,7 @@ public sealed class AdManager : Component
     public void InitConsent()
     {
         AddBackKeyRow();
+        consentAsking = true;
         var parameters = new ConsentRequestParameters(new ConsentDebugSettings(AdUnits.TestDeviceHashedIds));
         Consent.Update(parameters, OnConsentInfoUpdated);
     }
@@ -77,10 +85,12 @@ public sealed class AdManager : Component
         if (consentError is not null)
         {
             World.Log.Warn("consent information could not be updated : " + consentError);
+            consentAsking = false;
             return;
         }
         Consent.LoadAndShowConsentFormIfRequired(formError =>
         {
+            consentAsking = false;
             if (formError is not null || !Consent.CanRequestAds())
             {
                 return;

@@ -192,7 +192,23 @@ public sealed class SetWayTrigger : Component
         {
             var drawnBehind = pitOnBack != looksTraded;
             holePicture.LocalPosition = new System.Numerics.Vector2(holePicture.LocalPosition.X, drawnBehind ? backLift : 0f);
+            PlaceHolePicture(holePicture.GameObject.GetComponent<SpriteRenderer>(), drawnBehind);
         }
+    }
+
+    /// <summary>
+    /// A pit in the far road shows only as a notch above the near one, so it is drawn behind the
+    /// ground; in the near road it covers the road's edge band down its walls, which would otherwise
+    /// run down them as a thin line.
+    /// </summary>
+    public static void PlaceHolePicture(SpriteRenderer? picture, bool drawnBehind)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+        picture.SortingLayer = drawnBehind ? ColliderToMesh.SortingLayerName : ColliderLineToMesh.SortingLayerName;
+        picture.SortingOrder = drawnBehind ? -1 : 1;
     }
 
     private void SwapLines()

@@ -10,35 +10,39 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Launch;
 
-/// <summary>A whole first launch, as a new player meets it: consent, language, then the home screen.</summary>
+/// <summary>A whole first launch, as a new player meets it: language, consent, then the home screen.</summary>
 [Collection(GameCollection.Name)]
 public class FirstLaunchTests
 {
     [Fact]
-    public void Consent_then_the_silent_language_prompt_then_everything_in_german_and_a_save_that_remembers_it()
+    public void The_silent_language_prompt_then_consent_then_everything_in_german_and_a_save_that_remembers_it()
     {
         using var host = BootedGame.Start(new HeadlessOptions { Today = new DateOnly(2026, 4, 10) });
         var ads = host.World.FindWithTag(global::Hillhaul.Game.Services.AdManager.ServiceTag)!
             .GetComponent<global::Hillhaul.Game.Services.AdManager>()!;
 
-        // The consent form comes first, over the language prompt.
-        host.WaitUntil(() => ((HouseConsentProvider)ads.Consent).Form is not null, "the consent form", 5);
-        var form = ((HouseConsentProvider)ads.Consent).Form!.GameObject;
-        host.RunSeconds(0.5);
-        host.Tap(form.GetButton(0));
-
+        // The language prompt comes alone; the privacy question follows, in the chosen language.
+        host.WaitUntil(() => global::Hillhaul.Game.Managers.Managers.UiManager is { } m && UIManager.IsOpen(m.languagePanel),
+            "the language prompt", 5);
         var ui = global::Hillhaul.Game.Managers.Managers.UiManager!;
-        host.WaitUntil(() => UIManager.IsOpen(ui.languagePanel), "the language prompt", 2);
         Assert.False(ui.uiSound!.OneShotCount > 0, "the first-run prompt opens without a click");
         host.RunSeconds(0.5);
+        Assert.Null(((HouseConsentProvider)ads.Consent).Form);
         host.Tap(ui.languagePanel!.GetButton(3));
+        host.WaitUntil(() => ((HouseConsentProvider)ads.Consent).Form is not null, "the consent form", 5);
+        Assert.False(UIManager.IsOpen(ui.tutorialPanel), "the tips wait for the privacy answer");
+        var form = ((HouseConsentProvider)ads.Consent).Form!.GameObject;
+        Assert.Equal(ExtraTexts.ConsentQuestion, form.GetText(1).Value);
+        host.RunSeconds(0.5);
+        host.Tap(form.GetButton(0));
         host.RunSeconds(1);
 
+        // Then the tips alone; the daily reward waits for them to close.
         Assert.True(UIManager.IsOpen(ui.mapPanel));
         Assert.True(UIManager.IsOpen(ui.tutorialPanel));
-        Assert.True(UIManager.IsOpen(ui.regularPlayPanel));
+        Assert.False(UIManager.IsOpen(ui.regularPlayPanel));
         Assert.False(UIManager.IsOpen(ui.ratePanel));
-        var german = Enumerable.Range(0, Item.Count).Select(Item.Get).ToHashSet();
+        var german = Enumerable.Range(0, Item.Count).Select(Item.Get).Concat(ExtraWords.OnTheMap()).ToHashSet();
         foreach (var text in ui.mainCanvas!.GameObject.GetComponentsInChildren<Text>())
         {
             var words = System.Text.RegularExpressions.Regex.Replace(text.Value, @"\s*[0-9]+\+?$", "");
@@ -47,7 +51,13 @@ public class FirstLaunchTests
         Assert.Empty(host.MissingGlyphs);
         Assert.Empty(host.MissingArt);
 
-        // The choice reaches the file with the next save: collecting the day-1 reward.
+        // The choice reaches the file with the next save: collecting the day-1 reward once the tips are done.
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            host.Tap(ui.tutorialButtons[1]);
+        }
+        host.Tap(ui.tutorialButtons[2]);
+        host.WaitUntil(() => UIManager.IsOpen(ui.regularPlayPanel), "the daily reward after the tips", 2);
         host.Tap(ui.regularPlayPanel!.GetButton(0));
         using var stream = File.OpenRead(Serializer.FilePath);
         var record = (ClassRecord)NrbfDecoder.Decode(stream);

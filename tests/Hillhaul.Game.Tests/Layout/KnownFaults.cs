@@ -9,9 +9,6 @@ internal static class KnownFaults
 {
     public static readonly string[] Elements =
     [
-        // The map's title plate is being redone with its text (it shows the wrong words, whose
-        // length decides whether they run over its line).
-        "Map Panel/Zoom/Map/Title Plate",
     ];
 
     /// <summary>The known element a fault belongs to, or null for a new fault.</summary>

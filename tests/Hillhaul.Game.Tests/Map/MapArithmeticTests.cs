@@ -37,6 +37,19 @@ public sealed class MapArithmeticTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 0f)]
+    [InlineData(2000f, 0f, 1f, 660f, 0f)] // at zoom 1 the screen's half (640) stays on the map's half (1300)
+    [InlineData(-2000f, 900f, 1f, -660f, 690f)]
+    [InlineData(2000f, 900f, 0.5f, 20f, 330f)] // zoomed out the screen shows twice as much of the map
+    [InlineData(300f, -300f, 0.5f, 20f, -300f)]
+    public void A_scroll_is_held_where_the_map_still_covers_the_screen(float x, float y, float zoom, float heldX, float heldY)
+    {
+        var held = MapFraming.Inside(new Vector2(x, y), new Vector2(1280f, 720f), new Vector2(2600f, 2100f), zoom);
+
+        Assert.Equal(new Vector2(heldX, heldY), held);
+    }
+
+    [Theory]
     [InlineData(0.5f, -100f, true)] // spreading the fingers at the widest view zooms in
     [InlineData(0.5f, 100f, false)] // pinching further does nothing
     [InlineData(1f, 100f, true)]

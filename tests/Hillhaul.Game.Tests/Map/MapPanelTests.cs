@@ -191,7 +191,9 @@ public sealed class MapPanelTests
         map.Game.Host.RunSeconds(3);
 
         Assert.Equal(0.5f, map.Zoom.LocalScale.X, 1);
-        Assert.True(Vector2.Distance(map.Map.AnchoredPosition, (-end / 2f) + new Vector2(-180f, -40f)) <= 20f);
+        // The framing spot, held where the map still covers the screen (this road runs to the south-east corner).
+        var framed = MapFraming.Inside((-end / 2f) + new Vector2(-180f, -40f), new Vector2(1280f, 720f), MapPanels.MapSize, 0.5f);
+        Assert.True(Vector2.Distance(map.Map.AnchoredPosition, framed) <= 20f, $"{map.Map.AnchoredPosition} is not {framed}");
     }
 
     public static TheoryData<int> EnglishAndGerman => new() { 1, 4 };

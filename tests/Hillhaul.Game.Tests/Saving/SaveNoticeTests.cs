@@ -78,17 +78,17 @@ public sealed class SaveNoticeTests
         Directory.CreateDirectory(Path.Combine(folder, HouseConsentProvider.AnswerFile + ".tmp"));
         using var host = BootedGame.Start(new HeadlessOptions { DataDirectory = folder, DeleteDataDirectory = true, Today = Today });
         var consent = (HouseConsentProvider)host.World.FindWithTag(AdManager.ServiceTag)!.GetComponent<AdManager>()!.Consent;
-        host.WaitUntil(() => consent.Form is not null, "the consent form", 5);
-        host.RunSeconds(0.5);
-        host.Tap(consent.Form!.GameObject.GetButton(0));
-        host.WaitUntil(() => Managers.Managers.UiManager is { } ui && UIManager.IsOpen(ui.languagePanel), "the language prompt after the consent", 5);
+        host.WaitUntil(() => Managers.Managers.UiManager is { } ui && UIManager.IsOpen(ui.languagePanel), "the language prompt", 5);
         var notice = Notice();
         host.RunSeconds(1);
-        Assert.True(Serializer.SaveFailing);
         Assert.False(notice.notice.Exists(), "the notice came before a language was chosen");
 
         host.Tap(Managers.Managers.UiManager!.languagePanel!.GetButton(3));
+        host.WaitUntil(() => consent.Form is not null, "the consent form after the language", 5);
+        host.RunSeconds(0.5);
+        host.Tap(consent.Form!.GameObject.GetButton(0));
         host.WaitUntil(() => notice.notice.Exists(), "the notice after the choice", 1);
+        Assert.True(Serializer.SaveFailing);
 
         Assert.Equal(4, SerializationData.currentData.language);
         var shown = notice.notice!.GetText(0).Value;

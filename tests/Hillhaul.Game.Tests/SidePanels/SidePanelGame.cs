@@ -23,7 +23,7 @@ internal sealed class SidePanelGame : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "hillhaul-side-" + Guid.NewGuid().ToString("N"));
 
     public SidePanelGame(int language = 1, Action<SerializationData>? save = null, int seed = 12345,
-        Action<StoredPreferences>? preferences = null)
+        Action<StoredPreferences>? preferences = null, bool linksOpen = true)
     {
         Directory.CreateDirectory(folder);
         BootedGame.WriteSave(folder, record =>
@@ -51,7 +51,7 @@ internal sealed class SidePanelGame : IDisposable
             LinkLauncher = uri =>
             {
                 Links.Add(uri.AbsoluteUri);
-                return true;
+                return linksOpen;
             },
         });
         Host.WaitUntil(() => Managers.Managers.UiManager is { canWinOrLose: true }, "the start functions ran");

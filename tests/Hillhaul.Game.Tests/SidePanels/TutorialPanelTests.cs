@@ -45,7 +45,7 @@ public sealed class TutorialPanelTests
             var drawnTips = game.World.UI.DrawnTexts.Where(t => tips.Contains(t.Value)).Select(t => t.Value);
             Assert.Equal([tips[step.Tip]], drawnTips);
         }
-        Assert.Equal(Item.ok, ui.tutorialPanel!.GetText(0).Value);
+        Assert.Equal(Item.ok, close.GameObject.GetComponentsInChildren<Text>().Single().Value);
 
         game.Tap(close);
 

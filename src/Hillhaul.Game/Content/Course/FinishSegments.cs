@@ -37,6 +37,15 @@ public static class FinishSegments
     public const float PitDepth = 0.8f;
     public const float ZoneMiddle = (PitLeft + PitRight) / 2f;
 
+    /// <summary>
+    /// The ground goes on this far past the end wall, so the world does not end in a cliff where the
+    /// camera still looks; the wall alone stops the trucks.
+    /// </summary>
+    public const float BeyondWall = 40f;
+
+    /// <summary>How far the painted floor starts inside the pit's floor at each end.</summary>
+    public const float BayInset = 0.3f;
+
     /// <summary>Metres before the pit's entry where signs announce it, nearest last.</summary>
     public static readonly float[] AdvanceSigns = { 45f, 25f };
 
@@ -65,7 +74,11 @@ public static class FinishSegments
         Vector2 P(float x, float y) => new(x, y);
         var floorLeft = PitLeft + SideWidth;
         var floorRight = PitRight - SideWidth;
-        var surface = new[] { P(0f, 0f), P(PitLeft, 0f), P(floorLeft, -PitDepth), P(floorRight, -PitDepth), P(PitRight, 0f), P(Length, 0f) };
+        var surface = new[]
+        {
+            P(0f, 0f), P(PitLeft, 0f), P(floorLeft, -PitDepth), P(floorRight, -PitDepth), P(PitRight, 0f), P(Length, 0f),
+            P(Length + BeyondWall, 0f),
+        };
         var root = SegmentBuilder.Build(world, tank ? "Liquid Finish" : "Items Finish", Outline(surface), 0);
         // Drawn, not felt: the pieces below are the ground that counts.
         root.GetComponent<PolygonCollider2D>()!.Enabled = false;
@@ -82,9 +95,11 @@ public static class FinishSegments
         Building(world, t, 1, P(1f, BuildingFoot), 0.9f);
         Building(world, t, 2, P(floorLeft + 1f, BuildingFoot), 1f);
         Building(world, t, 3, P(PitRight + 5f, BuildingFoot), 0.85f);
-        // The floor is painted like the station's bay, so the player sees where to stop and tip.
-        CoursePieces.Picture(world, t, "Unloading Bay", "stations/bay", new Vector2(floorRight - floorLeft, 0.26f),
-            new Vector2(0f, 0.5f), P(floorLeft, -PitDepth - 0.04f), CoursePieces.OnRoad, 1);
+        // The floor is hatched like the station's bay, so the player sees where to stop and tip. It
+        // starts a little into the floor and hangs from the floor's line, so it neither stands above
+        // the road nor steps up where the entry slope meets the floor.
+        CoursePieces.Picture(world, t, "Unloading Bay", "finish/pit_floor", new Vector2(floorRight - floorLeft - 2f * BayInset, 0.26f),
+            new Vector2(0f, 1f), P(floorLeft + BayInset, -PitDepth + 0.02f), CoursePieces.OnRoad, 1);
 
         // The mission camera keeps the trailer in view and shows only a few metres of road ahead of the
         // cab, so the pit's own sign comes on screen a moment before the pit. These stand further back,
@@ -121,7 +136,7 @@ public static class FinishSegments
     public static GameObject BuildRace(GameWorld world)
     {
         Vector2 P(float x, float y) => new(x, y);
-        var surface = new[] { P(0f, 0f), P(RunOutFoot, 0f), P(RunOutTop, RunOutRise), P(Length, RunOutRise) };
+        var surface = new[] { P(0f, 0f), P(RunOutFoot, 0f), P(RunOutTop, RunOutRise), P(Length, RunOutRise), P(Length + BeyondWall, RunOutRise) };
         var root = SegmentBuilder.Build(world, "Race Finish", Outline(surface), 0);
         var t = root.Transform;
         CoursePieces.Picture(world, t, "Gate", "race/gate", new Vector2(5f, 6f), new Vector2(0.5f, 0f), P(RaceLineX, 0f),

@@ -123,8 +123,9 @@ public static class RaceSegments
         // On the truck's own layer whichever layer its road is on, so a fallen truck always sets it off.
         hole.Layer = PhysicsLayers.Default;
         var lift = road.GameObject.Name == BackRoadName ? BackLift : 0f;
-        CoursePieces.Picture(world, hole.Transform, HolePictureName, "race/hole", new Vector2(PitRight - PitLeft, PitDepth),
+        var picture = CoursePieces.Picture(world, hole.Transform, HolePictureName, "race/hole", new Vector2(PitRight - PitLeft, PitDepth),
             new Vector2(0f, 1f), new Vector2(PitLeft, lift), ColliderToMesh.SortingLayerName, -1);
+        SetWayTrigger.PlaceHolePicture(picture, drawnBehind: lift != 0f);
         var box = CoursePieces.Box(hole, new Vector2(PitLeft + 0.3f, -PitDepth + 0.2f), new Vector2(PitRight - 0.3f, HoleTop), trigger: true);
         hole.AddComponent<HoleTrigger>();
         // With the front road good, the hole opens only while the back road is chosen.

@@ -30,7 +30,8 @@ public static class MapPanels
     /// (text 0), then for each building a halo with its lock on top: 7/8, 9/10, 11/12, 13/14 (all hidden;
     /// the first building is open from the start, so only locks 10, 12 and 14 are ever shown). Text 1
     /// the money. Then the corner buttons, each with its icon: 4 help video, 5 options, 6 about (top
-    /// left), 7 trucks garage, 8 trailers garage, 9 black list (bottom left), 10 more money (top right).
+    /// left), 7 trucks garage, 8 trailers garage, 9 black list (bottom left), 10 more money (top right);
+    /// after them the buttons' name tags (image and text each, in the buttons' order), shown on hover.
     /// The markers laid in the place layer later come before the locks and buttons in this order, so
     /// the map wires them before it lays out the markers.
     /// </summary>
@@ -67,13 +68,16 @@ public static class MapPanels
         button.GameObject.AddComponent<MapButton>();
     }
 
-    /// <summary>A cartouche in the empty sea at the top left, as old maps have.</summary>
+    /// <summary>
+    /// A cartouche in the empty sea at the top left, as old maps have; low enough that with the map
+    /// scrolled to its corner, at either end of the zoom, it stands below the corner buttons.
+    /// </summary>
     private static void TitlePlate(Transform map)
     {
-        var plate = PanelKit.Picture(map, "Title Plate", "ui/panel", new Vector2(-1000f, 880f), new Vector2(360f, 110f));
+        var plate = PanelKit.Picture(map, "Title Plate", "ui/panel", new Vector2(-1000f, 720f), new Vector2(360f, 110f));
         plate.PreserveAspect = false;
         var title = PanelKit.Label(plate.Transform, "Title", Vector2.Zero, new Vector2(300f, 70f), 44f);
-        title.Value = Item.map;
+        title.Value = ExtraTexts.MapTitle;
     }
 
     private static void Lock(Transform map, int index)
@@ -100,21 +104,51 @@ public static class MapPanels
     {
         var topLeft = new Vector2(0f, 1f);
         var bottomLeft = Vector2.Zero;
-        Round(root, "Help Video", "sidepanels/video", topLeft, new Vector2(70f, -66f), ButtonColour.Red);
-        Round(root, "Options", "ui/options_gear", topLeft, new Vector2(180f, -66f), ButtonColour.Blue);
-        Round(root, "About", "sidepanels/star", topLeft, new Vector2(290f, -66f), ButtonColour.Blue);
-        Round(root, "Trucks Garage", "ads/garage", bottomLeft, new Vector2(70f, 66f), ButtonColour.Gold);
-        Round(root, "Trailers Garage", "trailers/0", bottomLeft, new Vector2(180f, 66f), ButtonColour.Gold);
-        Round(root, "Black List", "sidepanels/cross", bottomLeft, new Vector2(290f, 66f), ButtonColour.Red);
-        Round(root, "More Money", "sidepanels/cash_1", Vector2.One, new Vector2(-336f, -58f), ButtonColour.Green);
+        var buttons = new[]
+        {
+            Round(root, "Help Video", "sidepanels/video", topLeft, new Vector2(70f, -66f), ButtonColour.Red),
+            Round(root, "Options", "ui/options_gear", topLeft, new Vector2(180f, -66f), ButtonColour.Blue),
+            Round(root, "About", "sidepanels/star", topLeft, new Vector2(290f, -66f), ButtonColour.Blue),
+            Round(root, "Trucks Garage", "ads/garage", bottomLeft, new Vector2(70f, 66f), ButtonColour.Gold),
+            Round(root, "Trailers Garage", "trailers/0", bottomLeft, new Vector2(180f, 66f), ButtonColour.Gold),
+            Round(root, "Black List", "sidepanels/black_list", bottomLeft, new Vector2(290f, 66f), ButtonColour.Blue),
+            Round(root, "More Money", "sidepanels/cash_1", Vector2.One, new Vector2(-336f, -58f), ButtonColour.Green),
+        };
+        // The name tags come after every button, so no button's place in the lookups moves.
+        var names = root.GameObject.AddComponent<MapButtonLabels>();
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            names.Add(buttons[i].GameObject, NameTag(root, buttons[i], i));
+        }
     }
 
-    private static void Round(Transform root, string name, string icon, Vector2 anchor, Vector2 position, ButtonColour colour)
+    /// <summary>Below a button along the top, above one along the bottom, in the button's own corner.</summary>
+    private static GameObject NameTag(Transform root, RectTransform button, int index)
+    {
+        var below = button.AnchorMin.Y > 0.5f;
+        var right = button.AnchorMin.X > 0.5f;
+        var tag = PanelKit.Picture(root, "Name Tag " + index, "ui/tooltip", Vector2.Zero, new Vector2(230f, 50f));
+        tag.PreserveAspect = false;
+        tag.RaycastTarget = false;
+        var rect = tag.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = button.AnchorMin;
+        // Kept inside the canvas: a tag at the left edge starts at the button's left side, one at the right ends at its right side.
+        rect.Pivot = new Vector2(right ? 1f : 0f, 0.5f);
+        var side = right ? 48f : -48f;
+        rect.AnchoredPosition = button.AnchoredPosition + new Vector2(side, below ? -80f : 80f);
+        var text = PanelKit.Label(rect.Transform, "Name", new Vector2(0f, 2f), new Vector2(204f, 36f), 22f, PanelKit.Paper);
+        text.RaycastTarget = false;
+        text.Value = ExtraTexts.MapButtonName(index);
+        return tag.GameObject;
+    }
+
+    private static RectTransform Round(Transform root, string name, string icon, Vector2 anchor, Vector2 position, ButtonColour colour)
     {
         var button = SidePanelParts.ColouredButton(root, name, position, new Vector2(96f, 96f), colour);
         var rect = button.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = anchor;
         SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(0f, 3f), 62f);
+        return rect;
     }
 
     /// <summary>A mission waiting at its start place: a pin standing on the place (pivot at its point).</summary>
@@ -130,6 +164,27 @@ public static class MapPanels
         marker.AddComponent<Button>().TargetGraphic = image;
         marker.AddComponent<MapButton>();
         return marker;
+    }
+
+    /// <summary>
+    /// The invitation laid over a mission pin once the tips are done: rectangle 0 its root (placed on
+    /// the pin's point), image 0 the pulsing ring round the pin's head, image 1 the tag, text 0 its words.
+    /// Nothing in it takes a tap, so the pin under it still does.
+    /// </summary>
+    public static GameObject MarkerInvitation(GameWorld world)
+    {
+        var root = world.CreateObject("Marker Invitation");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = Vector2.Zero;
+        var ring = PanelKit.Picture(root.Transform, "Ring", "map/hint_ring", new Vector2(0f, 44f), new Vector2(104f, 104f));
+        ring.RaycastTarget = false;
+        var tag = PanelKit.Picture(root.Transform, "Tag", "ui/tooltip", new Vector2(0f, 132f), new Vector2(460f, 60f));
+        tag.PreserveAspect = false;
+        tag.RaycastTarget = false;
+        var words = PanelKit.Label(tag.Transform, "Words", new Vector2(0f, 2f), new Vector2(424f, 42f), 24f, PanelKit.Paper);
+        words.RaycastTarget = false;
+        words.Value = ExtraTexts.TapMarkerHint;
+        return root;
     }
 
     /// <summary>The flag on the selected mission's destination, placed 42 above the place so its pole stands on it.</summary>

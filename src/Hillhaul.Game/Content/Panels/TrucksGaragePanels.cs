@@ -62,8 +62,8 @@ public static class TrucksGaragePanels
 
     private static void Caption(Transform tile, string name, string icon, float x)
     {
-        SidePanelParts.Icon(tile, name + " Icon", icon, new Vector2(x - 100f, -50f), 30f);
-        PanelKit.Label(tile, name, new Vector2(x + 15f, -50f), new Vector2(196f, 30f), 24f, alignment: TextAnchor.MiddleLeft);
+        SidePanelParts.Icon(tile, name + " Icon", icon, new Vector2(x - 110f, -50f), 30f);
+        PanelKit.Label(tile, name, new Vector2(x + 19f, -50f), new Vector2(196f, 30f), 24f, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Bar(Transform tile, string name, float x)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
@@ -25,28 +26,32 @@ public static class TutorialPanels
     /// Elements in order: rectangle 0 the root; button 0 previous (rectangle 1), button 1 next
     /// (rectangle 2), button 2 close (rectangle 3, widened for long words) with text 0 its caption;
     /// then the frame (rectangle 5, the second animation controller). The arrows and the close button
-    /// lie outside the frame, so they come first and the tip shown is always the last child.
+    /// sit in the frame's bottom band, but are children of the root, so they come first and the tip
+    /// shown is always the last child of the frame.
     /// </summary>
     public static GameObject Tutorial(GameWorld world)
     {
         var root = PanelKit.Root(world, "Tutorial Panel");
-        SidePanelParts.ArtButton(root.Transform, "Previous", "sidepanels/arrow_left", new Vector2(-478f, 25f), new Vector2(120f, 120f));
-        SidePanelParts.ArtButton(root.Transform, "Next", "sidepanels/arrow_right", new Vector2(478f, 25f), new Vector2(120f, 120f));
-        var close = PanelKit.Button(root.Transform, "Close", new Vector2(0f, -274f), new Vector2(180f, 80f), PanelKit.ButtonGreen);
+        SidePanelParts.ArtButton(root.Transform, "Previous", "sidepanels/arrow_left", new Vector2(-300f, -150f), new Vector2(70f, 70f));
+        SidePanelParts.ArtButton(root.Transform, "Next", "sidepanels/arrow_right", new Vector2(300f, -150f), new Vector2(70f, 70f));
+        var close = PanelKit.Button(root.Transform, "Close", new Vector2(0f, -150f), new Vector2(180f, 62f), PanelKit.ButtonGreen);
         PanelKit.Caption(close.Transform, "Caption", 34f);
-        PanelKit.Frame(root.Transform, "Frame", new Vector2(800f, 470f), new Vector2(0f, 20f));
+        PanelKit.Frame(root.Transform, "Frame", new Vector2(800f, 500f), new Vector2(0f, 20f));
         return root;
     }
 
-    /// <summary>One tip filling the frame: rectangle 0 its root, image 0 the picture, text 0 the advice.</summary>
+    /// <summary>One tip filling the frame: rectangle 0 its root, image 0 the picture, text 0 the advice, text 1 its keys.</summary>
     public static GameObject Tip(GameWorld world, int number)
     {
         var root = world.CreateObject($"Tip {number + 1}");
         root.AddComponent<RectTransform>().Stretch();
         // Inside the frame art's inner line, centred on it: it runs 1 % of the width left of the middle.
-        PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(-8f, 86f), new Vector2(520f, 180f));
-        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(-8f, -54f), new Vector2(670f, 110f), 27f);
+        PanelKit.Picture(root.Transform, "Picture", TipArt[number], new Vector2(-8f, 108f), new Vector2(450f, 164f));
+        var advice = PanelKit.Label(root.Transform, "Advice", new Vector2(-8f, -19f), new Vector2(660f, 100f), 27f);
         advice.BestFitMinSize = 16f;
+        var keys = PanelKit.Label(root.Transform, "Keys", new Vector2(-8f, -94f), new Vector2(640f, 36f), 22f,
+            Color.FromHex("#7a4a22"));
+        keys.BestFitMinSize = 14f;
         return root;
     }
 }

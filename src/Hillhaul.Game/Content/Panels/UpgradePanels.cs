@@ -131,8 +131,8 @@ public static class UpgradePanels
 
     private static void Caption(Transform frame, string name, string icon, float x)
     {
-        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 100f, 200f + Lift), 30f);
-        PanelKit.Label(frame, name, new Vector2(x + 15f, 200f + Lift), new Vector2(196f, 32f), 26f, alignment: TextAnchor.MiddleLeft);
+        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 110f, 200f + Lift), 30f);
+        PanelKit.Label(frame, name, new Vector2(x + 19f, 200f + Lift), new Vector2(196f, 32f), 26f, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Bar(Transform frame, string name, float x)

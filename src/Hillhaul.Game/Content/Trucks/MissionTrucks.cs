@@ -4,8 +4,8 @@ namespace Hillhaul.Game.Content.Trucks;
 
 /// <summary>
 /// The eight mission trucks. Their pictures are the catalogue's; the physical wheels sit on the
-/// pictured ones, and a two-axle picture gets a second rear wheel just ahead of its own so every truck
-/// has the three ground sensors the drive rules read. Top speed and force rise with the catalogue's
+/// pictured ones. A truck with one rear axle of its own has a tandem wheel just ahead of it, drawn in
+/// its picture too, so every truck has the three ground sensors the drive rules read. Top speed and force rise with the catalogue's
 /// ratings; truck 0 is the weakest, and even it pulls a full trailer up the steepest road piece.
 /// </summary>
 public static class MissionTrucks

@@ -88,6 +88,8 @@ public sealed class HouseConsentProvider : IConsentProvider
 
     public bool CanRequestAds() => StoredAnswer == ConsentAnswer.Allowed;
 
+    public bool AnswerNeeded => StoredAnswer == ConsentAnswer.None;
+
     public void Reset()
     {
         Answers.DeleteKey(PreferenceKey);

@@ -14,6 +14,9 @@ public interface IConsentProvider
 
     bool CanRequestAds();
 
+    /// <summary>True while no answer is stored, so an update will ask with the form.</summary>
+    bool AnswerNeeded { get; }
+
     /// <summary>Forgets the stored answer, so the next update asks again.</summary>
     void Reset();
 }
