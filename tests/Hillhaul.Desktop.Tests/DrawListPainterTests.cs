@@ -184,7 +184,10 @@ public class DrawListPainterTests
             Transform = Matrix3x2.CreateScale(400, 640) * Matrix3x2.CreateTranslation(100, 40),
         };
         // The same picture as a plain image beside it, never cut; rows run the other way on a screen mesh.
-        Screen(list, "band", 700, 40, 400, 640, Color.White).Uv = new Vector4(0, 1, 1, 0);
+        ref var whole = ref Screen(list, "band", 700, 40, 400, 640, Color.White);
+        whole.Uv = new Vector4(0, 1, 1, 0);
+        whole.RasterWidth = 4;
+        whole.RasterHeight = 8;
         return list;
     }
 
