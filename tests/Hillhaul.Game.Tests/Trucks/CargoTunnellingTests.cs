@@ -13,7 +13,8 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// times over it (100 on the big tipper). Only the tipping body is swept for fast motion, so these
 /// watch for what sweeping every item used to prevent: no item goes through the bed, its front wall,
 /// the road or the wall. Every item left lying on the road counts lost. And the cargo kept and
-/// delivered is what it was when every item was swept: the tables hold the counts measured then.
+/// delivered is what it is on the same trucks with every item swept: the tables hold the counts
+/// measured that way.
 /// A full bed keeps them to the item on the road pieces, and to two when tipped or stopped hard. A
 /// heap three times over the rim is chaotic: leaving the forces alone and only reordering the contacts
 /// moved a piece's count by up to 9 items, so it is held to 12 of its 100.
@@ -23,12 +24,12 @@ public class CargoTunnellingTests
 {
     private const int Coal = 1;
 
-    /// <summary>Items kept flat out over road piece i with 30 and with 100 items, every item swept.</summary>
+    /// <summary>Items kept flat out over road piece i with 30 and with 100 items, on the same trucks with every item swept.</summary>
     private static readonly int[] Kept30 =
-        { 30, 29, 30, 30, 29, 30, 30, 30, 29, 30, 30, 29, 29, 30, 29, 30, 29, 29, 30, 28, 29, 29, 30, 30, 29, 28, 30, 29, 30, 29, 30 };
+        { 29, 30, 29, 30, 29, 30, 30, 30, 29, 30, 30, 29, 29, 30, 28, 30, 28, 28, 30, 28, 29, 30, 30, 30, 29, 29, 29, 30, 28, 28, 30 };
 
     private static readonly int[] Kept100 =
-        { 65, 72, 76, 77, 74, 77, 73, 69, 73, 58, 60, 61, 65, 76, 62, 59, 72, 67, 62, 58, 75, 63, 77, 59, 69, 62, 72, 75, 66, 63, 70 };
+        { 84, 76, 83, 83, 80, 80, 81, 79, 77, 83, 84, 71, 77, 75, 80, 84, 82, 75, 80, 77, 82, 81, 76, 82, 81, 84, 75, 82, 69, 63, 74 };
 
     public static TheoryData<int, int> PiecesAndLoads()
     {
@@ -59,10 +60,10 @@ public class CargoTunnellingTests
     }
 
     [Theory]
-    [InlineData(30, false, 2, 0)]
-    [InlineData(100, false, 3, 0)]
+    [InlineData(30, false, 0, 0)]
+    [InlineData(100, false, 1, 0)]
     [InlineData(30, true, 30, 30)]
-    [InlineData(100, true, 65, 66)]
+    [InlineData(100, true, 64, 67)]
     public void Tipped_at_full_speed_the_cargo_pours_out_over_the_rear_and_none_through_the_bed(int items, bool intoZone, int kept, int delivered)
     {
         using var rig = Rig(items).Load(Coal, items, counted: true);
@@ -70,7 +71,8 @@ public class CargoTunnellingTests
         rig.Flat(intoZone ? LoadInformation.LoadingZoneTag : LoadInformation.TerrainTag, RoadRig.RoadStart, 400f);
         var watch = new BedWatch(rig);
         var flat = (Func<float, float>)(_ => 0f);
-        RoadDriver.HoldForward(rig, flat, 5f, watch.Look);
+        // The big tipper heaped full gathers speed slowly against its wheels' drag: 9 m/s after 5 s, 11 after 8.
+        RoadDriver.HoldForward(rig, flat, 8f, watch.Look);
         Assert.True(rig.Manager.Speed > 0.9f * rig.Manager.maxVelocity, $"only {rig.Manager.Speed} m/s");
 
         rig.Manager.TrailerButtonDown();
@@ -89,7 +91,7 @@ public class CargoTunnellingTests
 
     [Theory]
     [InlineData(30, 29)]
-    [InlineData(100, 48)]
+    [InlineData(100, 51)]
     public void A_hard_stop_against_the_end_wall_throws_nothing_through_the_front_wall(int items, int kept)
     {
         using var rig = Rig(items).Load(Coal, items, counted: true);
