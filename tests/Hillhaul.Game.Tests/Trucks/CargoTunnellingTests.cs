@@ -10,11 +10,14 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// <summary>
 /// The hardest things a player can do to a full tipper: flat out over every road piece, tipping at
 /// full speed, and a hard stop against a wall, with the bed full to the rim (30 coal) and heaped three
-/// times over it (100 on the big tipper). Only the tipping body is swept for fast motion, so these
+/// times over it (100 on the big tipper, behind the strongest truck). Only the tipping body is swept for fast motion, so these
 /// watch for what sweeping every item used to prevent: no item goes through the bed, its front wall,
 /// the road or the wall. Every item left lying on the road counts lost. And the cargo kept and
 /// delivered is what it is on the same trucks with every item swept: the tables hold the counts
 /// measured that way.
+/// The heap rides behind truck 7: truck 0's dragging wheels cannot pull three rims' worth up the
+/// steepest pieces, which no mission asks of it (they carry about ten items), so the weakest truck
+/// hauls only the full bed.
 /// A full bed keeps them to the item on the road pieces, and to two when tipped or stopped hard. A
 /// heap three times over the rim is chaotic: leaving the forces alone and only reordering the contacts
 /// moved a piece's count by up to 9 items, so it is held to 12 of its 100.
@@ -29,7 +32,7 @@ public class CargoTunnellingTests
         { 29, 30, 29, 30, 29, 30, 30, 30, 29, 30, 30, 29, 29, 30, 28, 30, 28, 28, 30, 28, 29, 30, 30, 30, 29, 29, 29, 30, 28, 28, 30 };
 
     private static readonly int[] Kept100 =
-        { 84, 76, 83, 83, 80, 80, 81, 79, 77, 83, 84, 71, 77, 75, 80, 84, 82, 75, 80, 77, 82, 81, 76, 82, 81, 84, 75, 82, 69, 63, 74 };
+        { 53, 53, 52, 55, 54, 56, 51, 48, 48, 53, 47, 50, 51, 55, 50, 51, 51, 52, 50, 52, 54, 45, 52, 51, 48, 49, 53, 52, 51, 53, 48 };
 
     public static TheoryData<int, int> PiecesAndLoads()
     {
@@ -61,9 +64,9 @@ public class CargoTunnellingTests
 
     [Theory]
     [InlineData(30, false, 0, 0)]
-    [InlineData(100, false, 1, 0)]
+    [InlineData(100, false, 0, 0)]
     [InlineData(30, true, 30, 30)]
-    [InlineData(100, true, 64, 67)]
+    [InlineData(100, true, 56, 56)]
     public void Tipped_at_full_speed_the_cargo_pours_out_over_the_rear_and_none_through_the_bed(int items, bool intoZone, int kept, int delivered)
     {
         using var rig = Rig(items).Load(Coal, items, counted: true);
@@ -71,7 +74,7 @@ public class CargoTunnellingTests
         rig.Flat(intoZone ? LoadInformation.LoadingZoneTag : LoadInformation.TerrainTag, RoadRig.RoadStart, 400f);
         var watch = new BedWatch(rig);
         var flat = (Func<float, float>)(_ => 0f);
-        // The big tipper heaped full gathers speed slowly against its wheels' drag: 9 m/s after 5 s, 11 after 8.
+        // The big tipper heaped full gathers speed slowly against its wheels' drag: 18.9 of its truck's 19 m/s after 8 s.
         RoadDriver.HoldForward(rig, flat, 8f, watch.Look);
         Assert.True(rig.Manager.Speed > 0.9f * rig.Manager.maxVelocity, $"only {rig.Manager.Speed} m/s");
 
@@ -91,7 +94,7 @@ public class CargoTunnellingTests
 
     [Theory]
     [InlineData(30, 29)]
-    [InlineData(100, 51)]
+    [InlineData(100, 32)]
     public void A_hard_stop_against_the_end_wall_throws_nothing_through_the_front_wall(int items, int kept)
     {
         using var rig = Rig(items).Load(Coal, items, counted: true);
@@ -156,8 +159,8 @@ public class CargoTunnellingTests
         }
     }
 
-    /// <summary>Thirty items fill the middle tipper to the rim; a hundred heap high on the big one.</summary>
-    private static RoadRig Rig(int items) => new(0, items > 30 ? 3 : 1);
+    /// <summary>Thirty items fill the middle tipper to the rim behind the weakest truck; a hundred heap high on the big one behind the strongest.</summary>
+    private static RoadRig Rig(int items) => items > 30 ? new(7, 3) : new(0, 1);
 
     private static int Tolerance(int items) => items == 30 ? 1 : 12;
 
