@@ -180,6 +180,12 @@ public sealed class ArtLibrary
 
     public bool Has(string name) => sources.ContainsKey(name) || decoded.ContainsKey(name);
 
+    /// <summary>
+    /// True for a picture registered as SVG: <see cref="TryRasterizeInto"/> may then run for it on
+    /// several threads at once, while the main thread registers nothing.
+    /// </summary>
+    public bool HasPicture(string name) => sources.ContainsKey(name);
+
     /// <summary>True once the picture was found unreadable; the renderer then draws a marker instead.</summary>
     public bool IsBroken(string name)
     {
