@@ -12,7 +12,8 @@ namespace Hillhaul.Engine.Graphics;
 /// with <see cref="TryRasterizeInto"/> and frees it once uploaded, so no CPU copy outlives a texture.
 /// A picture that arrives already decoded (a downloaded icon) is registered as pixels and scaled instead.
 /// Parsing an SVG is the slow part of a first use, so <see cref="PreparePictures"/> parses them all on a
-/// worker ahead of time; everything else here belongs to the main thread.
+/// worker ahead of time, and <see cref="TryRasterizeInto"/> of SVG pictures may run on several threads
+/// while the main thread waits for them; everything else here belongs to the main thread.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -132,9 +133,19 @@ public sealed class ArtLibrary
             {
                 foreach (var (name, open, stamp) in work)
                 {
-                    if (Claim(name, stamp))
+                    if (!Claim(name, stamp))
                     {
-                        Settle(name, stamp, TryLoad(name, open));
+                        continue;
+                    }
+                    SKPicture? picture = null;
+                    try
+                    {
+                        picture = TryLoad(name, open);
+                    }
+                    finally
+                    {
+                        // Never leave a name marked in hand: the main thread would wait for it forever.
+                        Settle(name, stamp, picture);
                     }
                 }
             }

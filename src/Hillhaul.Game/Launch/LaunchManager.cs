@@ -44,8 +44,12 @@ public sealed class LaunchManager : Component
     public IEnumerator LoadGame()
     {
         yield return new WaitForSeconds(PauseSeconds);
-        // A player waits here for the rest of the pictures rather than on the map's first frames.
-        yield return new WaitUntil(() => World.Art.PicturesReady);
+        // A player waits here for the rest of the pictures rather than on the map's first frames; when
+        // they are ready (always, in a host that waits for them) the main scene loads on the same frame.
+        if (!World.Art.PicturesReady)
+        {
+            yield return new WaitUntil(() => World.Art.PicturesReady);
+        }
         World.LoadScene(HillhaulGame.MainScene);
     }
 }
