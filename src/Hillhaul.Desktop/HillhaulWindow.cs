@@ -119,6 +119,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             Log = log,
             AudioDevice = sound,
             Fonts = fonts = new SystemFont(font),
+            PrepareArtAhead = true,
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
         });

@@ -46,7 +46,7 @@ public class DrawListPainterTests
         {
             ["quarters"] = Quarters, ["field"] = Field(opaque: true), ["glass"] = Field(opaque: false), ["band"] = Band(),
         };
-        using var probe = new PaintProbe(new[] { BuildFrame(), CoveredFrame("field"), CoveredFrame("glass"), BandFrame() }, font!, rasters);
+        using var probe = new PaintProbe(new[] { BuildFrame(), CoveredFrame("field"), CoveredFrame("glass"), BandFrame(), ManyNewPicturesFrame() }, font!, rasters, Svgs);
         probe.Run();
 
         Assert.Equal((1280, 720), (probe.Width, probe.Height));
@@ -79,11 +79,50 @@ public class DrawListPainterTests
             Assert.True(Math.Abs(actual.R - color.R) <= Tolerance && Math.Abs(actual.G - color.G) <= Tolerance && Math.Abs(actual.B - color.B) <= Tolerance,
                 $"{what} at ({x},{y}): expected {color}, got ({actual.R}, {actual.G}, {actual.B})");
         }
-        Assert.Equal(new[] { "nope" }, probe.MissingArt.Distinct());
+        Assert.Equal(new[] { "nope", "broken" }, probe.MissingArt.Distinct());
         AssertTextDrawnInsideItsBox(probe);
         AssertCovered(probe, 1, opaque: true);
         AssertCovered(probe, 2, opaque: false);
         AssertBandDrawnWhole(probe, 3);
+        AssertManyNewPicturesDrawn(probe, 4);
+    }
+
+    private static string Fill(string colour) =>
+        $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 8 8'><rect width='8' height='8' fill='{colour}'/></svg>";
+
+    private static readonly Dictionary<string, string> Svgs = new()
+    {
+        ["red"] = Fill("#ff0000"), ["green"] = Fill("#00ff00"), ["blue"] = Fill("#0000ff"), ["broken"] = "not an svg",
+    };
+
+    // Two sizes of one picture and one picture twice, as a screen's list has them.
+    private static readonly (string Art, int Pixels, (int R, int G, int B) Color)[] Placed =
+    {
+        ("red", 16, Red), ("green", 16, Green), ("blue", 16, Blue), ("red", 64, Red), ("green", 16, Green), ("broken", 16, Magenta),
+    };
+
+    private static DrawList ManyNewPicturesFrame()
+    {
+        var list = new DrawList { ClearColor = new Color(0, 0, 100 / 255f), ScreenWidth = 1280, ScreenHeight = 720 };
+        for (var i = 0; i < Placed.Length; i++)
+        {
+            ref var item = ref Screen(list, Placed[i].Art, 100 + i * 150, 300, 100, 100, Color.White);
+            item.RasterWidth = item.RasterHeight = Placed[i].Pixels;
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// A screen opening meets many new pictures in one frame; they are rasterised side by side, and each
+    /// must still land where it was asked, at its own size, with a broken one shown as the marker.
+    /// </summary>
+    private static void AssertManyNewPicturesDrawn(PaintProbe probe, int frame)
+    {
+        for (var i = 0; i < Placed.Length; i++)
+        {
+            AssertColor(probe, frame, $"{Placed[i].Art} at {Placed[i].Pixels} px", 150 + i * 150, 350, Placed[i].Color);
+            AssertColor(probe, frame, $"beside {Placed[i].Art}", 225 + i * 150, 350, Background);
+        }
     }
 
     /// <summary>

@@ -29,13 +29,18 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
     {
     }
 
-    public PaintProbe(IReadOnlyList<DrawList> lists, FontFace font, IReadOnlyDictionary<string, RasterImage> rasters)
+    public PaintProbe(IReadOnlyList<DrawList> lists, FontFace font, IReadOnlyDictionary<string, RasterImage> rasters,
+        IReadOnlyDictionary<string, string>? svgs = null)
     {
         this.lists = lists;
         this.font = font;
         foreach (var (name, raster) in rasters)
         {
             art.RegisterRaster(name, raster);
+        }
+        foreach (var (name, svg) in svgs ?? new Dictionary<string, string>())
+        {
+            art.Register(name, () => new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svg)));
         }
         _ = new GraphicsDeviceManager(this)
         {

@@ -92,6 +92,7 @@ internal sealed class DrawListPainter : IDisposable
         clip = Vector4.Zero;
         geometry.BeginFrame(width, height);
         var items = list.Items;
+        textures.Prepare(items[Math.Max(cover, 0)..], camera is not null);
         for (var i = Math.Max(cover, 0); i < items.Length; i++)
         {
             ref readonly var item = ref items[i];

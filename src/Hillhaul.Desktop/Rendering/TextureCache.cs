@@ -26,6 +26,10 @@ internal sealed class TextureCache : IDisposable
     private readonly ArtLibrary art;
     private readonly ByteBudgetCache<ArtKey, ArtTexture> textures;
     private byte[] band = Array.Empty<byte>();
+    private readonly List<ArtKey> misses = new();
+    private readonly HashSet<ArtKey> missed = new();
+    private nint[] missPixels = Array.Empty<nint>();
+    private bool[] missDrawn = Array.Empty<bool>();
     private long frame;
     private long releasedBytes;
 
@@ -81,6 +85,73 @@ internal sealed class TextureCache : IDisposable
         }
         textures.Add(key, texture, (long)width * height * 4);
         return texture;
+    }
+
+    /// <summary>
+    /// Makes the textures these items will ask for, rasterising the missing ones side by side on the
+    /// thread pool into native memory so the frame waits for the slowest picture rather than their sum;
+    /// the uploads stay on this thread. A screen opening asks for dozens of pictures in one frame.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<DrawItem> items, bool hasCamera)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Art is not { } name || item.Kind == DrawKind.Text || item.RasterWidth <= 0 || item.RasterHeight <= 0 ||
+                (item.Space == DrawSpace.World && !hasCamera))
+            {
+                continue;
+            }
+            var key = new ArtKey(name, item.RasterWidth, item.RasterHeight);
+            // Only SVG pictures: the workers read nothing else of the library.
+            if (!textures.Contains(key) && art.HasPicture(name) && !art.IsBroken(name) && missed.Add(key))
+            {
+                misses.Add(key);
+            }
+        }
+        if (misses.Count < 2)
+        {
+            // One picture gains nothing from the pool; the drawing makes it as it goes.
+            misses.Clear();
+            missed.Clear();
+            return;
+        }
+        if (missPixels.Length < misses.Count)
+        {
+            missPixels = new nint[misses.Count];
+            missDrawn = new bool[misses.Count];
+        }
+        try
+        {
+            for (var i = 0; i < misses.Count; i++)
+            {
+                missPixels[i] = Marshal.AllocHGlobal((nint)misses[i].Width * misses[i].Height * 4);
+            }
+            Parallel.For(0, misses.Count, i =>
+                missDrawn[i] = art.TryRasterizeInto(misses[i].Name, misses[i].Width, misses[i].Height, missPixels[i]));
+            for (var i = 0; i < misses.Count; i++)
+            {
+                var (key, pixels) = (misses[i], missPixels[i]);
+                if (missDrawn[i])
+                {
+                    textures.Add(key, new ArtTexture(Upload(pixels, key.Width, key.Height), Coverage(pixels, key.Width, key.Height)), (long)key.Width * key.Height * 4);
+                }
+                Marshal.FreeHGlobal(pixels);
+                missPixels[i] = 0;
+            }
+        }
+        finally
+        {
+            for (var i = 0; i < misses.Count; i++)
+            {
+                if (missPixels[i] != 0)
+                {
+                    Marshal.FreeHGlobal(missPixels[i]);
+                    missPixels[i] = 0;
+                }
+            }
+            misses.Clear();
+            missed.Clear();
+        }
     }
 
     private static unsafe RasterCoverage Coverage(nint pixels, int width, int height) =>

@@ -11,6 +11,9 @@ namespace Hillhaul.Engine.Graphics;
 /// (least recently used first out); the window does not use it, but rasterises into memory of its own
 /// with <see cref="TryRasterizeInto"/> and frees it once uploaded, so no CPU copy outlives a texture.
 /// A picture that arrives already decoded (a downloaded icon) is registered as pixels and scaled instead.
+/// Parsing an SVG is the slow part of a first use, so <see cref="PreparePictures"/> parses them all on a
+/// worker ahead of time, and <see cref="TryRasterizeInto"/> of SVG pictures may run on several threads
+/// while the main thread waits for them; everything else here belongs to the main thread.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -23,9 +26,17 @@ public sealed class ArtLibrary
 
     private readonly GameLog log;
     private readonly Dictionary<string, Func<Stream>> sources = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, SKPicture> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RasterImage> decoded = new(StringComparer.Ordinal);
+
+    // The parse worker shares only what the gate guards: the parsed pictures, the names found unreadable,
+    // the names being parsed now, and each name's registration stamp (a stale parse is thrown away).
+    private readonly object gate = new();
+    private readonly Dictionary<string, SKPicture> pictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
+    private readonly HashSet<string> parsing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> stamps = new(StringComparer.Ordinal);
+    private int lastStamp;
+    private Task? preparation;
     private readonly ByteBudgetCache<ArtKey, RasterImage> rasters = new(DefaultRasterBudgetBytes);
     private readonly SortedSet<string> names = new(StringComparer.Ordinal);
 
@@ -36,6 +47,18 @@ public sealed class ArtLibrary
 
     /// <summary>Every registered name, in ordinal order.</summary>
     public IReadOnlyCollection<string> Names => names;
+
+    /// <summary>SVG pictures parsed so far (each is parsed once, on first use or by <see cref="PreparePictures"/>).</summary>
+    public int ParsedPictureCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return pictures.Count;
+            }
+        }
+    }
 
     /// <summary>Rasters <see cref="GetRaster"/> holds now (all names and sizes).</summary>
     public int CachedRasterCount => rasters.Count;
@@ -50,6 +73,29 @@ public sealed class ArtLibrary
         set => rasters.BudgetBytes = value;
     }
 
+    /// <summary>
+    /// When set, <see cref="PicturesReady"/> blocks until the worker is done, so a host on a manual clock
+    /// sees the same frames whatever the thread scheduling.
+    /// </summary>
+    public bool WaitForPreparation { get; set; }
+
+    /// <summary>True once every picture <see cref="PreparePictures"/> took on is parsed (or none was asked for).</summary>
+    public bool PicturesReady
+    {
+        get
+        {
+            if (preparation is null)
+            {
+                return true;
+            }
+            if (WaitForPreparation)
+            {
+                preparation.Wait();
+            }
+            return preparation.IsCompleted;
+        }
+    }
+
     /// <summary>Adds or replaces a picture; <paramref name="open"/> is called each time the SVG is (re)read.</summary>
     public void Register(string name, Func<Stream> open)
     {
@@ -57,6 +103,58 @@ public sealed class ArtLibrary
         sources[name] = open;
         names.Add(name);
         Forget(name);
+    }
+
+    /// <summary>
+    /// Parses every registered SVG not parsed yet on a worker, so a screen opening later finds its pictures
+    /// ready. A picture asked for meanwhile is parsed where it is asked for, or waited for if the worker
+    /// has it in hand; each is parsed once. Calling it again while the worker runs does nothing.
+    /// </summary>
+    public void PreparePictures()
+    {
+        if (preparation is { IsCompleted: false })
+        {
+            return;
+        }
+        var work = new List<(string Name, Func<Stream> Open, int Stamp)>();
+        lock (gate)
+        {
+            foreach (var (name, open) in sources)
+            {
+                if (!pictures.ContainsKey(name) && !broken.Contains(name))
+                {
+                    work.Add((name, open, stamps[name]));
+                }
+            }
+        }
+        preparation = Task.Run(() =>
+        {
+            try
+            {
+                foreach (var (name, open, stamp) in work)
+                {
+                    if (!Claim(name, stamp))
+                    {
+                        continue;
+                    }
+                    SKPicture? picture = null;
+                    try
+                    {
+                        picture = TryLoad(name, open);
+                    }
+                    finally
+                    {
+                        // Never leave a name marked in hand: the main thread would wait for it forever.
+                        Settle(name, stamp, picture);
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                // Whatever the worker left undone is parsed on first use, as without it.
+                log.Error($"preparing the pictures failed: {ex}");
+            }
+        });
     }
 
     /// <summary>Adds or replaces a picture that is already pixels; its natural size is its pixel size.</summary>
@@ -93,8 +191,20 @@ public sealed class ArtLibrary
 
     public bool Has(string name) => sources.ContainsKey(name) || decoded.ContainsKey(name);
 
+    /// <summary>
+    /// True for a picture registered as SVG: <see cref="TryRasterizeInto"/> may then run for it on
+    /// several threads at once, while the main thread registers nothing.
+    /// </summary>
+    public bool HasPicture(string name) => sources.ContainsKey(name);
+
     /// <summary>True once the picture was found unreadable; the renderer then draws a marker instead.</summary>
-    public bool IsBroken(string name) => broken.Contains(name);
+    public bool IsBroken(string name)
+    {
+        lock (gate)
+        {
+            return broken.Contains(name);
+        }
+    }
 
     /// <summary>The picture's own size (its viewBox), for keeping its aspect; null when missing or unreadable.</summary>
     public Vector2? GetNaturalSize(string name)
@@ -169,28 +279,76 @@ public sealed class ArtLibrary
 
     private SKPicture? GetPicture(string name)
     {
-        if (pictures.TryGetValue(name, out var picture))
+        Func<Stream>? open;
+        int stamp;
+        lock (gate)
         {
+            while (true)
+            {
+                if (pictures.TryGetValue(name, out var picture))
+                {
+                    return picture;
+                }
+                if (broken.Contains(name))
+                {
+                    return null;
+                }
+                if (!parsing.Contains(name))
+                {
+                    break;
+                }
+                // The worker has this one in hand: waiting costs less than parsing it twice.
+                Monitor.Wait(gate);
+            }
+            if (!sources.TryGetValue(name, out open))
+            {
+                broken.Add(name);
+                log.Warn($"art '{name}' is not registered");
+                return null;
+            }
+            stamp = stamps[name];
+            parsing.Add(name);
+        }
+        return Settle(name, stamp, TryLoad(name, open));
+    }
+
+    /// <summary>True when this registration of the picture still needs parsing; it is then marked as in hand.</summary>
+    private bool Claim(string name, int stamp)
+    {
+        lock (gate)
+        {
+            if (stamps.GetValueOrDefault(name) != stamp || pictures.ContainsKey(name) ||
+                broken.Contains(name) || parsing.Contains(name))
+            {
+                return false;
+            }
+            parsing.Add(name);
+            return true;
+        }
+    }
+
+    private SKPicture? Settle(string name, int stamp, SKPicture? picture)
+    {
+        lock (gate)
+        {
+            parsing.Remove(name);
+            Monitor.PulseAll(gate);
+            if (stamps.GetValueOrDefault(name) != stamp)
+            {
+                // Registered anew while this was parsed: the old source's picture must not stand in.
+                picture?.Dispose();
+                return null;
+            }
+            if (picture is null)
+            {
+                broken.Add(name);
+            }
+            else
+            {
+                pictures[name] = picture;
+            }
             return picture;
         }
-        if (broken.Contains(name))
-        {
-            return null;
-        }
-        if (!sources.TryGetValue(name, out var open))
-        {
-            broken.Add(name);
-            log.Warn($"art '{name}' is not registered");
-            return null;
-        }
-        picture = TryLoad(name, open);
-        if (picture is null)
-        {
-            broken.Add(name);
-            return null;
-        }
-        pictures[name] = picture;
-        return picture;
     }
 
     private SKPicture? TryLoad(string name, Func<Stream> open)
@@ -237,10 +395,14 @@ public sealed class ArtLibrary
 
     private void Forget(string name)
     {
-        broken.Remove(name);
-        if (pictures.Remove(name, out var picture))
+        lock (gate)
         {
-            picture.Dispose();
+            stamps[name] = ++lastStamp;
+            broken.Remove(name);
+            if (pictures.Remove(name, out var picture))
+            {
+                picture.Dispose();
+            }
         }
         if (rasters.Count > 0)
         {

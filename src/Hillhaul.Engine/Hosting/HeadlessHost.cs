@@ -33,6 +33,7 @@ public sealed partial class HeadlessHost : IDisposable
             Today = Options.Today,
             Log = Log,
             Art = Options.Art,
+            PrepareArtAhead = Options.PrepareArtAhead,
             Fonts = Options.Fonts,
             LinkLauncher = Options.LinkLauncher,
             AudioDevice = Options.AudioDevice,
@@ -44,6 +45,7 @@ public sealed partial class HeadlessHost : IDisposable
         };
         // No speaker to keep up with here: a clip is waited for, so what a test hears is the same on every run.
         World.Audio.WaitForClips = true;
+        World.Art.WaitForPreparation = true;
         Loop = new GameLoop(World);
         DataDirectory = dataDir;
     }

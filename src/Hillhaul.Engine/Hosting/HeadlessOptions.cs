@@ -30,6 +30,9 @@ public sealed record HeadlessOptions
 
     public ArtLibrary? Art { get; init; }
 
+    /// <summary>Parse every picture ahead during the splash, as the window does (waited for, not raced).</summary>
+    public bool PrepareArtAhead { get; init; }
+
     public ITextMetrics? Fonts { get; init; }
 
     public Func<Uri, bool>? LinkLauncher { get; init; }

@@ -23,6 +23,12 @@ public sealed class WorldSettings
 
     public ArtLibrary? Art { get; init; }
 
+    /// <summary>
+    /// Parse every picture on a worker while the splash shows, so no screen stalls on its first use.
+    /// The window does; a test that boots the game many times parses only what it shows.
+    /// </summary>
+    public bool PrepareArtAhead { get; init; }
+
     public ITextMetrics? Fonts { get; init; }
 
     /// <summary>Starts the browser for a checked link; null uses xdg-open. Tests replace it.</summary>

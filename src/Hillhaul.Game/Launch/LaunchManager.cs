@@ -8,7 +8,8 @@ namespace Hillhaul.Game.Launch;
 
 /// <summary>
 /// The launch scene's start: makes sure a game-state record exists, loads the save, counts the launch
-/// (saved by the main scene's first money update) and after a short pause loads the main scene.
+/// (saved by the main scene's first money update), starts parsing the pictures, and after a short
+/// pause (and the pictures) loads the main scene.
 /// </summary>
 public sealed class LaunchManager : Component
 {
@@ -33,12 +34,22 @@ public sealed class LaunchManager : Component
         }
         // The sounds render in the background while the splash shows.
         GameAudio.Prepare(heard: !World.Audio.Device.IsSilent);
+        if (World.Settings.PrepareArtAhead)
+        {
+            World.Art.PreparePictures();
+        }
         StartRoutine("LoadGame", LoadGame());
     }
 
     public IEnumerator LoadGame()
     {
         yield return new WaitForSeconds(PauseSeconds);
+        // A player waits here for the rest of the pictures rather than on the map's first frames; when
+        // they are ready (always, in a host that waits for them) the main scene loads on the same frame.
+        if (!World.Art.PicturesReady)
+        {
+            yield return new WaitUntil(() => World.Art.PicturesReady);
+        }
         World.LoadScene(HillhaulGame.MainScene);
     }
 }

@@ -26,4 +26,29 @@ public class LaunchTests
         Assert.Empty(host.MissingArt);
         Assert.Empty(host.MissingGlyphs);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pictures_prepared_ahead_are_all_parsed_when_the_splash_ends_and_the_splash_lasts_as_long(bool ahead)
+    {
+        using var host = BootedGame.Start(new HeadlessOptions { PrepareArtAhead = ahead });
+        var svgs = host.World.Art.Names.Count(n => !host.World.Art.IsBroken(n));
+
+        host.RunSeconds(2.4);
+        Assert.Equal(HillhaulGame.FirstScene, host.World.ActiveSceneName);
+        host.WaitUntil(() => host.World.ActiveSceneName == HillhaulGame.MainScene, "the main scene loads", 0.3);
+
+        // Parsed on first use otherwise, and the splash shows hardly any.
+        if (ahead)
+        {
+            Assert.Equal(svgs, host.World.Art.ParsedPictureCount);
+        }
+        else
+        {
+            Assert.InRange(host.World.Art.ParsedPictureCount, 0, svgs / 2);
+        }
+        host.Frame();
+        Assert.Empty(host.MissingArt);
+    }
 }
