@@ -91,56 +91,50 @@ at 34.1 key Escape up
 SCRIPT
 }
 
-# The tipper mission of scripts/tipper-mission.txt, 30 s later.
+# The tipper mission of scripts/tipper-mission.txt, 30 s later, with the give-up question asked while
+# the belt loads (the truck stands still, so the drive after it goes as the tipper script's does).
 mission() {
     local dir=$1
     cat <<SCRIPT
 at 40 tap 615 540
 at 40.8 screenshot $dir/20-mission-panel.png
-at 41 tap 1027 563
+at 41 tap 1027 586
 at 42 screenshot $dir/21-drive-start.png
 at 42.5 key Right down
-at 54 key Right up
-at 54.5 tap 637 433
-at 55 key Enter down
-at 55.1 key Enter up
-at 60 screenshot $dir/22-station-belt.png
-at 85 key Right down
-at 88 key Right up
+at 59 key Right up
+at 60 tap 640 470
+at 60.5 key Enter down
+at 60.6 key Enter up
+at 61.5 tap 640 470
+at 70 screenshot $dir/22-station-belt.png
+at 72 key Escape down
+at 72.1 key Escape up
+at 72.8 screenshot $dir/24-give-up-question.png
+at 73 key Escape down
+at 73.1 key Escape up
 at 89 key Right down
-at 92 key Right up
-at 92 screenshot $dir/23-road.png
-at 93 key Escape down
-at 93.1 key Escape up
-at 93.8 screenshot $dir/24-give-up-question.png
-at 94 key Escape down
-at 94.1 key Escape up
-at 95 key Right down
-at 98 key Right up
-at 99 key Right down
-at 100 key Right up
-at 101 key Right down
-at 102 screenshot $dir/25-pit.png
-at 102.4 key Right up
-at 102.4 key Left down
-at 102.9 key Left up
-at 103.2 key Space down
-at 110 screenshot $dir/26-tipping.png
-at 115 key Space up
-at 121 screenshot $dir/27-win-counting.png
-at 125 screenshot $dir/28-win.png
-at 126 tap 637 372
-at 129 screenshot $dir/29-map-after-delivery.png
-at 130 down 300 200
-at 130.2 move 700 500
-at 130.4 move 1200 700
-at 130.5 up 1200 700
-at 131 down 300 200
-at 131.2 move 700 500
-at 131.4 move 1200 700
-at 131.5 up 1200 700
-at 132.5 screenshot $dir/29b-map-corner-title.png
-at 133 quit
+at 96 screenshot $dir/23-road.png
+at 109 key Right up
+at 109 key Left down
+at 109.4 key Left up
+at 110.5 screenshot $dir/25-pit.png
+at 111 key Space down
+at 118 screenshot $dir/26-tipping.png
+at 123 key Space up
+at 129 screenshot $dir/27-win-counting.png
+at 133 screenshot $dir/28-win.png
+at 134 tap 637 372
+at 137 screenshot $dir/29-map-after-delivery.png
+at 138 down 300 200
+at 138.2 move 700 500
+at 138.4 move 1200 700
+at 138.5 up 1200 700
+at 139 down 300 200
+at 139.2 move 700 500
+at 139.4 move 1200 700
+at 139.5 up 1200 700
+at 140.5 screenshot $dir/29b-map-corner-title.png
+at 141 quit
 SCRIPT
 }
 
@@ -149,30 +143,30 @@ races() {
     local dir=$1
     cat <<SCRIPT
 at 12.5 tap 400 280
-at 13.5 tap 300 485
+at 13.5 tap 295 400
 at 14.5 screenshot $dir/30-race-offer.png
-at 15 tap 939 135
+at 15 tap 982 88
 at 15.5 tap 290 654
 at 16.5 screenshot $dir/31-black-list.png
 at 17 key Escape down
 at 17.1 key Escape up
 at 17.5 tap 400 280
-at 18.5 tap 300 485
-at 19.5 tap 640 560
+at 18.5 tap 295 400
+at 19.5 tap 640 575
 at 20.2 key Right down
 at 20.5 screenshot $dir/32-race-countdown.png
 at 37.5 screenshot $dir/33-race-finish.png
 at 48 key Right up
 at 50 screenshot $dir/34-race-choose-prize.png
-at 51 tap 470 417
+at 51 tap 444 400
 at 52 screenshot $dir/35-race-prize.png
 at 52.5 tap 640 330
 at 53.3 screenshot $dir/36-race-win.png
-at 54 tap 736 539
+at 54 tap 580 544
 at 55.5 screenshot $dir/37-map-after-race.png
 at 56 tap 400 280
-at 57 tap 434 485
-at 58 tap 640 560
+at 57 tap 435 400
+at 58 tap 640 575
 at 119 screenshot $dir/38-race-lose.png
 at 120 quit
 SCRIPT

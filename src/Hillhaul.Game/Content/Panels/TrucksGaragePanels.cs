@@ -56,7 +56,7 @@ public static class TrucksGaragePanels
         GarageParts.Price(t, "Price", new Vector2(125f, -118f), new Vector2(230f, 44f), 32f);
         var upgrade = SidePanelParts.ColouredButton(t, "Upgrade", new Vector2(125f, -166f), new Vector2(230f, 62f), ButtonColour.Blue);
         SidePanelParts.Icon(upgrade.Transform, "Spanner", "garage/wrench", new Vector2(-90f, 2f), 40f);
-        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(28f, 2f), new Vector2(160f, 48f), 28f);
+        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(20f, 2f), new Vector2(160f, 48f), 26f);
         return tile.GameObject;
     }
 

@@ -67,10 +67,12 @@ public static class UpgradePanels
         {
             PartButton(t, part);
         }
-        Caption(t, "Acceleration", "garage/acceleration", -125f);
-        Caption(t, "Top Speed", "garage/topspeed", 125f);
-        Bar(t, "Acceleration Bar", -125f);
-        Bar(t, "Top Speed Bar", 125f);
+        // The bars and their captions keep clear of the paint and parts trays on either side, and the
+        // long captions (Polish, Russian) of each other.
+        Caption(t, "Acceleration", "garage/acceleration", -120f);
+        Caption(t, "Top Speed", "garage/topspeed", 120f);
+        Bar(t, "Acceleration Bar", -120f);
+        Bar(t, "Top Speed Bar", 120f);
         var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(0f, 112f + Lift), new Vector2(250f, 50f));
         plate.PreserveAspect = false;
         SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-94f, 0f), 40f);
@@ -132,12 +134,12 @@ public static class UpgradePanels
     private static void Caption(Transform frame, string name, string icon, float x)
     {
         SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 110f, 200f + Lift), 30f);
-        PanelKit.Label(frame, name, new Vector2(x + 19f, 200f + Lift), new Vector2(196f, 32f), 26f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(frame, name, new Vector2(x + 19f, 200f + Lift), new Vector2(196f, 32f), 24f, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Bar(Transform frame, string name, float x)
     {
-        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 170f + Lift), new Vector2(230f, 26f));
+        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 170f + Lift), new Vector2(210f, 26f));
         var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
         marks.RectTransform.AnchorMin = Vector2.Zero;
         marks.RectTransform.AnchorMax = Vector2.One;

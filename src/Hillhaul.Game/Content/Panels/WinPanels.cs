@@ -49,7 +49,7 @@ public static class WinPanels
         ribbon.PreserveAspect = false;
         FromTop(ribbon.RectTransform);
         // On the ribbon's red band: 387 of its 500 units wide, 3 above its middle.
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(370f, 50f), 38f, PanelKit.Paper);
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(350f, 50f), 38f, PanelKit.Paper);
         var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(0f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
         var nextRect = next.GetComponent<RectTransform>()!;
         nextRect.AnchorMin = nextRect.AnchorMax = Bottom;
@@ -74,9 +74,9 @@ public static class WinPanels
         var t = frame.Transform;
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 150f), new Vector2(500f, 96f));
         ribbon.PreserveAspect = false;
-        PanelKit.Label(ribbon.Transform, "Caption", new Vector2(0f, 3f), new Vector2(370f, 50f), 34f, PanelKit.Paper);
+        PanelKit.Label(ribbon.Transform, "Caption", new Vector2(0f, 3f), new Vector2(350f, 50f), 34f, PanelKit.Paper);
         SidePanelParts.WideLabel(frame, "Title", 45f, 70f, 40f, 52f);
-        SidePanelParts.WideLabel(frame, "Driver", -30f, 60f, 40f, 30f);
+        SidePanelParts.WideLabel(frame, "Driver", -30f, 60f, 50f, 30f);
         var next = SidePanelParts.ColouredButton(t, "Continue", new Vector2(-60f, -6f), new Vector2(200f, 84f), ButtonColour.Green);
         var nextRect = next.GetComponent<RectTransform>()!;
         nextRect.AnchorMin = nextRect.AnchorMax = Bottom;

@@ -37,27 +37,36 @@ def chassis(L, VH, r, axles, ax0, gap):
 
 def tipper(L, VH, H, r, axles, ax0, gap, body, light, shade, desc):
     ch, top, cy = chassis(L, VH, r, axles, ax0, gap)
-    bt = top - H          # body top
+    bt = top - H          # top of the headboard and the tailgate
     x0, x1 = 6, L - 60
+    # As on the road: low sides, so the load shows over them, between a headboard and a tailgate that
+    # keep the body's full height.
+    lt = top - max(18, round(H * 0.34))
+    end = 12
     s = f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {L} {VH}" width="{L}" height="{VH}">\n'
     s += f'  <!-- {desc} -->\n'
     s += f'  <ellipse cx="{L/2-20:.0f}" cy="{VH-4}" rx="{L/2-24:.0f}" ry="4" fill="{INK}" fill-opacity="0.3"/>\n'
     s += '  <g>\n'
     # hydraulic ram under the front of the body
-    s += f'    <path d="M {x1-22} {top+2} L {x1-12} {bt+H*0.45:.0f}" stroke="{INK}" stroke-width="10" stroke-linecap="round"/>\n'
-    s += f'    <path d="M {x1-22} {top+2} L {x1-12} {bt+H*0.45:.0f}" stroke="#c9ced4" stroke-width="4" stroke-linecap="round"/>\n'
+    s += f'    <path d="M {x1-26} {top+2} L {x1-18} {lt+4}" stroke="{INK}" stroke-width="10" stroke-linecap="round"/>\n'
+    s += f'    <path d="M {x1-26} {top+2} L {x1-18} {lt+4}" stroke="#c9ced4" stroke-width="4" stroke-linecap="round"/>\n'
     s += ch
-    # the tipping body: a box with a lip at its top and ribs down its side
-    s += f'    <path d="M {x0} {bt} L {x1} {bt} L {x1} {top-4} Q {x1} {top} {x1-4} {top} L {x0+16} {top} L {x0} {top-14} Z" fill="{body}" stroke="{INK}" stroke-width="4.5" stroke-linejoin="round"/>\n'
-    s += f'    <path d="M {x0+3} {top-H*0.32:.0f} L {x1-2} {top-H*0.32:.0f} L {x1-2} {top-4} Q {x1-2} {top-2} {x1-5} {top-2} L {x0+17} {top-2} L {x0+3} {top-15} Z" fill="{shade}"/>\n'
+    # the floor and the far side seen over the near one, as dark as the road's inside
+    s += f'    <rect x="{x0+end-2}" y="{lt-6}" width="{x1-x0-2*end+4}" height="10" rx="3" fill="#5a4636" stroke="{INK}" stroke-width="3.5"/>\n'
+    # the low near side with its ribs, its lip and the hinge foot at the back
+    s += f'    <path d="M {x0} {lt} L {x1} {lt} L {x1} {top-4} Q {x1} {top} {x1-4} {top} L {x0+16} {top} L {x0} {top-14} Z" fill="{body}" stroke="{INK}" stroke-width="4.5" stroke-linejoin="round"/>\n'
+    s += f'    <path d="M {x0+10} {top-5} L {x1-3} {top-5}" stroke="{shade}" stroke-width="5" stroke-linecap="round"/>\n'
     ribs = max(2, round((x1 - x0) / 34))
     for k in range(1, ribs):
         x = x0 + (x1 - x0) * k / ribs
-        s += f'    <path d="M {x:.0f} {bt+10} L {x:.0f} {top-3}" stroke="{shade}" stroke-width="5"/>\n'
-        s += f'    <path d="M {x-3:.0f} {bt+12} L {x-3:.0f} {top-H*0.36:.0f}" stroke="{light}" stroke-width="2"/>\n'
-    s += f'    <rect x="{x0-3}" y="{bt-3}" width="{x1-x0+6}" height="11" rx="3" fill="{light}" stroke="{INK}" stroke-width="4"/>\n'
-    s += f'    <path d="M {x0+4} {bt+1} L {x1-10} {bt+1}" stroke="#ffffff" stroke-opacity="0.55" stroke-width="2.5" stroke-linecap="round"/>\n'
-    s += f'    <path d="M {x0} {bt} L {x1} {bt} L {x1} {top-4} Q {x1} {top} {x1-4} {top} L {x0+16} {top} L {x0} {top-14} Z" fill="none" stroke="{INK}" stroke-width="4.5" stroke-linejoin="round"/>\n'
+        s += f'    <path d="M {x:.0f} {lt+7} L {x:.0f} {top-4}" stroke="{shade}" stroke-width="5"/>\n'
+    s += f'    <rect x="{x0-3}" y="{lt-3}" width="{x1-x0+6}" height="9" rx="3" fill="{light}" stroke="{INK}" stroke-width="4"/>\n'
+    s += f'    <path d="M {x0+end+4} {lt+1} L {x1-end-6} {lt+1}" stroke="#ffffff" stroke-opacity="0.55" stroke-width="2.5" stroke-linecap="round"/>\n'
+    # the tailgate (back, left) and the headboard (front, right) at full height
+    for bx in (x0 - 3, x1 - end + 3):
+        s += f'    <rect x="{bx}" y="{bt-3}" width="{end}" height="{top-bt-1}" rx="4" fill="{body}" stroke="{INK}" stroke-width="4"/>\n'
+        s += f'    <path d="M {bx+4} {bt+4} L {bx+4} {lt-6}" stroke="{light}" stroke-width="2.5" stroke-linecap="round"/>\n'
+    s += f'    <rect x="{x1-end-24}" y="{lt+8}" width="16" height="8" rx="2.5" fill="#ffd84a" stroke="{INK}" stroke-width="2.5"/>\n'
     # the hinge the body tips about, at its back foot
     s += f'    <circle cx="{x0+16}" cy="{top+2}" r="6" fill="#c9ced4" stroke="{INK}" stroke-width="3.5"/>\n'
     s += '  </g>\n</svg>\n'
@@ -94,14 +103,14 @@ def tank(L, VH, H, r, axles, ax0, gap, desc):
     return s
 
 out = {
- '0': tipper(220, 116, 46, 21, 1, 82, 0, '#f0a030', '#ffc95e', '#c97f1c',
-   'Trailer 0, the small tipper: a short orange body on one axle, its hinge at the back foot and the drawbar to the truck on the right. Shown at about 220 px across.'),
- '1': tipper(280, 128, 54, 21, 2, 92, 48, '#d9482f', '#f07a5c', '#a93320',
-   'Trailer 1, the middle tipper: a longer red body on two axles. Shown at about 280 px across.'),
+ '0': tipper(220, 116, 46, 21, 1, 82, 0, '#f0a030', '#ffc95e', '#c97a1c',
+   'Trailer 0, the small tipper: a short orange body with low sides between a full-height headboard and tailgate, on one axle, its hinge at the back foot and the drawbar to the truck on the right. Shown at about 220 px across.'),
+ '1': tipper(280, 128, 54, 21, 2, 92, 48, '#e2562f', '#f58a5e', '#b23a1c',
+   'Trailer 1, the middle tipper: a longer red body with low sides between full-height end boards, on two axles. Shown at about 280 px across.'),
  '2': tank(300, 128, 62, 21, 2, 110, 48,
    'Trailer 2, the tank for liquids: a rounded steel tank with a red band, a hatch on top, a ladder and an outlet valve at the back, on two axles. Shown at about 300 px across.'),
- '3': tipper(340, 142, 66, 22, 3, 104, 50, '#2f7fd0', '#6fb3ee', '#225fa0',
-   'Trailer 3, the big tipper: a tall, long blue body on three axles. Shown at about 340 px across.'),
+ '3': tipper(340, 142, 66, 22, 3, 104, 50, '#3a8ee0', '#7cb8f0', '#2a66a8',
+   'Trailer 3, the big tipper: a long blue body with low sides between the tallest end boards, on three axles. Shown at about 340 px across.'),
 }
 for k, v in out.items():
     open(f'{OUT}/{k}.svg', 'w').write(v)
