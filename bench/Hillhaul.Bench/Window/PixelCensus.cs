@@ -8,7 +8,7 @@ namespace Hillhaul.Bench.Window;
 /// <summary>
 /// Every pixel one frame of the window really blends, as screen rectangles a plain sprite loop can
 /// draw: each triangle is clipped to the screen and becomes a rectangle of its own area (two halves
-/// of one quad make one rectangle), a line of text counts as its line box, and the clear is noted.
+/// of one quad make one rectangle, the screen's part of it when the screen cuts the quad), a line of text counts as its line box, and the clear is noted.
 /// Each rectangle keeps how many texels it spans, as a large picture costs more to sample than a
 /// small one stretched. What the painter leaves out (hidden under an opaque cover, trimmed margins)
 /// is not counted.
@@ -123,12 +123,22 @@ internal sealed class PixelCensus : IPaintObserver
             return;
         }
         var box = new Vector4(minX, minY, maxX, maxY);
-        // The second half of a quad: the same box as the triangle before it.
-        if (pendingArea > 0f && Vector4.Distance(box, pending) < 0.01f)
+        // The second half of a quad: together with the triangle before it, it fills the box around
+        // both. That is the same box for a quad on the screen; for one the screen's edges cut (the
+        // map's picture, larger than the window), each half has a box of its own, and only their
+        // union is the rectangle of pixels drawn. Kept apart, the halves would be squeezed into two
+        // overlapping strips that a tiled rasteriser blends more cheaply than the screen they cover.
+        if (pendingArea > 0f && Vector2.Distance(texelsPerPixel, pendingTexels) < 0.01f)
         {
-            pendingArea += area;
-            FlushPending();
-            return;
+            var union = new Vector4(MathF.Min(box.X, pending.X), MathF.Min(box.Y, pending.Y), MathF.Max(box.Z, pending.Z), MathF.Max(box.W, pending.W));
+            var unionArea = (union.Z - union.X) * (union.W - union.Y);
+            if (MathF.Abs(unionArea - (pendingArea + area)) <= 0.001f * unionArea + 0.01f)
+            {
+                pending = union;
+                pendingArea = unionArea;
+                FlushPending();
+                return;
+            }
         }
         FlushPending();
         pending = box;
