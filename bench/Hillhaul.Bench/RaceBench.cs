@@ -3,7 +3,6 @@ using Hillhaul.Bench.Mission;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
-using Hillhaul.Game;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Bench;
@@ -30,20 +29,8 @@ internal static class RaceBench
             return;
         }
         using var fonts = new SystemFont(font);
-        var folder = Directory.CreateTempSubdirectory("hillhaul-bench-race-").FullName;
-        MissionSave.Write(folder);
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            DataDirectory = folder,
-            DeleteDataDirectory = true,
-            Today = MissionSave.Today,
-            Seed = 1,
-            FramesPerSecond = 60,
-            Fonts = fonts,
-        });
-        HillhaulGame.Register(host.World);
-        host.Boot(HillhaulGame.FirstScene);
-        if (!host.TryRunUntil(MissionStart.Ready, 10))
+        using var host = MissionStart.BootAtMap(fonts, "race");
+        if (host is null)
         {
             Figures.Missing("race-gc-bytes-per-frame", "the main scene did not show the map");
             return;

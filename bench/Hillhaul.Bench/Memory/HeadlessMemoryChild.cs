@@ -1,8 +1,6 @@
 using Hillhaul.Bench.Mission;
 using Hillhaul.Bench.Window;
 using Hillhaul.Engine.Graphics;
-using Hillhaul.Engine.Hosting;
-using Hillhaul.Game;
 
 namespace Hillhaul.Bench.Memory;
 
@@ -24,20 +22,8 @@ internal static class HeadlessMemoryChild
             return 3;
         }
         using var fonts = new SystemFont(font);
-        var folder = Directory.CreateTempSubdirectory("hillhaul-bench-heap-").FullName;
-        MissionSave.Write(folder);
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            DataDirectory = folder,
-            DeleteDataDirectory = true,
-            Today = MissionSave.Today,
-            Seed = 1,
-            FramesPerSecond = 60,
-            Fonts = fonts,
-        });
-        HillhaulGame.Register(host.World);
-        host.Boot(HillhaulGame.FirstScene);
-        if (!host.TryRunUntil(MissionStart.Ready, 10))
+        using var host = MissionStart.BootAtMap(fonts, "heap");
+        if (host is null)
         {
             Console.Error.WriteLine("the main scene did not show the map");
             return 1;

@@ -1,7 +1,6 @@
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Physics;
-using Hillhaul.Game;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Bench.Mission;
@@ -25,24 +24,7 @@ internal sealed class MissionRun : IDisposable
     /// </param>
     public MissionRun(ITextMetrics fonts, bool drawLists)
     {
-        var folder = Directory.CreateTempSubdirectory("hillhaul-bench-mission-").FullName;
-        MissionSave.Write(folder);
-        Host = new HeadlessHost(new HeadlessOptions
-        {
-            DataDirectory = folder,
-            DeleteDataDirectory = true,
-            Today = MissionSave.Today,
-            Seed = 1,
-            FramesPerSecond = 60,
-            Fonts = fonts,
-            CollectDrawList = drawLists,
-        });
-        HillhaulGame.Register(Host.World);
-        Host.Boot(HillhaulGame.FirstScene);
-        if (!Host.TryRunUntil(MissionStart.Ready, 10))
-        {
-            throw new InvalidOperationException("the main scene did not show the map");
-        }
+        Host = MissionStart.BootAtMap(fonts, "mission", drawLists) ?? throw new InvalidOperationException("the main scene did not show the map");
         MissionStart.Play();
         Host.Frame();
         MissionStart.LoadTrailer(Host.World);

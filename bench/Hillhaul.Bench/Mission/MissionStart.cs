@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 
@@ -21,6 +24,34 @@ internal static class MissionStart
     public static bool Ready() =>
         Managers.UiManager is { canWinOrLose: true } ui && ui.mapPanel.Exists()
         && Managers.MissionManager is { } m && m.placeStartMarkers.Count > MissionSave.Slot;
+
+    /// <summary>
+    /// The real game at 60 frames a second, booted on <see cref="MissionSave"/> in a data folder of its own
+    /// (deleted with the host) and standing on its map; null, with the host gone, when the map never showed.
+    /// </summary>
+    public static HeadlessHost? BootAtMap(ITextMetrics fonts, string name, bool drawLists = true)
+    {
+        var folder = Directory.CreateTempSubdirectory($"hillhaul-bench-{name}-").FullName;
+        MissionSave.Write(folder);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            DataDirectory = folder,
+            DeleteDataDirectory = true,
+            Today = MissionSave.Today,
+            Seed = 1,
+            FramesPerSecond = 60,
+            Fonts = fonts,
+            CollectDrawList = drawLists,
+        });
+        HillhaulGame.Register(host.World);
+        host.Boot(HillhaulGame.FirstScene);
+        if (host.TryRunUntil(Ready, 10))
+        {
+            return host;
+        }
+        host.Dispose();
+        return null;
+    }
 
     public static void Play()
     {

@@ -77,14 +77,12 @@ internal sealed class TextureCache : IDisposable
             {
                 return null;
             }
-            texture = new ArtTexture(Upload(pixels, width, height), Coverage(pixels, width, height));
+            return Keep(key, pixels);
         }
         finally
         {
             Marshal.FreeHGlobal(pixels);
         }
-        textures.Add(key, texture, (long)width * height * 4);
-        return texture;
     }
 
     /// <summary>
@@ -133,7 +131,7 @@ internal sealed class TextureCache : IDisposable
                 var (key, pixels) = (misses[i], missPixels[i]);
                 if (missDrawn[i])
                 {
-                    textures.Add(key, new ArtTexture(Upload(pixels, key.Width, key.Height), Coverage(pixels, key.Width, key.Height)), (long)key.Width * key.Height * 4);
+                    Keep(key, pixels);
                 }
                 Marshal.FreeHGlobal(pixels);
                 missPixels[i] = 0;
@@ -152,6 +150,14 @@ internal sealed class TextureCache : IDisposable
             misses.Clear();
             missed.Clear();
         }
+    }
+
+    /// <summary>Uploads the rasterised pixels and keeps the texture, with what the pixels covered.</summary>
+    private ArtTexture Keep(ArtKey key, nint pixels)
+    {
+        var texture = new ArtTexture(Upload(pixels, key.Width, key.Height), Coverage(pixels, key.Width, key.Height));
+        textures.Add(key, texture, (long)key.Width * key.Height * 4);
+        return texture;
     }
 
     private static unsafe RasterCoverage Coverage(nint pixels, int width, int height) =>
