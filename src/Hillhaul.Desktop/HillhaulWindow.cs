@@ -123,6 +123,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
         });
+        // On a fixed frame rate the game runs on a manual clock, as headless: the splash ends on the same
+        // frame however long the picture worker takes, so a script's taps meet the same screens.
+        world.Art.WaitForPreparation = options.FixedFps is not null;
         loop = new GameLoop(world);
         boot(world);
         // Last: the base class loads content, which needs the world.
