@@ -18,14 +18,6 @@ public sealed partial class BuildingsManager : Component
     public const int KindsPerBuilding = 3;
     public const int BuildingCount = 4;
 
-    // Buildings panel elements, by their place in the template.
-    public const int CloseButton = 3;
-    public const int TitleText = 0;
-    public const int CountText = 1;
-    public const int BuildingImage = 1;
-    public const int FirstLoadImage = 2;
-    public const int FirstStateImage = 6;
-
     // State marks, by index into loadStateSprites.
     public const int Locked = 0;
     public const int Next = 1;
@@ -70,18 +62,18 @@ public sealed partial class BuildingsManager : Component
         {
             uiManager?.CheckSidePanelsAndClose();
             buildingsPanel = World.Instantiate(buildingsPanelTemplate, mainCanvas?.Transform);
-            buildingsPanel.GetButton(CloseButton).OnClick.AddListener(DestroyBuildingsPanel);
+            buildingsPanel.Get(BuildingsPanels.Parts.Close).OnClick.AddListener(DestroyBuildingsPanel);
         }
         var panel = buildingsPanel!;
         var unlocked = Data.unlockedLoad;
         if (BuildingName(buildingNumber) is { } name)
         {
-            panel.GetText(TitleText).Value = name.ToUpperInvariant();
+            panel.Get(BuildingsPanels.Parts.Title).Value = name.ToUpperInvariant();
         }
-        panel.GetText(CountText).Value = UnlockedCount(buildingNumber, unlocked).ToString(CultureInfo.InvariantCulture);
+        panel.Get(BuildingsPanels.Parts.Count).Value = UnlockedCount(buildingNumber, unlocked).ToString(CultureInfo.InvariantCulture);
         if ((uint)buildingNumber < (uint)buildingSprites.Length)
         {
-            panel.GetImage(BuildingImage).Art = buildingSprites[buildingNumber];
+            panel.Get(BuildingsPanels.Parts.Building).Art = buildingSprites[buildingNumber];
         }
         for (var j = 0; j < KindsPerBuilding; j++)
         {
@@ -120,11 +112,11 @@ public sealed partial class BuildingsManager : Component
         var sprites = loadManager?.loadMiniatureSprites;
         if (sprites is not null && (uint)kind < (uint)sprites.Length)
         {
-            panel.GetImage(FirstLoadImage + slot).Art = sprites[kind];
+            panel.Get(BuildingsPanels.Parts.Loads, slot).Art = sprites[kind];
         }
         var state = KindState(kind, unlocked);
-        panel.GetImage(FirstStateImage + 2 * slot).Art = loadStateSprites[state];
-        var button = panel.GetButton(slot);
+        panel.Get(BuildingsPanels.Parts.States, slot).Art = loadStateSprites[state];
+        var button = panel.Get(BuildingsPanels.Parts.Slots, slot);
         button.Interactable = state == Next;
         if (state == Next)
         {

@@ -29,19 +29,19 @@ public sealed class BuildingsPanelTests
         map.Tap(map.MapPanel.GetButton(building));
         var panel = Buildings.buildingsPanel!;
 
-        Assert.Equal(title, panel.GetText(0).Value);
-        Assert.Equal(count, panel.GetText(1).Value);
-        Assert.Equal(Buildings.buildingSprites[building], panel.GetImage(1).Art);
+        Assert.Equal(title, panel.Get(BuildingsPanels.Parts.Title).Value);
+        Assert.Equal(count, panel.Get(BuildingsPanels.Parts.Count).Value);
+        Assert.Equal(Buildings.buildingSprites[building], panel.Get(BuildingsPanels.Parts.Building).Art);
         for (var j = 0; j < 3; j++)
         {
             var expected = marks[j] switch { 'L' => BuildingsPanels.LockedArt, 'N' => BuildingsPanels.NextArt, _ => BuildingsPanels.UnlockedArt };
-            Assert.Equal(expected, panel.GetImage(6 + 2 * j).Art);
-            Assert.Equal("cargo/" + (3 * building + j), panel.GetImage(2 + j).Art);
-            Assert.Equal(marks[j] == 'N', panel.GetButton(j).Interactable);
+            Assert.Equal(expected, panel.Get(BuildingsPanels.Parts.States, j).Art);
+            Assert.Equal("cargo/" + (3 * building + j), panel.Get(BuildingsPanels.Parts.Loads, j).Art);
+            Assert.Equal(marks[j] == 'N', panel.Get(BuildingsPanels.Parts.Slots, j).Interactable);
         }
         if (race >= 0)
         {
-            map.Tap(panel.GetButton(marks.IndexOf('N')));
+            map.Tap(panel.Get(BuildingsPanels.Parts.Slots, marks.IndexOf('N')));
             Assert.Equal(race, Buildings.requestedRace);
             Assert.True(Buildings.racePanel.Exists());
             Assert.True(panel.Exists(), "the buildings panel stays open under the race panel");
@@ -54,22 +54,22 @@ public sealed class BuildingsPanelTests
         using var map = new MapGame(4);
         map.Tap(map.MapPanel.GetButton(0));
         var first = Buildings.buildingsPanel!;
-        map.Tap(first.GetButton(1));
+        map.Tap(first.Get(BuildingsPanels.Parts.Slots, 1));
         map.Ui.InstantiateBuildingsManagerPanel(1);
         map.Game.Host.Frame();
         Assert.Same(first, Buildings.buildingsPanel);
-        Assert.Equal("SAWMILL", first.GetText(0).Value);
+        Assert.Equal("SAWMILL", first.Get(BuildingsPanels.Parts.Title).Value);
         // Refilling drops the old race: only the sawmill's next kind opens a race now.
-        map.Tap(first.GetButton(1));
+        map.Tap(first.Get(BuildingsPanels.Parts.Slots, 1));
         Assert.Equal(4, Buildings.requestedRace);
         // The race offer covers the map and its side panels until it is closed.
         map.Tap(Buildings.racePanel!.GetButton(BuildingsManager.RaceCloseButton));
 
-        map.Tap(first.GetButton(BuildingsManager.CloseButton));
+        map.Tap(first.Get(BuildingsPanels.Parts.Close));
         map.Ui.InstantiateBuildingsManagerPanel(2);
         map.Game.Host.Frame();
         Assert.Same(first, Buildings.buildingsPanel);
-        Assert.Equal("OIL WELL", first.GetText(0).Value);
+        Assert.Equal("OIL WELL", first.Get(BuildingsPanels.Parts.Title).Value);
         map.Game.Host.RunSeconds(0.6f);
         Assert.False(first.Exists());
     }

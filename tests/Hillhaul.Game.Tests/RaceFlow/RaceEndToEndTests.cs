@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Races;
@@ -57,7 +58,7 @@ public sealed class RaceEndToEndTests
         Assert.True(MissionGrid.IsOccupied(saved.currentMissions, 1));
 
         game.Tap(MapButton(side.Ui.mapPanel!, "Building 0"));
-        Assert.Equal("2", RaceGame.Buildings.buildingsPanel!.GetText(BuildingsManager.CountText).Value);
+        Assert.Equal("2", RaceGame.Buildings.buildingsPanel!.Get(BuildingsPanels.Parts.Count).Value);
         game.Tap(MapButton(side.Ui.mapPanel!, "Black List"));
         var content = RaceGame.Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect).Transform;
         var player = content.Children[10].GameObject;

@@ -21,6 +21,18 @@ public static class BuildingsPanels
 
     private const float SlotY = -40f;
 
+    /// <summary>The card's elements that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<Text> Count = new("Count", 1);
+        public static readonly Part<Image> Building = new("Building", 1);
+        public static readonly PartRun<Image> Loads = new("Load {0}", 2, 3);
+        public static readonly PartRun<Button> Slots = new("Slot {0}", 0, 3);
+        public static readonly PartRun<Image> States = new("State", 6, 3, 2);
+        public static readonly Part<Button> Close = new("Close", 3);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the root, which is the card itself (paper, with the
     /// one animation controller: it pops in, and out on "hide"; no dimming, the map stays usable

@@ -1,0 +1,51 @@
+using Hillhaul.Engine.Platform;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+
+namespace Hillhaul.Game.Tests.Content;
+
+/// <summary>
+/// Every template's declared parts against the tree it builds: each part's index must land on the
+/// object of its name. Inserting an element shifts the indices after it, and this is where that shows,
+/// naming the part, instead of as a wrong label somewhere in a manager.
+/// </summary>
+public sealed class PanelPartsTests
+{
+    public static TheoryData<string> Templates => new(Declared.Keys);
+
+    private static readonly Dictionary<string, (Func<GameWorld, GameObject> Build, Type Parts)> Declared = new()
+    {
+        ["buildings"] = (BuildingsPanels.Buildings, typeof(BuildingsPanels.Parts)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Declared_parts_match_the_built_tree(string template)
+    {
+        var world = new GameWorld(new WorldSettings { Log = new GameLog(null) });
+        var (build, parts) = Declared[template];
+        var root = build(world);
+        Assert.Empty(Parts.Mismatches(root, parts));
+    }
+
+    [Fact]
+    public void A_part_that_names_another_object_is_reported()
+    {
+        var world = new GameWorld(new WorldSettings { Log = new GameLog(null) });
+        var root = BuildingsPanels.Buildings(world);
+        var faults = Parts.Mismatches(root, typeof(WrongParts));
+        Assert.Equal(4, faults.Count);
+        Assert.Contains(faults, f => f.StartsWith("Title:", StringComparison.Ordinal) && f.Contains("'Count'", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("Far:", StringComparison.Ordinal) && f.Contains("no Button", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("Slots[1]:", StringComparison.Ordinal) && f.Contains("'Slot 2'", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.StartsWith("Slots[2]:", StringComparison.Ordinal));
+    }
+
+    private static class WrongParts
+    {
+        public static readonly Part<Text> Title = new("Title", 1);
+        public static readonly Part<Button> Far = new("Close", 40);
+        public static readonly PartRun<Button> Slots = new("Slot {0}", 0, 3, 2);
+    }
+}
