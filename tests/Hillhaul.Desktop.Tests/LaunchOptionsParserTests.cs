@@ -66,7 +66,6 @@ public class LaunchOptionsParserTests
         Assert.Equal(expected, options.DataDirectory);
     }
 
-    [Fact]
     [Theory]
     [InlineData("--window-size 2560x1080", 2560, 1080)]
     [InlineData("--window-size=800x450", 800, 450)]
