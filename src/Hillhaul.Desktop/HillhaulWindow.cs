@@ -53,8 +53,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         this.script = script is null ? null : new GameScriptRunner(script);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWidth,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? DefaultHeight,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };

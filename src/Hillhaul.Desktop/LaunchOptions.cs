@@ -14,5 +14,8 @@ public sealed record LaunchOptions
 
     public string? ScriptPath { get; init; }
 
+    /// <summary>The window's inner size in pixels when it opens.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -9,6 +9,13 @@ public static class LaunchOptionsParser
 
     public const int MaxFixedFps = 1000;
 
+    /// <summary>The smallest window the game lays out in; smaller ones are refused.</summary>
+    public const int MinWindowWidth = 800;
+
+    public const int MinWindowHeight = 450;
+
+    public const int MaxWindowSide = 7680;
+
     public const string HelpText =
         """
         Usage: Hillhaul.Desktop [flags]
@@ -17,6 +24,7 @@ public static class LaunchOptionsParser
           --date YYYY-MM-DD  the calendar date the game believes it is
           --fixed-fps N      advance exactly 1/N s of game time per frame (1 to 1000)
           --script FILE      play a script of timed taps, keys, screenshots and quit
+          --window-size WxH  open the window this many pixels wide and high (at least 800x450)
           --help             show this text
         Environment: HILLHAUL_DATA_DIR (data folder), HILLHAUL_FONT_DIR (search only this folder for the font)
         Exit status: 0 ended normally, 2 bad flag or script, 3 no font, 4 data folder unusable,
@@ -73,7 +81,7 @@ public static class LaunchOptionsParser
     }
 
     private static bool IsKnown(string flag) =>
-        flag is "--data-dir" or "--seed" or "--date" or "--fixed-fps" or "--script";
+        flag is "--data-dir" or "--seed" or "--date" or "--fixed-fps" or "--script" or "--window-size";
 
     private static bool TryApply(string flag, string value, ref LaunchOptions options, out string error)
     {
@@ -101,9 +109,30 @@ public static class LaunchOptionsParser
             case "--fixed-fps" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 1 and <= MaxFixedFps:
                 options = options with { FixedFps = fps };
                 return true;
-            default:
+            case "--fixed-fps":
                 error = $"--fixed-fps: '{value}' is not a whole number from 1 to {MaxFixedFps}";
                 return false;
+            case "--window-size" when TryParseSize(value, out var size):
+                options = options with { WindowSize = size };
+                return true;
+            default:
+                error = $"--window-size: '{value}' is not WIDTHxHEIGHT from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}";
+                return false;
         }
+    }
+
+    private static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = value.IndexOf('x', StringComparison.Ordinal);
+        if (x <= 0
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width is < MinWindowWidth or > MaxWindowSide || height is < MinWindowHeight or > MaxWindowSide)
+        {
+            return false;
+        }
+        size = (width, height);
+        return true;
     }
 }

@@ -38,6 +38,10 @@ public class LaunchOptionsParserTests
     [InlineData("--fixed-fps 0", "--fixed-fps: '0' is not a whole number from 1 to 1000")]
     [InlineData("--fixed-fps 1001", "from 1 to 1000")]
     [InlineData("--fixed-fps -5", "--fixed-fps: '-5' is not a whole number from 1 to 1000")]
+    [InlineData("--window-size 640x360", "--window-size: '640x360' is not WIDTHxHEIGHT from 800x450")]
+    [InlineData("--window-size 1280", "--window-size: '1280' is not WIDTHxHEIGHT")]
+    [InlineData("--window-size 1280x-720", "is not WIDTHxHEIGHT")]
+    [InlineData("--window-size x720", "is not WIDTHxHEIGHT")]
     [InlineData("--fixed-fps=abc", "--fixed-fps: 'abc'")]
     [InlineData("--seed 1 --seed 2", "--seed given twice")]
     public void Rejects_bad_command_lines_with_one_line_errors(string line, string expected)
@@ -62,13 +66,22 @@ public class LaunchOptionsParserTests
         Assert.Equal(expected, options.DataDirectory);
     }
 
+    [Theory]
+    [InlineData("--window-size 2560x1080", 2560, 1080)]
+    [InlineData("--window-size=800x450", 800, 450)]
+    public void Reads_a_window_size(string line, int width, int height)
+    {
+        Assert.True(LaunchOptionsParser.TryParse(line.Split(' '), NoEnvironment, out var options, out var error), error);
+        Assert.Equal((width, height), options.WindowSize);
+    }
+
     [Fact]
     public void Help_is_recognised_and_lists_every_flag()
     {
         Assert.True(LaunchOptionsParser.TryParse(new[] { "--seed", "1", "--help" }, NoEnvironment, out var options, out _));
 
         Assert.True(options.ShowHelp);
-        foreach (var flag in new[] { "--data-dir", "--seed", "--date", "--fixed-fps", "--script", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--seed", "--date", "--fixed-fps", "--script", "--window-size", "--help" })
         {
             Assert.Contains(flag, LaunchOptionsParser.HelpText);
         }

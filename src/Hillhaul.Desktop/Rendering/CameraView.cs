@@ -18,5 +18,5 @@ internal static class CameraView
     }
 
     public static Matrix3x2 WorldToScreen(Camera camera, int width, int height) =>
-        WorldToScreen(camera.Transform.Position, camera.OrthographicSize, width, height);
+        WorldToScreen(camera.Transform.Position, camera.HalfHeight, width, height);
 }

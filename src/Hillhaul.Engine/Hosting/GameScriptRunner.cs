@@ -66,7 +66,7 @@ public sealed class GameScriptRunner
                 GameScriptAction.Move => PointerPhase.Move,
                 _ => PointerPhase.Up,
             };
-            input.QueuePointer(PointerId, phase, GameScriptCanvas.ToScreen(command.Canvas, input.ScreenHeight));
+            input.QueuePointer(PointerId, phase, GameScriptCanvas.ToScreen(command.Canvas, input.ScreenWidth, input.ScreenHeight));
         }
     }
 

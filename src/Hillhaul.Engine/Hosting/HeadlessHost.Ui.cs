@@ -134,10 +134,10 @@ public sealed partial class HeadlessHost
         return result;
     }
 
-    /// <summary>A reference point to screen pixels: the canvas scale (screen height / 720) from the top-left.</summary>
+    /// <summary>A reference point to screen pixels: the default canvas's scale, from the top-left.</summary>
     public Vector2 ReferenceToScreen(float x, float y)
     {
-        var scale = World.Input.ScreenHeight / Canvas.DefaultReferenceResolution.Y;
+        var scale = Canvas.DefaultScale(World.Input.ScreenWidth, World.Input.ScreenHeight);
         return new Vector2(x * scale, y * scale);
     }
 

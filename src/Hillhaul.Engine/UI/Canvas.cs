@@ -17,7 +17,15 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>0 scales with the screen width, 1 with its height; between, the log scales are blended.</summary>
+    /// <summary>
+    /// How the reference rectangle meets a screen of another shape. <see cref="CanvasScaleMode.Expand"/>
+    /// (the default) keeps the whole reference rectangle on screen and gives the extra room of a wider or
+    /// taller screen to the canvas; <see cref="CanvasScaleMode.MatchWidthOrHeight"/> follows
+    /// <see cref="MatchWidthOrHeight"/>.
+    /// </summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the screen width, 1 with its height; between, the log scales are blended.</summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
     public int SortOrder
@@ -76,11 +84,26 @@ public sealed class Canvas : Component
 
     public float ComputeScale(int screenWidth, int screenHeight)
     {
+        if (ScaleMode == CanvasScaleMode.Expand)
+        {
+            return ExpandScale(screenWidth, screenHeight, ReferenceResolution);
+        }
         var byWidth = MathF.Log(Math.Max(1, screenWidth) / ReferenceResolution.X);
         var byHeight = MathF.Log(Math.Max(1, screenHeight) / ReferenceResolution.Y);
         var t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         return MathF.Exp(byWidth + (byHeight - byWidth) * t);
     }
+
+    /// <summary>
+    /// The largest scale at which the whole reference rectangle fits the screen: a 16:10 or 4:3 screen
+    /// gets a taller canvas, a 21:9 one a wider canvas, and nothing laid out for the reference falls off.
+    /// </summary>
+    public static float ExpandScale(int screenWidth, int screenHeight, Vector2 reference) =>
+        MathF.Min(Math.Max(1, screenWidth) / reference.X, Math.Max(1, screenHeight) / reference.Y);
+
+    /// <summary>The scale of a default canvas on this screen: what tests and the pointer use for "a reference unit".</summary>
+    public static float DefaultScale(int screenWidth, int screenHeight) =>
+        ExpandScale(screenWidth, screenHeight, DefaultReferenceResolution);
 
     protected internal override void OnEnable() => World.UI.Register(this);
 

@@ -155,7 +155,7 @@ internal sealed class PointerRouter
 
     private bool PastThreshold(PointerEventData data)
     {
-        var pixels = ui.DragThreshold * world.Input.ScreenHeight / Canvas.DefaultReferenceResolution.Y;
+        var pixels = ui.DragThreshold * Canvas.DefaultScale(world.Input.ScreenWidth, world.Input.ScreenHeight);
         return Vector2.DistanceSquared(data.Position, data.PressPosition) >= pixels * pixels;
     }
 }

@@ -50,6 +50,8 @@ public sealed class CameraFollow : Component
         if (camera is not null)
         {
             camera.OrthographicSize = OrthographicSize;
+            // A 4:3 or 16:10 window sees as far ahead as a 16:9 one, with more sky and ground instead.
+            camera.MinAspect = 16f / 9f;
         }
     }
 

@@ -21,11 +21,13 @@ public sealed class LayerRaster : Component
     protected override void LateUpdate()
     {
         var camera = World.MainCamera;
-        if (camera is null || camera.PixelsPerUnit == knownPixelsPerUnit)
+        // A layer grown to fill a tall view shows each repeat larger by as much.
+        var pixelsPerUnit = camera is null ? 0f : camera.PixelsPerUnit * TallViewCover.Growth(camera);
+        if (camera is null || pixelsPerUnit == knownPixelsPerUnit)
         {
             return;
         }
-        knownPixelsPerUnit = camera.PixelsPerUnit;
+        knownPixelsPerUnit = pixelsPerUnit;
         var width = RasterSize.Round(TileWidth * knownPixelsPerUnit);
         var height = RasterSize.Round(TileHeight * knownPixelsPerUnit);
         for (var i = 0; i < Materials.Count; i++)

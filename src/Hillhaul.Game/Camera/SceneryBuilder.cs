@@ -43,6 +43,7 @@ public static class SceneryBuilder
 
         var holder = world.CreateObject("Backgrounds", camera.Transform);
         var parallax = holder.AddComponent<ParallaxScroll>();
+        holder.AddComponent<TallViewCover>();
         // Drawn back to front: far hills with the sky, the still clouds, the sky object, the near layer.
         parallax.background1Renderer = Layer(world, holder, "Background1", -5f, FarHeight, 0, TileWidth, parallax.background1Materials, FarArt, Landscapes);
         parallax.background0Renderer = Layer(world, holder, "Background0", 0f, SkyHeight, 1, LayerWidth, parallax.background0Materials, SkyArt, SkyPictures);

@@ -63,10 +63,27 @@ public class LayoutTests
     public void Canvas_scale_blends_width_and_height_in_log_space(int width, int height, float match, float scale)
     {
         using var scene = new UiScene(width, height);
+        scene.Canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
         scene.Canvas.MatchWidthOrHeight = match;
         AssertNear(scale, scene.Canvas.Scale);
         AssertNear(width / scale, scene.Canvas.Size.X);
         AssertNear(height / scale, scene.Canvas.Size.Y);
+    }
+
+    /// <summary>By default the whole reference rectangle fits the screen and the longer side extends the canvas.</summary>
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1280, 800, 1f, 1280f, 800f)]
+    [InlineData(1024, 768, 0.8f, 1280f, 960f)]
+    [InlineData(2560, 1080, 1.5f, 1706.6666f, 720f)]
+    [InlineData(800, 450, 0.625f, 1280f, 720f)]
+    [InlineData(3840, 2160, 3f, 1280f, 720f)]
+    public void A_default_canvas_keeps_the_reference_on_screen_and_extends_the_longer_side(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        using var scene = new UiScene(width, height);
+        AssertNear(scale, scene.Canvas.Scale);
+        AssertNear(canvasWidth, scene.Canvas.Size.X);
+        AssertNear(canvasHeight, scene.Canvas.Size.Y);
     }
 
     [Fact]

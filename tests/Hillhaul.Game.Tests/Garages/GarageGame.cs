@@ -77,7 +77,7 @@ internal sealed class GarageGame : IDisposable
     {
         for (var turn = 0; turn < 40 && !FullyInside(viewport, widget.GetComponent<RectTransform>()!); turn++)
         {
-            var scale = Host.World.Input.ScreenHeight / Canvas.DefaultReferenceResolution.Y;
+            var scale = Canvas.DefaultScale(Host.World.Input.ScreenWidth, Host.World.Input.ScreenHeight);
             var centre = viewport.ScreenCenter / scale;
             Host.Wheel(-1f, centre.X, centre.Y);
         }

@@ -104,10 +104,10 @@ internal sealed class LayoutCheck
         }
     }
 
-    /// <summary>No fault but those of the elements known to be being redone.</summary>
-    public void AssertNone()
+    /// <summary>No fault but those of the elements known to be being redone, and those of <paramref name="acceptedHere"/> on this screen only.</summary>
+    public void AssertNone(params string[] acceptedHere)
     {
-        var fresh = faults.Where(f => KnownFaults.Of(f) is null).ToList();
+        var fresh = faults.Where(f => KnownFaults.Of(f) is null && !acceptedHere.Any(e => f.Contains("] " + e, StringComparison.Ordinal))).ToList();
         Assert.True(fresh.Count == 0, $"{fresh.Count} layout faults:\n" + string.Join("\n", fresh));
     }
 

@@ -27,12 +27,32 @@ public sealed class LayoutTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas(int language) =>
+        TourTheMap(language, 1280, 720, language.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Screens of other shapes get a taller (16:10, 4:3) or wider (21:9) canvas; every panel still lies on
+    /// it whole.
+    /// </summary>
+    /// <remarks>
+    /// On a 21:9 canvas (1700 units wide) the map's more-money button in the top-right corner comes
+    /// within a few units of the close cross of the panels that open right of the middle, and lies a
+    /// little under it; the cross stays on top and whole, so that one overlap is accepted there.
+    /// </remarks>
+    [Theory]
+    [InlineData(1280, 800, "")]
+    [InlineData(1024, 768, "")]
+    [InlineData(2560, 1080, "Map Panel/More Money")]
+    [InlineData(800, 450, "")]
+    public void Every_map_screen_lays_out_on_screens_of_other_shapes(int width, int height, string accepted) =>
+        TourTheMap(1, width, height, width + "x" + height, accepted.Length == 0 ? [] : [accepted]);
+
+    private static void TourTheMap(int language, int width, int height, string name, string[]? accepted = null)
     {
         // Four kinds open: the mine's kinds are open, the sawmill's first is next, the rest locked.
-        using var map = new MapGame(4, d => d.money = 1000, language);
+        using var map = new MapGame(4, d => d.money = 1000, language, width, height);
         var ui = map.Ui;
-        var tour = new ScreenTour(map.Game.Host, language.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var tour = new ScreenTour(map.Game.Host, name);
 
         tour.Look("map");
         for (var building = 0; building < 4; building++)
@@ -164,7 +184,7 @@ public sealed class LayoutTests
             return map.Missions.missionPanel;
         });
 
-        tour.Check.AssertNone();
+        tour.Check.AssertNone(accepted ?? []);
     }
 
     [Theory]

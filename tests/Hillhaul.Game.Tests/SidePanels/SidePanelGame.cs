@@ -23,7 +23,7 @@ internal sealed class SidePanelGame : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "hillhaul-side-" + Guid.NewGuid().ToString("N"));
 
     public SidePanelGame(int language = 1, Action<SerializationData>? save = null, int seed = 12345,
-        Action<StoredPreferences>? preferences = null, bool linksOpen = true)
+        Action<StoredPreferences>? preferences = null, bool linksOpen = true, int screenWidth = 1280, int screenHeight = 720)
     {
         Directory.CreateDirectory(folder);
         BootedGame.WriteSave(folder, record =>
@@ -48,6 +48,8 @@ internal sealed class SidePanelGame : IDisposable
             DataDirectory = folder,
             Today = Today,
             Seed = seed,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
             LinkLauncher = uri =>
             {
                 Links.Add(uri.AbsoluteUri);
