@@ -41,13 +41,30 @@ public sealed class TrailersGarageManager : Component
     public readonly int[] trailerPrices = new int[Trailers];
 
     /// <summary>The trailer of the last buy request.</summary>
-    public int currentTrailer;
+    public int currentTrailer
+    {
+        get => purchase.Requested;
+        set => purchase.Requested = value;
+    }
 
     /// <summary>The trailer the open buy-confirm panel asks about; a later tap on another bay leaves it alone.</summary>
-    public int chooseTrailer = -1;
+    public int chooseTrailer => purchase.Asked;
 
-    public Template choosePanelTemplate = GarageParts.BuyChoose;
-    public GameObject? choosePanel;
+    public Template choosePanelTemplate
+    {
+        get => purchase.Template;
+        set => purchase.Template = value;
+    }
+
+    public GameObject? choosePanel => purchase.Panel;
+
+    private readonly GaragePurchase purchase;
+
+    public TrailersGarageManager()
+    {
+        purchase = new GaragePurchase(this, () => uiManager, () => mainCanvas?.Transform,
+            TrailerCost, () => Data.unlockedTrailers, Bought);
+    }
 
     private static SerializationData Data => SerializationData.currentData;
 
@@ -103,66 +120,22 @@ public sealed class TrailersGarageManager : Component
         World.Destroy(trailersGaragePanel);
     }
 
-    public void BuyTrailer(int trailerNumber)
-    {
-        uiManager?.PlayButtonSound(0);
-        currentTrailer = trailerNumber;
-        if (Data.money >= TrailerCost(trailerNumber))
-        {
-            InstantiateBuyChoosePanel();
-        }
-        else
-        {
-            TrucksGarageManager.ShowNotEnoughMoney(uiManager);
-        }
-    }
+    public void BuyTrailer(int trailerNumber) => purchase.Request(trailerNumber);
 
-    public void InstantiateBuyChoosePanel()
-    {
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        var panel = World.Instantiate(choosePanelTemplate, mainCanvas?.Transform);
-        choosePanel = panel;
-        chooseTrailer = currentTrailer;
-        GarageParts.AskToBuy(panel, YesBuyButton, DestroyChoosePanel);
-    }
+    public void InstantiateBuyChoosePanel() => purchase.Ask();
 
-    /// <summary>Buys the trailer the question named, if it is still for sale and the money still covers it.</summary>
-    public void YesBuyButton()
+    /// <summary>Buys the trailer the question named (see <see cref="GaragePurchase.Yes"/>).</summary>
+    public void YesBuyButton() => purchase.Yes();
+
+    public void DestroyChoosePanel() => purchase.Close();
+
+    /// <summary>A trailer just paid for: its bay, if the garage is open, shows it owned.</summary>
+    private void Bought(int trailer)
     {
-        var trailer = chooseTrailer;
-        if ((uint)trailer >= Trailers || Data.unlockedTrailers[trailer])
-        {
-            DestroyChoosePanel();
-            return;
-        }
-        var cost = TrailerCost(trailer);
-        if (Data.money < cost)
-        {
-            DestroyChoosePanel();
-            TrucksGarageManager.ShowNotEnoughMoney(uiManager);
-            return;
-        }
-        uiManager?.PlayButtonSound(1);
-        Data.unlockedTrailers[trailer] = true;
-        uiManager?.SetMoneyText(-cost);
         if (trailerTilePanels[trailer] is { } tile && tile.Exists())
         {
             ShowOwned(tile);
         }
-        DestroyChoosePanel();
-    }
-
-    public void DestroyChoosePanel()
-    {
-        uiManager?.PlayButtonSound(0);
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        chooseTrailer = -1;
     }
 
     /// <summary>An owned trailer's bay shows just the trailer and its name.</summary>

@@ -126,7 +126,7 @@ public sealed partial class TrucksGarageManager
         }
         if (Data.money < currentPartPrice)
         {
-            ShowNotEnoughMoney(uiManager);
+            GaragePurchase.ShowNotEnoughMoney(uiManager);
             return;
         }
         buyPanel?.SetActive(false);

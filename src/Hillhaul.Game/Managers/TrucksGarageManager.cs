@@ -41,8 +41,13 @@ public sealed partial class TrucksGarageManager : Component
     public Template trucksGaragePanelTemplate = TrucksGaragePanels.Garage;
     public GameObject? trucksGaragePanel;
 
-    public Template choosePanelTemplate = GarageParts.BuyChoose;
-    public GameObject? choosePanel;
+    public Template choosePanelTemplate
+    {
+        get => purchase.Template;
+        set => purchase.Template = value;
+    }
+
+    public GameObject? choosePanel => purchase.Panel;
 
     public Template truckUpgradePanelTemplate = UpgradePanels.Upgrade;
     public GameObject? truckUpgradePanel;
@@ -62,13 +67,22 @@ public sealed partial class TrucksGarageManager : Component
     public readonly Slider?[] topSpeedSliders = new Slider?[Trucks];
 
     /// <summary>The truck of the last buy request or upgrade panel; the driven truck is the record's.</summary>
-    public int currentTruck;
+    public int currentTruck
+    {
+        get => purchase.Requested;
+        set => purchase.Requested = value;
+    }
 
-    /// <summary>
-    /// The truck the open buy-confirm panel asks about. Kept apart from <see cref="currentTruck"/>,
-    /// which the next tap on any bay changes: a yes must buy what the question named.
-    /// </summary>
-    public int chooseTruck = -1;
+    /// <summary>The truck the open buy-confirm panel asks about; a later tap on another bay leaves it alone.</summary>
+    public int chooseTruck => purchase.Asked;
+
+    private readonly GaragePurchase purchase;
+
+    public TrucksGarageManager()
+    {
+        purchase = new GaragePurchase(this, () => uiManager, () => mainCanvas?.Transform,
+            catalogue.GetTruckCost, () => Data.unlockedTrucks, Bought);
+    }
 
     public string[] truckNames => catalogue.truckNames;
 
@@ -123,72 +137,14 @@ public sealed partial class TrucksGarageManager : Component
     }
 
     /// <summary>The buy button of a bay: asks first when the money covers the price.</summary>
-    public void BuyTruck(int index)
-    {
-        uiManager?.PlayButtonSound(0);
-        currentTruck = index;
-        if (Data.money >= catalogue.GetTruckCost(index))
-        {
-            InstantiateBuyChoosePanel();
-        }
-        else
-        {
-            ShowNotEnoughMoney(uiManager);
-        }
-    }
+    public void BuyTruck(int index) => purchase.Request(index);
 
-    public void InstantiateBuyChoosePanel()
-    {
-        // One question at a time: a newer one replaces the old, which could no longer be answered.
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        var panel = World.Instantiate(choosePanelTemplate, mainCanvas?.Transform);
-        choosePanel = panel;
-        chooseTruck = currentTruck;
-        GarageParts.AskToBuy(panel, YesBuyButton, DestroyChoosePanel);
-    }
+    public void InstantiateBuyChoosePanel() => purchase.Ask();
 
-    /// <summary>
-    /// Buys the truck the question was asked about, if it is still for sale and the money still
-    /// covers it (the money may have gone since the question opened); then it is the driven truck.
-    /// </summary>
-    public void YesBuyButton()
-    {
-        var truck = chooseTruck;
-        if ((uint)truck >= Trucks || Data.unlockedTrucks[truck])
-        {
-            DestroyChoosePanel();
-            return;
-        }
-        var cost = catalogue.GetTruckCost(truck);
-        if (Data.money < cost)
-        {
-            DestroyChoosePanel();
-            ShowNotEnoughMoney(uiManager);
-            return;
-        }
-        uiManager?.PlayButtonSound(1);
-        Data.unlockedTrucks[truck] = true;
-        uiManager?.SetMoneyText(-cost);
-        if (trucksGaragePanel.Exists())
-        {
-            ShowOwned(truck);
-        }
-        DriveTruck(truck);
-        DestroyChoosePanel();
-    }
+    /// <summary>Buys the truck the question was asked about (see <see cref="GaragePurchase.Yes"/>); then it is the driven truck.</summary>
+    public void YesBuyButton() => purchase.Yes();
 
-    public void DestroyChoosePanel()
-    {
-        uiManager?.PlayButtonSound(0);
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        chooseTruck = -1;
-    }
+    public void DestroyChoosePanel() => purchase.Close();
 
     /// <summary>Makes the truck the driven one; it is saved with the next save, and used from the next drive.</summary>
     public void DriveTruck(int index)
@@ -209,18 +165,6 @@ public sealed partial class TrucksGarageManager : Component
             chosen.OnClick.AddListener(() => DriveTruck(index));
         }
     }
-
-    /// <summary>The not-enough-money message, its width fitted to the language's longest wording.</summary>
-    public static void ShowNotEnoughMoney(UIManager? ui) =>
-        ui?.InstantiateInfoPanel(new Vector2(NotEnoughMoneyWidth(Data.language), 230f), Item.info1);
-
-    /// <summary>Russian and German need a narrower box to break their message into lines, Czech narrower still.</summary>
-    public static float NotEnoughMoneyWidth(int language) => language switch
-    {
-        3 or 4 => 500f,
-        5 => 440f,
-        _ => 600f,
-    };
 
     private void FillTile(GameObject tile, int truck)
     {
@@ -274,6 +218,16 @@ public sealed partial class TrucksGarageManager : Component
         accelerationSliders[truck]!.Value = ratings.Acceleration;
         topSpeedSliders[truck]!.Value = ratings.TopSpeed;
         hpTexts[truck]!.Value = TruckCatalogue.PowerLabel(TruckCatalogue.PowerRating(ratings.Acceleration, ratings.TopSpeed));
+    }
+
+    /// <summary>A truck just paid for is the driven one, its bay shown as owned if the garage is open.</summary>
+    private void Bought(int truck)
+    {
+        if (trucksGaragePanel.Exists())
+        {
+            ShowOwned(truck);
+        }
+        DriveTruck(truck);
     }
 
     /// <summary>A bay just bought: the upgrade button appears, the price goes, the buy button drives.</summary>
