@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Churn;
@@ -79,7 +80,7 @@ public sealed partial class ChurnWalk
         var buildings = Managers.BuildingsManager;
         if (buildings?.racePanel == top)
         {
-            return top.GetButton(BuildingsManager.RaceButton);
+            return top.Get(RacePanels.Parts.Race);
         }
         if (buildings?.buildingsPanel == top)
         {

@@ -14,12 +14,6 @@ namespace Hillhaul.Game.Managers;
 public sealed class TrailersGarageManager : Component
 {
     public const int Trailers = TrailersGaragePanels.Trailers;
-    public const int StripRect = 2;
-
-    // Trailer bay elements, by their place in the templates.
-    public const int TileBuyText = 0;
-    public const int TilePriceText = 1;
-    public const int TileNotOwnedImage = 3;
 
     /// <summary>The strip's x while the first group's trailer is the newest needed; each later group moves it one bay left.</summary>
     public const float StripStartX = 1255f;
@@ -85,10 +79,10 @@ public sealed class TrailersGarageManager : Component
         uiManager?.CheckSidePanelsAndClose();
         var panel = World.Instantiate(trailersGaragePanelTemplate, mainCanvas?.Transform);
         trailersGaragePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyTrailersGaragePanel);
+        panel.Get(GarageParts.CardParts.Close).OnClick.AddListener(DestroyTrailersGaragePanel);
         // The bay of the trailer that the newest mission slot needs comes into view.
         var group = (Data.unlockedLoad - 1) / 3;
-        var strip = panel.GetRect(StripRect);
+        var strip = panel.Get(GarageParts.CardParts.Strip);
         strip.SizeDelta = new Vector2(GarageParts.StripWidth(Trailers), GarageParts.StripHeight);
         strip.AnchoredPosition = new Vector2(StripStartX - GarageParts.TileSpacing * group, StripY);
         for (var trailer = 0; trailer < trailerTileTemplates.Length; trailer++)
@@ -103,9 +97,9 @@ public sealed class TrailersGarageManager : Component
             else
             {
                 var number = trailer;
-                tile.GetButton(0).OnClick.AddListener(() => BuyTrailer(number));
-                tile.GetText(TileBuyText).Value = Item.buy.ToUpperInvariant();
-                tile.GetText(TilePriceText).Value = Units.Amount(trailerPrices[trailer] * 1000);
+                tile.Get(TrailersGaragePanels.TileParts.Buy).OnClick.AddListener(() => BuyTrailer(number));
+                tile.Get(TrailersGaragePanels.TileParts.BuyCaption).Value = Item.buy.ToUpperInvariant();
+                tile.Get(TrailersGaragePanels.TileParts.Price).Value = Units.Amount(trailerPrices[trailer] * 1000);
             }
         }
     }
@@ -141,8 +135,8 @@ public sealed class TrailersGarageManager : Component
     /// <summary>An owned trailer's bay shows just the trailer and its name.</summary>
     private static void ShowOwned(GameObject tile)
     {
-        tile.GetText(TilePriceText).GameObject.SetActive(false);
-        tile.GetImage(TileNotOwnedImage).GameObject.SetActive(false);
-        tile.GetButton(0).GameObject.SetActive(false);
+        tile.Get(TrailersGaragePanels.TileParts.Price).GameObject.SetActive(false);
+        tile.Get(TrailersGaragePanels.TileParts.NotOwned).GameObject.SetActive(false);
+        tile.Get(TrailersGaragePanels.TileParts.Buy).GameObject.SetActive(false);
     }
 }

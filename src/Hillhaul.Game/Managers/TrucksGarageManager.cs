@@ -19,17 +19,6 @@ public sealed partial class TrucksGarageManager : Component
 {
     public const int Trucks = TruckCatalogue.TruckCount;
 
-    // Garage elements, by their place in the templates.
-    public const int StripRect = 2;
-    public const int TileNameText = 0;
-    public const int TileAccelerationText = 1;
-    public const int TileTopSpeedText = 2;
-    public const int TileRatingText = 3;
-    public const int TileBuyDriveText = 4;
-    public const int TilePriceText = 5;
-    public const int TileUpgradeText = 6;
-    public const int TileRussianRect = 25;
-
     /// <summary>The strip's x with truck 0 driven; each later truck moves it one bay to the left.</summary>
     public const float StripStartX = TrucksGaragePanels.StripPivotOffset;
     public const float StripY = 60f;
@@ -117,8 +106,8 @@ public sealed partial class TrucksGarageManager : Component
         uiManager?.CheckSidePanelsAndClose();
         var panel = World.Instantiate(trucksGaragePanelTemplate, mainCanvas?.Transform);
         trucksGaragePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyTrucksGaragePanel);
-        var strip = panel.GetRect(StripRect);
+        panel.Get(GarageParts.CardParts.Close).OnClick.AddListener(DestroyTrucksGaragePanel);
+        var strip = panel.Get(GarageParts.CardParts.Strip);
         strip.AnchoredPosition = new Vector2(StripStartX - GarageParts.TileSpacing * Data.currentTruck, StripY);
         for (var truck = 0; truck < truckPictures.Length; truck++)
         {
@@ -154,13 +143,13 @@ public sealed partial class TrucksGarageManager : Component
         if (open && buyDriveButtons[Data.currentTruck] is { } previous)
         {
             previous.Interactable = true;
-            previous.GameObject.GetText(0).Value = Item.drive.ToUpperInvariant();
+            Caption(previous).Value = Item.drive.ToUpperInvariant();
         }
         Data.currentTruck = index;
         if (open && buyDriveButtons[index] is { } chosen)
         {
             chosen.Interactable = false;
-            chosen.GameObject.GetText(0).Value = Item.chosen.ToUpperInvariant();
+            Caption(chosen).Value = Item.chosen.ToUpperInvariant();
             chosen.OnClick.RemoveAllListeners();
             chosen.OnClick.AddListener(() => DriveTruck(index));
         }
@@ -168,36 +157,36 @@ public sealed partial class TrucksGarageManager : Component
 
     private void FillTile(GameObject tile, int truck)
     {
-        tile.GetText(TileNameText).Value = truckNames[truck];
-        tile.GetText(TileAccelerationText).Value = Item.acceleration;
-        tile.GetText(TileTopSpeedText).Value = Item.topspeed;
-        tile.GetText(TileUpgradeText).Value = Item.upgrade.ToUpperInvariant();
+        tile.Get(TrucksGaragePanels.TileParts.Name).Value = truckNames[truck];
+        tile.Get(TrucksGaragePanels.TileParts.AccelerationCaption).Value = Item.acceleration;
+        tile.Get(TrucksGaragePanels.TileParts.TopSpeedCaption).Value = Item.topspeed;
+        tile.Get(TrucksGaragePanels.TileParts.UpgradeCaption).Value = Item.upgrade.ToUpperInvariant();
         if (Data.language == 3)
         {
-            tile.GetRect(TileRussianRect).SizeDelta = new Vector2(300f, 70f);
+            tile.Get(TrucksGaragePanels.TileParts.UpgradeCaptionRect).SizeDelta = new Vector2(300f, 70f);
         }
         var picture = World.Instantiate(truckPictures[truck], tile.Transform);
         picture.GetComponent<RectTransform>()!.AnchoredPosition = TrucksGaragePanels.PicturePosition;
-        var cabin = picture.GetImage(1);
+        var cabin = picture.Get(TruckPictures.Parts.Cabin);
         cabin.Color = catalogue.GetCabinColor(truck, Data);
         truckCabinImages[truck] = cabin;
         tile.GetComponent<RectTransform>()!.AnchoredPosition = GarageParts.TilePosition(truck);
 
-        var buyDrive = tile.GetButton(0);
-        var upgrade = tile.GetButton(1);
+        var buyDrive = tile.Get(TrucksGaragePanels.TileParts.BuyDrive);
+        var upgrade = tile.Get(TrucksGaragePanels.TileParts.Upgrade);
         buyDriveButtons[truck] = buyDrive;
         upgradeButtons[truck] = upgrade;
-        priceTexts[truck] = tile.GetText(TilePriceText);
-        accelerationSliders[truck] = tile.GetSlider(0);
-        topSpeedSliders[truck] = tile.GetSlider(1);
-        hpTexts[truck] = tile.GetText(TileRatingText);
+        priceTexts[truck] = tile.Get(TrucksGaragePanels.TileParts.Price);
+        accelerationSliders[truck] = tile.Get(TrucksGaragePanels.TileParts.Acceleration);
+        topSpeedSliders[truck] = tile.Get(TrucksGaragePanels.TileParts.TopSpeed);
+        hpTexts[truck] = tile.Get(TrucksGaragePanels.TileParts.Rating);
         priceTexts[truck]!.Value = catalogue.GetPriceLabel(truck);
         ShowTileRatings(truck);
 
         if (Data.unlockedTrucks[truck])
         {
             var driven = truck == Data.currentTruck;
-            tile.GetText(TileBuyDriveText).Value = (driven ? Item.chosen : Item.drive).ToUpperInvariant();
+            tile.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value = (driven ? Item.chosen : Item.drive).ToUpperInvariant();
             buyDrive.Interactable = !driven;
             buyDrive.OnClick.AddListener(() => DriveTruck(truck));
             priceTexts[truck]!.GameObject.SetActive(false);
@@ -205,11 +194,14 @@ public sealed partial class TrucksGarageManager : Component
         }
         else
         {
-            tile.GetText(TileBuyDriveText).Value = Item.buy.ToUpperInvariant();
+            tile.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value = Item.buy.ToUpperInvariant();
             upgrade.GameObject.SetActive(false);
             buyDrive.OnClick.AddListener(() => BuyTruck(truck));
         }
     }
+
+    /// <summary>The buy-or-drive button's caption, its only text, reached from the button kept for the bay.</summary>
+    private static Text Caption(Button buyDrive) => buyDrive.GameObject.GetComponentInChildren<Text>()!;
 
     /// <summary>A bay's bars and rating from the truck's own points and its fitted parts.</summary>
     private void ShowTileRatings(int truck)
@@ -241,6 +233,6 @@ public sealed partial class TrucksGarageManager : Component
         var buyDrive = buyDriveButtons[truck]!;
         buyDrive.OnClick.RemoveAllListeners();
         buyDrive.OnClick.AddListener(() => DriveTruck(truck));
-        buyDrive.GameObject.GetText(0).Value = Item.drive.ToUpperInvariant();
+        Caption(buyDrive).Value = Item.drive.ToUpperInvariant();
     }
 }

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Tests.Map;
@@ -45,7 +46,7 @@ public sealed class BlackListTests
         if (unlockedLoad < 12)
         {
             // The list opens with the player's row at the top of the view: scroll one row up to reach the rival.
-            var content = Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect);
+            var content = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content);
             content.AnchoredPosition -= new System.Numerics.Vector2(0f, 320f);
             map.Game.Host.Frame();
             map.Tap(tiles[offered].GetButton(0));
@@ -81,9 +82,9 @@ public sealed class BlackListTests
         Assert.NotEqual(Buildings.playerTileColors[1], tiles[6].GetImage(0).Color);
 
         // The list is scrolled so that the player's row lies in the viewport.
-        var content = Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect);
+        var content = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content);
         Assert.Equal(new System.Numerics.Vector2(0f, 320f * 7 - 1910f), content.AnchoredPosition);
-        var viewport = Buildings.blackListPanel!.GetRect(BuildingsManager.ViewportRect);
+        var viewport = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Viewport);
         Assert.True(viewport.ContainsScreenPoint(player.GetComponent<RectTransform>()!.ScreenCenter), "the player's row is out of view");
     }
 
@@ -100,7 +101,7 @@ public sealed class BlackListTests
 
     private static List<GameObject> Tiles()
     {
-        var content = Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect).Transform;
+        var content = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content).Transform;
         var tiles = new List<GameObject>();
         for (var i = 0; i < content.ChildCount; i++)
         {

@@ -93,7 +93,7 @@ internal sealed class LoopGame : IDisposable
     {
         Managers.Managers.BuildingsManager!.InstantiateRacePanel(race);
         Host.Frame();
-        Tap(Managers.Managers.BuildingsManager!.racePanel!.GetButton(BuildingsManager.RaceButton));
+        Tap(Managers.Managers.BuildingsManager!.racePanel!.Get(RacePanels.Parts.Race));
         Host.RunSeconds(0.2);
     }
 

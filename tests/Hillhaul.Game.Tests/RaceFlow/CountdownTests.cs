@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
@@ -23,7 +24,7 @@ public sealed class CountdownTests
     {
         using var game = new RaceGame();
         // The tap's own frame starts the count: its time is the count's zero.
-        game.Host.Tap(game.OpenOffer(1).GetButton(BuildingsManager.RaceButton));
+        game.Host.Tap(game.OpenOffer(1).Get(RacePanels.Parts.Race));
         var started = game.Host.World.Clock.TimeAsDouble;
         var label = game.Ui.countdownText!;
         var restart = game.Ui.restartButton!;

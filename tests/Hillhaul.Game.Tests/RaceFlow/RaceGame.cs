@@ -79,7 +79,7 @@ internal sealed class RaceGame : IDisposable
     public void StartRace(int race)
     {
         var offer = OpenOffer(race);
-        Tap(offer.GetButton(BuildingsManager.RaceButton));
+        Tap(offer.Get(RacePanels.Parts.Race));
     }
 
     public void Tap(Component widget)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Races;
@@ -56,7 +57,7 @@ public sealed class RacePanelTests
         Assert.Equal(1, RaceGame.Buildings.requestedRace);
         var offer = RaceGame.Buildings.racePanel!;
 
-        game.Tap(offer.GetButton(BuildingsManager.RaceCloseButton));
+        game.Tap(offer.Get(RacePanels.Parts.Close));
         Assert.False(offer.Exists());
         Assert.True(building.Exists());
 
@@ -76,7 +77,7 @@ public sealed class RacePanelTests
         game.Tap(game.Ui.mapPanel!.GetButton(9));
         var list = RaceGame.Buildings.blackListPanel!;
         var offer = game.OpenOffer(2);
-        game.Tap(offer.GetButton(BuildingsManager.RaceButton));
+        game.Tap(offer.Get(RacePanels.Parts.Race));
         game.Host.RunSeconds(0.2);
 
         Assert.False(game.Ui.mapPanel.Exists());
