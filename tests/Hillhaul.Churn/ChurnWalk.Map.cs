@@ -85,9 +85,9 @@ public sealed partial class ChurnWalk
         if (buildings?.buildingsPanel == top)
         {
             var next = Data.unlockedLoad;
-            return next / 3 < BuildingsManager.BuildingCount ? top.GetButton(next % 3) : null;
+            return next / 3 < BuildingsManager.BuildingCount ? top.Get(BuildingsPanels.Parts.Slots, next % 3) : null;
         }
-        return Managers.MissionManager?.missionPanel == top ? top.GetButton(0) : null;
+        return Managers.MissionManager?.missionPanel == top ? top.Get(MissionPanels.Parts.Play) : null;
     }
 
     private void SelectMission(MissionManager missions)

@@ -67,9 +67,9 @@ internal sealed class GarageGame : IDisposable
     public static GameObject Strip => Trucks.buyPanel!;
 
     /// <summary>The yes button of whichever buy question is open.</summary>
-    public static Button Yes(GameObject? choose) => choose!.GetButton(0);
+    public static Button Yes(GameObject? choose) => choose!.Get(GarageParts.QuestionParts.Yes);
 
-    public static Button No(GameObject? choose) => choose!.GetButton(1);
+    public static Button No(GameObject? choose) => choose!.Get(GarageParts.QuestionParts.No);
 
     public void Tap(Component widget) => map.Tap((Button)widget);
 

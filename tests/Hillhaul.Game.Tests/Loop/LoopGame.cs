@@ -110,7 +110,7 @@ internal sealed class LoopGame : IDisposable
     /// <summary>Taps the open mission panel's play button.</summary>
     public void Play()
     {
-        Tap(Missions.missionPanel!.GetButton(0));
+        Tap(Missions.missionPanel!.Get(MissionPanels.Parts.Play));
         Host.RunSeconds(0.2);
     }
 

@@ -24,7 +24,7 @@ public sealed class RaceEndToEndTests
         var side = game.Game;
         Assert.Equal(1, RaceGame.Data.unlockedLoad);
         game.Tap(MapButton(side.Ui.mapPanel!, "Building 0"));
-        game.Tap(RaceGame.Buildings.buildingsPanel!.GetButton(1));
+        game.Tap(RaceGame.Buildings.buildingsPanel!.Get(BuildingsPanels.Parts.Slots, 1));
         game.Tap(RaceGame.Buildings.racePanel!.Get(RacePanels.Parts.Race));
         side.Host.RunSeconds(0.2);
 
@@ -63,7 +63,7 @@ public sealed class RaceEndToEndTests
         var content = RaceGame.Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content).Transform;
         var player = content.Children[10].GameObject;
         Assert.Equal(("YOU", "11"), (player.Get(BlackListPanels.TileParts.Name).Value, player.Get(BlackListPanels.TileParts.Rank).Value));
-        var challenge = content.Children[9].GameObject.GetButton(0);
+        var challenge = content.Children[9].GameObject.Get(BlackListPanels.TileParts.Challenge);
         Assert.True(challenge.GameObject.ActiveSelf);
         // The list opens on the player's row; the challenge is a row up, a finger's drag away.
         var at = game.Centre(RaceGame.Buildings.blackListPanel!.Get(BlackListPanels.Parts.Viewport).GameObject);

@@ -40,6 +40,7 @@ public static class GarageParts
     /// <summary>The card's elements that both garages reach, as <see cref="Garage"/> builds them.</summary>
     public static class CardParts
     {
+        public static readonly Part<RectTransform> Viewport = new("Viewport", 1);
         public static readonly Part<RectTransform> Strip = new("Strip", 2);
         public static readonly Part<ScrollRect> Scroll = new("Viewport", 0);
         public static readonly Part<Button> Close = new("Close", 0);

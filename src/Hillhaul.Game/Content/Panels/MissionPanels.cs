@@ -24,6 +24,7 @@ public static class MissionPanels
     /// <summary>The panel's elements, in the order <see cref="Mission"/> gives.</summary>
     public static class Parts
     {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
         public static readonly Part<Text> TripLength = new("Trip Length", 0);
         public static readonly PartRun<Image> LoadPictures = new("Load {0}", 2, 3);
         public static readonly PartRun<RectTransform> LoadPictureRects = new("Load {0}", 3, 3);
@@ -40,6 +41,7 @@ public static class MissionPanels
     /// <summary>The notice's elements, in the order <see cref="MissingTrailer"/> gives.</summary>
     public static class MissingTrailerParts
     {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
         public static readonly Part<Text> Notice = new("Notice", 0);
         public static readonly Part<RectTransform> Trailer = new("Trailer", 3);
         public static readonly Part<Button> Ok = new("OK", 0);

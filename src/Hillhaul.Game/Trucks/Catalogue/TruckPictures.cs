@@ -19,6 +19,7 @@ public static class TruckPictures
     public static class Parts
     {
         public static readonly Part<Image> Cabin = new("Cabin", 1);
+        public static readonly Part<Image> Details = new("Details", 2);
     }
 
     public static Template[] All()
