@@ -1,8 +1,8 @@
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
-using Hillhaul.Game.Services.Ads;
 using Hillhaul.Game.Services;
+using Hillhaul.Game.Services.Ads;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Ads;
