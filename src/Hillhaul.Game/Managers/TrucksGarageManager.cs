@@ -13,7 +13,8 @@ namespace Hillhaul.Game.Managers;
 /// The trucks garage beside the map: eight bays, one per truck, where trucks are bought and the
 /// driven one chosen, and from which each owned truck's upgrade panel opens. It owns the truck
 /// catalogue every other reader takes its names, prices, parts and palette from. This file holds the
-/// garage and its purchases; the upgrade panel is in its own file.
+/// garage and its bays; a truck is bought through the <see cref="GaragePurchase"/> both garages share,
+/// and the upgrade panel is in its own file.
 /// </summary>
 public sealed partial class TrucksGarageManager : Component
 {

@@ -43,6 +43,7 @@ public static class GarageParts
         public static readonly Part<RectTransform> Viewport = new("Viewport", 1);
         public static readonly Part<RectTransform> Strip = new("Strip", 2);
         public static readonly Part<ScrollRect> Scroll = new("Viewport", 0);
+        // The first button only until the bays go into the strip ahead of it: a garage wires it first.
         public static readonly Part<Button> Close = new("Close", 0);
     }
 
