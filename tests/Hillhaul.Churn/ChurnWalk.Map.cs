@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 
 namespace Hillhaul.Churn;
@@ -79,14 +80,14 @@ public sealed partial class ChurnWalk
         var buildings = Managers.BuildingsManager;
         if (buildings?.racePanel == top)
         {
-            return top.GetButton(BuildingsManager.RaceButton);
+            return top.Get(RacePanels.Parts.Race);
         }
         if (buildings?.buildingsPanel == top)
         {
             var next = Data.unlockedLoad;
-            return next / 3 < BuildingsManager.BuildingCount ? top.GetButton(next % 3) : null;
+            return next / 3 < BuildingsManager.BuildingCount ? top.Get(BuildingsPanels.Parts.Slots, next % 3) : null;
         }
-        return Managers.MissionManager?.missionPanel == top ? top.GetButton(0) : null;
+        return Managers.MissionManager?.missionPanel == top ? top.Get(MissionPanels.Parts.Play) : null;
     }
 
     private void SelectMission(MissionManager missions)

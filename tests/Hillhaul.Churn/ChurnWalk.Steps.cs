@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Races;
@@ -108,7 +109,8 @@ public sealed partial class ChurnWalk
             Host.WaitUntil(() => interstitial.CanClose, "the advertisement offers its close button", InterstitialScreen.CloseDelay + 1);
         }
         Host.Frame();
-        if (!Tap(ad.GameObject.GetButton(0), "close the advertisement"))
+        var close = ad is RewardedScreen ? ad.GameObject.Get(AdPanels.RewardedParts.Close) : ad.GameObject.Get(AdPanels.InterstitialParts.Close);
+        if (!Tap(close, "close the advertisement"))
         {
             throw Fail("an open advertisement cannot be closed with its button");
         }

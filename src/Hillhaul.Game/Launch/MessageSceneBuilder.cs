@@ -39,12 +39,12 @@ public static class MessageSceneBuilder
         var screen = canvas.AddComponent<MessageScreen>();
         var frame = PanelKit.Frame(canvas.Transform, "Panel", PanelSize);
         // The panel art's inner line runs 9 units left of the frame's middle: the words are centred on it.
-        PanelKit.Label(frame.Transform, "Heading", new Vector2(-9f, 142f), new Vector2(760f, 64f), 40f, PanelKit.ButtonRed);
+        var title = PanelKit.Label(frame.Transform, "Heading", new Vector2(-9f, 142f), new Vector2(760f, 64f), 40f, PanelKit.ButtonRed);
         var body = PanelKit.Label(frame.Transform, "Message", new Vector2(-9f, -8f), new Vector2(760f, 200f), 28f, bold: false);
         body.Value = message;
         var close = PanelKit.Button(frame.Transform, "Close", new Vector2(0f, -160f), new Vector2(220f, 76f), PanelKit.ButtonGreen);
         PanelKit.Caption(close.Transform, "Caption", 32f).Value = button;
         close.OnClick.AddListener(screen.Close);
-        canvas.GetText(0).Value = heading;
+        title.Value = heading;
     }
 }

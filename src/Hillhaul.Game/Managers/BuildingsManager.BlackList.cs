@@ -3,6 +3,7 @@ using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Trucks.Catalogue;
@@ -15,15 +16,6 @@ public sealed partial class BuildingsManager
     public const int Rows = 12;
     public const float RowStep = 320f;
     public const float ContentHeight = 3820f;
-
-    // Black-list elements, by their place in the templates.
-    public const int ViewportRect = 1;
-    public const int ContentRect = 2;
-    public const int TileNameText = 0;
-    public const int TileRankText = 1;
-    public const int TileAccelerationText = 2;
-    public const int TileTopSpeedText = 3;
-    public const int TileRatingText = 4;
 
     /// <summary>Element 1 tints the player's tile, element 0 its rank shield.</summary>
     public Color[] playerTileColors = { Color.FromHex("#f2b430"), Color.FromHex("#ffe7a8") };
@@ -45,17 +37,17 @@ public sealed partial class BuildingsManager
         uiManager?.CheckSidePanelsAndClose();
         var panel = World.Instantiate(blackListPanelTemplate, mainCanvas?.Transform);
         blackListPanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyBlackListPanel);
-        var scroll = panel.GetElement<ScrollRect>(0);
+        panel.Get(BlackListPanels.Parts.Close).OnClick.AddListener(DestroyBlackListPanel);
+        var scroll = panel.Get(BlackListPanels.Parts.Scroll);
         scroll.Horizontal = false;
         scroll.Vertical = true;
 
         var unlocked = Data.unlockedLoad;
         var playerRow = Rows - unlocked;
-        var content = panel.GetRect(ContentRect);
+        var content = panel.Get(BlackListPanels.Parts.Content);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
-        content.SizeDelta = new Vector2(panel.GetRect(ViewportRect).SizeDelta.X, ContentHeight);
+        content.SizeDelta = new Vector2(panel.Get(BlackListPanels.Parts.Viewport).SizeDelta.X, ContentHeight);
         // Scrolled so that the player's own row is in view.
         content.AnchoredPosition = new Vector2(0f, RowStep * playerRow - ContentHeight / 2f);
 
@@ -64,9 +56,9 @@ public sealed partial class BuildingsManager
         {
             var tile = World.Instantiate(blackListTileTemplate, content.Transform);
             tile.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -RowStep * row - 150f);
-            tile.GetText(TileRankText).Value = (row + 1).ToString(CultureInfo.InvariantCulture);
-            tile.GetText(TileAccelerationText).Value = Item.acceleration;
-            tile.GetText(TileTopSpeedText).Value = Item.topspeed;
+            tile.Get(BlackListPanels.TileParts.Rank).Value = (row + 1).ToString(CultureInfo.InvariantCulture);
+            tile.Get(BlackListPanels.TileParts.AccelerationCaption).Value = Item.acceleration;
+            tile.Get(BlackListPanels.TileParts.TopSpeedCaption).Value = Item.topspeed;
             if (row == playerRow)
             {
                 FillPlayerTile(tile);
@@ -95,31 +87,31 @@ public sealed partial class BuildingsManager
 
     private void FillPlayerTile(GameObject tile)
     {
-        tile.GetImage(0).Color = playerTileColors[1];
-        tile.GetImage(1).Color = playerTileColors[0];
-        tile.GetText(TileNameText).Value = Item.you.ToUpperInvariant();
+        tile.Get(BlackListPanels.TileParts.Face).Color = playerTileColors[1];
+        tile.Get(BlackListPanels.TileParts.Shield).Color = playerTileColors[0];
+        tile.Get(BlackListPanels.TileParts.Name).Value = Item.you.ToUpperInvariant();
         var data = Data;
         var truck = data.currentTruck;
         var ratings = truckCatalogue.GetRatings(truck, data);
-        tile.GetSlider(0).Value = ratings.Acceleration;
-        tile.GetSlider(1).Value = ratings.TopSpeed;
-        tile.GetText(TileRatingText).Value = TruckCatalogue.PowerLabel(TruckCatalogue.PowerRating(ratings.Acceleration, ratings.TopSpeed));
-        tile.GetButton(0).GameObject.SetActive(false);
+        tile.Get(BlackListPanels.TileParts.Acceleration).Value = ratings.Acceleration;
+        tile.Get(BlackListPanels.TileParts.TopSpeed).Value = ratings.TopSpeed;
+        tile.Get(BlackListPanels.TileParts.Rating).Value = TruckCatalogue.PowerLabel(TruckCatalogue.PowerRating(ratings.Acceleration, ratings.TopSpeed));
+        tile.Get(BlackListPanels.TileParts.Challenge).GameObject.SetActive(false);
         AddTruckPicture(tile, truck, truckCatalogue.truckColors[data.truckColors[truck]]);
     }
 
     private void FillOpponentTile(GameObject tile, int opponent, bool challengeable, int raceNumber)
     {
-        tile.GetText(TileNameText).Value = OpponentTable.opponentNames[opponent].ToUpperInvariant();
-        var acceleration = tile.GetSlider(0);
-        var topSpeed = tile.GetSlider(1);
+        tile.Get(BlackListPanels.TileParts.Name).Value = OpponentTable.opponentNames[opponent].ToUpperInvariant();
+        var acceleration = tile.Get(BlackListPanels.TileParts.Acceleration);
+        var topSpeed = tile.Get(BlackListPanels.TileParts.TopSpeed);
         acceleration.Value = OpponentBar(opponent);
         topSpeed.Value = OpponentBar(opponent);
         // Read back from the bars, as the rival's truck is tuned from what the player sees.
         var rating = (int)(acceleration.Value * topSpeed.Value / 10f) + 100;
-        tile.GetText(TileRatingText).Value = TruckCatalogue.PowerLabel(rating);
+        tile.Get(BlackListPanels.TileParts.Rating).Value = TruckCatalogue.PowerLabel(rating);
         AddTruckPicture(tile, OpponentTable.opponentIndexes[opponent], OpponentTable.opponentColors[opponent]);
-        var challenge = tile.GetButton(0);
+        var challenge = tile.Get(BlackListPanels.TileParts.Challenge);
         if (challengeable)
         {
             challenge.OnClick.AddListener(() => InstantiateRacePanel(raceNumber));
@@ -133,7 +125,7 @@ public sealed partial class BuildingsManager
     private void AddTruckPicture(GameObject tile, int truck, Color cabin)
     {
         var picture = World.Instantiate(truckCatalogue.truckPictures[truck], tile.Transform);
-        picture.GetImage(1).Color = cabin;
+        picture.Get(TruckPictures.Parts.Cabin).Color = cabin;
         picture.GetComponent<RectTransform>()!.AnchoredPosition += TruckPictureShift;
         picture.Transform.LocalScale = new Vector2(TruckPictureScale, TruckPictureScale);
     }

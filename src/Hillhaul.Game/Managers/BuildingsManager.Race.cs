@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Trucks.Catalogue;
 
@@ -10,17 +11,6 @@ namespace Hillhaul.Game.Managers;
 // The race offer: the rival of the next race, what winning unlocks, and the start of the race itself.
 public sealed partial class BuildingsManager
 {
-    // Race panel elements, by their place in the template.
-    public const int RaceCloseButton = 0;
-    public const int RaceButton = 1;
-    public const int RaceChallengeText = 0;
-    public const int RaceToUnlockText = 1;
-    public const int RaceNameText = 2;
-    public const int RaceAccelerationText = 3;
-    public const int RaceTopSpeedText = 4;
-    public const int RaceRatingText = 5;
-    public const int RaceCargoImage = 2;
-
     /// <summary>The rival's truck stands this far up and right of the panel's centre, above the bars.</summary>
     public static readonly Vector2 RaceTruckShift = new(20f, 80f);
 
@@ -40,29 +30,29 @@ public sealed partial class BuildingsManager
         requestedRace = raceNumber;
         var panel = World.Instantiate(racePanelTemplate, mainCanvas?.Transform);
         racePanel = panel;
-        panel.GetButton(RaceCloseButton).OnClick.AddListener(DestroyRacePanel);
-        panel.GetButton(RaceButton).OnClick.AddListener(() => PlayRace(raceNumber));
+        panel.Get(RacePanels.Parts.Close).OnClick.AddListener(DestroyRacePanel);
+        panel.Get(RacePanels.Parts.Race).OnClick.AddListener(() => PlayRace(raceNumber));
         var opponent = raceNumber - 1;
         var rivals = Rivals;
-        panel.GetText(RaceChallengeText).Value = Item.beatdriver;
-        panel.GetText(RaceToUnlockText).Value = Item.tounlock;
-        panel.GetText(RaceAccelerationText).Value = Item.acceleration;
-        panel.GetText(RaceTopSpeedText).Value = Item.topspeed;
-        panel.GetText(RaceNameText).Value = rivals.opponentNames[opponent].ToUpperInvariant();
+        panel.Get(RacePanels.Parts.Challenge).Value = Item.beatdriver;
+        panel.Get(RacePanels.Parts.ToUnlock).Value = Item.tounlock;
+        panel.Get(RacePanels.Parts.AccelerationCaption).Value = Item.acceleration;
+        panel.Get(RacePanels.Parts.TopSpeedCaption).Value = Item.topspeed;
+        panel.Get(RacePanels.Parts.Name).Value = rivals.opponentNames[opponent].ToUpperInvariant();
         var cargo = loadManager?.loadMiniatureSprites;
         if (cargo is not null && (uint)raceNumber < (uint)cargo.Length)
         {
-            panel.GetImage(RaceCargoImage).Art = cargo[raceNumber];
+            panel.Get(RacePanels.Parts.Cargo).Art = cargo[raceNumber];
         }
-        var acceleration = panel.GetSlider(0);
-        var topSpeed = panel.GetSlider(1);
+        var acceleration = panel.Get(RacePanels.Parts.Acceleration);
+        var topSpeed = panel.Get(RacePanels.Parts.TopSpeed);
         acceleration.Value = 20f + 10f * (raceNumber - 1);
         topSpeed.Value = 20f + 10f * (raceNumber - 1);
         // Read back from the bars: the rating is what the player sees them show.
         var rating = (int)(acceleration.Value * topSpeed.Value / 10f) + 100;
-        panel.GetText(RaceRatingText).Value = TruckCatalogue.PowerLabel(rating);
+        panel.Get(RacePanels.Parts.Rating).Value = TruckCatalogue.PowerLabel(rating);
         var picture = World.Instantiate(truckCatalogue.truckPictures[rivals.opponentIndexes[opponent]], panel.Transform);
-        picture.GetImage(1).Color = rivals.opponentColors[opponent];
+        picture.Get(TruckPictures.Parts.Cabin).Color = rivals.opponentColors[opponent];
         picture.GetComponent<RectTransform>()!.AnchoredPosition += RaceTruckShift;
     }
 

@@ -103,7 +103,7 @@ public sealed partial class BuildingsManager : Component
             return;
         }
         uiManager?.PlayButtonSound(0);
-        buildingsPanel!.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
+        buildingsPanel!.Get(BuildingsPanels.Parts.Pop).SetTrigger(PanelAnimations.HideTrigger);
         World.Destroy(buildingsPanel, 0.5f);
     }
 

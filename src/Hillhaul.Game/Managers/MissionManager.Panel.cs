@@ -38,14 +38,14 @@ public sealed partial class MissionManager
         }
         var panel = missionPanel!;
         var trip = (magnitude + accessMagnitude) / UnitsPerKilometre;
-        panel.GetText(0).Value = Units.Distance(trip);
+        panel.Get(MissionPanels.Parts.TripLength).Value = Units.Distance(trip);
         var grid = Data.currentMissions;
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
         {
             ShowLoad(panel, i, grid[missionNumber, MissionGrid.KindColumn(i)], grid[missionNumber, MissionGrid.AmountColumn(i)]);
         }
-        panel.GetText(4).Value = Prize(missionNumber).ToString(CultureInfo.InvariantCulture);
-        var play = panel.GetButton(0).OnClick;
+        panel.Get(MissionPanels.Parts.Prize).Value = Prize(missionNumber).ToString(CultureInfo.InvariantCulture);
+        var play = panel.Get(MissionPanels.Parts.Play).OnClick;
         play.RemoveAllListeners();
         play.AddListener(() => PlayMission(missionNumber));
     }
@@ -116,8 +116,8 @@ public sealed partial class MissionManager
         if (missionPanel.Exists())
         {
             var panel = missionPanel!;
-            panel.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
-            panel.GetElement<Animator>(1).SetTrigger(PanelAnimations.HideTrigger);
+            panel.Get(MissionPanels.Parts.Fade).SetTrigger(PanelAnimations.HideTrigger);
+            panel.Get(MissionPanels.Parts.Pop).SetTrigger(PanelAnimations.HideTrigger);
             World.Destroy(panel, ClosingSeconds);
         }
         DestroyMarkers();
@@ -128,9 +128,9 @@ public sealed partial class MissionManager
     {
         var panel = World.Instantiate(missingTrailerPanelTemplate, mainCanvas?.Transform);
         missingTrailerPanel = panel;
-        panel.GetText(0).Value = Item.info2;
-        panel.GetButton(0).OnClick.AddListener(DestroyMissingTrailerPanel);
-        var room = panel.GetRect(3);
+        panel.Get(MissionPanels.MissingTrailerParts.Notice).Value = Item.info2;
+        panel.Get(MissionPanels.MissingTrailerParts.Ok).OnClick.AddListener(DestroyMissingTrailerPanel);
+        var room = panel.Get(MissionPanels.MissingTrailerParts.Trailer);
         var picture = PanelKit.Picture(room.Transform, "Trailer " + trailerNumber, trailerSprites[trailerNumber],
             System.Numerics.Vector2.Zero, room.SizeDelta);
         picture.PreserveAspect = true;
@@ -151,13 +151,13 @@ public sealed partial class MissionManager
         uiManager?.CheckSidePanelsAndClose();
         var panel = World.Instantiate(missionPanelTemplate, mainCanvas?.Transform);
         missionPanel = panel;
-        panel.GetButton(1).OnClick.AddListener(DestroyMissionPanel);
+        panel.Get(MissionPanels.Parts.Close).OnClick.AddListener(DestroyMissionPanel);
     }
 
     private void ShowLoad(GameObject panel, int load, int kind, int amount)
     {
-        var picture = panel.GetImage(load + 2);
-        var label = panel.GetText(load + 1);
+        var picture = panel.Get(MissionPanels.Parts.LoadPictures, load);
+        var label = panel.Get(MissionPanels.Parts.Amounts, load);
         var shown = amount != 0;
         picture.GameObject.SetActive(shown);
         label.GameObject.SetActive(shown);
@@ -168,8 +168,8 @@ public sealed partial class MissionManager
         if (load == 0)
         {
             var liquid = amount > LiquidAmount;
-            panel.GetRect(3).AnchoredPosition = liquid ? MissionPanels.LiquidPicturePosition : MissionPanels.ItemPicturePosition;
-            panel.GetRect(6).AnchoredPosition = liquid ? MissionPanels.LiquidAmountPosition : MissionPanels.ItemAmountPosition;
+            panel.Get(MissionPanels.Parts.LoadPictureRects, 0).AnchoredPosition = liquid ? MissionPanels.LiquidPicturePosition : MissionPanels.ItemPicturePosition;
+            panel.Get(MissionPanels.Parts.AmountRects, 0).AnchoredPosition = liquid ? MissionPanels.LiquidAmountPosition : MissionPanels.ItemAmountPosition;
         }
         picture.Art = loadMiniatureSprites[kind];
         // A liquid is measured in litres; items are counted.

@@ -62,7 +62,7 @@ public sealed class SaveProblemNotice : Component
     {
         World.Destroy(notice);
         notice = World.Instantiate(NoticePanels.Notice, Transform);
-        notice.GetText(0).Value = message;
+        notice.Get(NoticePanels.Parts.Message).Value = message;
         fade = notice.GetComponent<CanvasGroup>();
         fade!.Alpha = 0f;
         shownFor = 0f;

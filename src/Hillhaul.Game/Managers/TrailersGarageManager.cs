@@ -14,12 +14,6 @@ namespace Hillhaul.Game.Managers;
 public sealed class TrailersGarageManager : Component
 {
     public const int Trailers = TrailersGaragePanels.Trailers;
-    public const int StripRect = 2;
-
-    // Trailer bay elements, by their place in the templates.
-    public const int TileBuyText = 0;
-    public const int TilePriceText = 1;
-    public const int TileNotOwnedImage = 3;
 
     /// <summary>The strip's x while the first group's trailer is the newest needed; each later group moves it one bay left.</summary>
     public const float StripStartX = 1255f;
@@ -41,13 +35,30 @@ public sealed class TrailersGarageManager : Component
     public readonly int[] trailerPrices = new int[Trailers];
 
     /// <summary>The trailer of the last buy request.</summary>
-    public int currentTrailer;
+    public int currentTrailer
+    {
+        get => purchase.Requested;
+        set => purchase.Requested = value;
+    }
 
     /// <summary>The trailer the open buy-confirm panel asks about; a later tap on another bay leaves it alone.</summary>
-    public int chooseTrailer = -1;
+    public int chooseTrailer => purchase.Asked;
 
-    public Template choosePanelTemplate = GarageParts.BuyChoose;
-    public GameObject? choosePanel;
+    public Template choosePanelTemplate
+    {
+        get => purchase.Template;
+        set => purchase.Template = value;
+    }
+
+    public GameObject? choosePanel => purchase.Panel;
+
+    private readonly GaragePurchase purchase;
+
+    public TrailersGarageManager()
+    {
+        purchase = new GaragePurchase(this, () => uiManager, () => mainCanvas?.Transform,
+            TrailerCost, () => Data.unlockedTrailers, Bought);
+    }
 
     private static SerializationData Data => SerializationData.currentData;
 
@@ -68,10 +79,10 @@ public sealed class TrailersGarageManager : Component
         uiManager?.CheckSidePanelsAndClose();
         var panel = World.Instantiate(trailersGaragePanelTemplate, mainCanvas?.Transform);
         trailersGaragePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyTrailersGaragePanel);
+        panel.Get(GarageParts.CardParts.Close).OnClick.AddListener(DestroyTrailersGaragePanel);
         // The bay of the trailer that the newest mission slot needs comes into view.
         var group = (Data.unlockedLoad - 1) / 3;
-        var strip = panel.GetRect(StripRect);
+        var strip = panel.Get(GarageParts.CardParts.Strip);
         strip.SizeDelta = new Vector2(GarageParts.StripWidth(Trailers), GarageParts.StripHeight);
         strip.AnchoredPosition = new Vector2(StripStartX - GarageParts.TileSpacing * group, StripY);
         for (var trailer = 0; trailer < trailerTileTemplates.Length; trailer++)
@@ -86,9 +97,9 @@ public sealed class TrailersGarageManager : Component
             else
             {
                 var number = trailer;
-                tile.GetButton(0).OnClick.AddListener(() => BuyTrailer(number));
-                tile.GetText(TileBuyText).Value = Item.buy.ToUpperInvariant();
-                tile.GetText(TilePriceText).Value = Units.Amount(trailerPrices[trailer] * 1000);
+                tile.Get(TrailersGaragePanels.TileParts.Buy).OnClick.AddListener(() => BuyTrailer(number));
+                tile.Get(TrailersGaragePanels.TileParts.BuyCaption).Value = Item.buy.ToUpperInvariant();
+                tile.Get(TrailersGaragePanels.TileParts.Price).Value = Units.Amount(trailerPrices[trailer] * 1000);
             }
         }
     }
@@ -103,73 +114,29 @@ public sealed class TrailersGarageManager : Component
         World.Destroy(trailersGaragePanel);
     }
 
-    public void BuyTrailer(int trailerNumber)
-    {
-        uiManager?.PlayButtonSound(0);
-        currentTrailer = trailerNumber;
-        if (Data.money >= TrailerCost(trailerNumber))
-        {
-            InstantiateBuyChoosePanel();
-        }
-        else
-        {
-            TrucksGarageManager.ShowNotEnoughMoney(uiManager);
-        }
-    }
+    public void BuyTrailer(int trailerNumber) => purchase.Request(trailerNumber);
 
-    public void InstantiateBuyChoosePanel()
-    {
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        var panel = World.Instantiate(choosePanelTemplate, mainCanvas?.Transform);
-        choosePanel = panel;
-        chooseTrailer = currentTrailer;
-        GarageParts.AskToBuy(panel, YesBuyButton, DestroyChoosePanel);
-    }
+    public void InstantiateBuyChoosePanel() => purchase.Ask();
 
-    /// <summary>Buys the trailer the question named, if it is still for sale and the money still covers it.</summary>
-    public void YesBuyButton()
+    /// <summary>Buys the trailer the question named (see <see cref="GaragePurchase.Yes"/>).</summary>
+    public void YesBuyButton() => purchase.Yes();
+
+    public void DestroyChoosePanel() => purchase.Close();
+
+    /// <summary>A trailer just paid for: its bay, if the garage is open, shows it owned.</summary>
+    private void Bought(int trailer)
     {
-        var trailer = chooseTrailer;
-        if ((uint)trailer >= Trailers || Data.unlockedTrailers[trailer])
-        {
-            DestroyChoosePanel();
-            return;
-        }
-        var cost = TrailerCost(trailer);
-        if (Data.money < cost)
-        {
-            DestroyChoosePanel();
-            TrucksGarageManager.ShowNotEnoughMoney(uiManager);
-            return;
-        }
-        uiManager?.PlayButtonSound(1);
-        Data.unlockedTrailers[trailer] = true;
-        uiManager?.SetMoneyText(-cost);
         if (trailerTilePanels[trailer] is { } tile && tile.Exists())
         {
             ShowOwned(tile);
         }
-        DestroyChoosePanel();
-    }
-
-    public void DestroyChoosePanel()
-    {
-        uiManager?.PlayButtonSound(0);
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        chooseTrailer = -1;
     }
 
     /// <summary>An owned trailer's bay shows just the trailer and its name.</summary>
     private static void ShowOwned(GameObject tile)
     {
-        tile.GetText(TilePriceText).GameObject.SetActive(false);
-        tile.GetImage(TileNotOwnedImage).GameObject.SetActive(false);
-        tile.GetButton(0).GameObject.SetActive(false);
+        tile.Get(TrailersGaragePanels.TileParts.Price).GameObject.SetActive(false);
+        tile.Get(TrailersGaragePanels.TileParts.NotOwned).GameObject.SetActive(false);
+        tile.Get(TrailersGaragePanels.TileParts.Buy).GameObject.SetActive(false);
     }
 }

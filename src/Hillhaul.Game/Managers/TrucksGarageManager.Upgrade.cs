@@ -47,23 +47,22 @@ public sealed partial class TrucksGarageManager
         var panel = World.Instantiate(truckUpgradePanelTemplate, mainCanvas?.Transform);
         truckUpgradePanel = panel;
         panel.AddComponent<PanelCover>().Cover(trucksGaragePanel);
-        var picture = World.Instantiate(truckPictures[index], panel.GetRect(UpgradePanels.StageRect).Transform);
-        currentUpgradeTruckImage = picture.GetImage(1);
+        var picture = World.Instantiate(truckPictures[index], panel.Get(UpgradePanels.Parts.Turntable).Transform);
+        currentUpgradeTruckImage = picture.Get(TruckPictures.Parts.Cabin);
         currentUpgradeTruckImage.Color = catalogue.GetCabinColor(index, Data);
-        panel.GetText(0).Value = Item.acceleration;
-        panel.GetText(1).Value = Item.topspeed;
-        panel.GetText(UpgradePanels.TitleText).Value = truckNames[index];
+        panel.Get(UpgradePanels.Parts.AccelerationCaption).Value = Item.acceleration;
+        panel.Get(UpgradePanels.Parts.TopSpeedCaption).Value = Item.topspeed;
+        panel.Get(UpgradePanels.Parts.Title).Value = truckNames[index];
         var pictureRect = picture.GetComponent<RectTransform>()!;
         pictureRect.Transform.LocalScale = new Vector2(UpgradePictureScale, UpgradePictureScale);
         pictureRect.AnchoredPosition = upgradeTruckPositions[index];
-        currentAccelerationSlider = panel.GetSlider(0);
-        currentTopSpeedSlider = panel.GetSlider(1);
-        currentHpText = panel.GetText(2);
+        currentAccelerationSlider = panel.Get(UpgradePanels.Parts.Acceleration);
+        currentTopSpeedSlider = panel.Get(UpgradePanels.Parts.TopSpeed);
+        currentHpText = panel.Get(UpgradePanels.Parts.Rating);
         for (var part = 0; part < TruckCatalogue.EnginePartCount; part++)
         {
-            var button = panel.GetButton(UpgradePanels.FirstPartButton + part);
-            button.Interactable = !Data.truckEngineParts[index, part];
-            button.GameObject.GetImage(1).Art = enginePartSprites[part];
+            panel.Get(UpgradePanels.Parts.EngineParts, part).Interactable = !Data.truckEngineParts[index, part];
+            panel.Get(UpgradePanels.Parts.EnginePartPictures, part).Art = enginePartSprites[part];
         }
         ShowFittedRatings(index);
         FillBuyStrip(panel);
@@ -126,7 +125,7 @@ public sealed partial class TrucksGarageManager
         }
         if (Data.money < currentPartPrice)
         {
-            ShowNotEnoughMoney(uiManager);
+            GaragePurchase.ShowNotEnoughMoney(uiManager);
             return;
         }
         buyPanel?.SetActive(false);
@@ -145,7 +144,7 @@ public sealed partial class TrucksGarageManager
             Data.truckEngineParts[truck, partNumber] = true;
             if (truckUpgradePanel.Exists())
             {
-                truckUpgradePanel!.GetButton(UpgradePanels.FirstPartButton + partNumber).Interactable = false;
+                truckUpgradePanel!.Get(UpgradePanels.Parts.EngineParts, partNumber).Interactable = false;
             }
             if (trucksGaragePanel.Exists())
             {
@@ -164,10 +163,10 @@ public sealed partial class TrucksGarageManager
         {
             return;
         }
-        for (var i = 0; i < 3; i++)
-        {
-            truckUpgradePanel!.GetElement<Animator>(i).SetTrigger(PanelAnimations.HideTrigger);
-        }
+        var panel = truckUpgradePanel!;
+        panel.Get(UpgradePanels.Parts.Fade).SetTrigger(PanelAnimations.HideTrigger);
+        panel.Get(UpgradePanels.Parts.Pop).SetTrigger(PanelAnimations.HideTrigger);
+        panel.Get(UpgradePanels.Parts.TurntablePop).SetTrigger(PanelAnimations.HideTrigger);
         // The garage comes back at once, so the upgrade panel fades out over it.
         truckUpgradePanel!.GetComponent<PanelCover>()?.Uncover();
         World.Destroy(truckUpgradePanel, 0.5f);
@@ -185,16 +184,16 @@ public sealed partial class TrucksGarageManager
 
     private void FillBuyStrip(GameObject panel)
     {
-        var strip = panel.GetRect(UpgradePanels.BuyStripRect).GameObject;
+        var strip = panel.Get(UpgradePanels.Parts.BuyStrip).GameObject;
         buyPanel = strip;
-        strip.GetText(0).Value = Item.item + ":";
-        strip.GetText(1).Value = Item.price + ":";
-        strip.GetText(3).Value = Item.buy.ToUpperInvariant();
-        currentItemImage = strip.GetImage(UpgradePanels.StripItemImage);
-        currentPriceText = strip.GetText(UpgradePanels.StripPriceText);
+        strip.Get(UpgradePanels.StripParts.ItemCaption).Value = Item.item + ":";
+        strip.Get(UpgradePanels.StripParts.PriceCaption).Value = Item.price + ":";
+        strip.Get(UpgradePanels.StripParts.BuyCaption).Value = Item.buy.ToUpperInvariant();
+        currentItemImage = strip.Get(UpgradePanels.StripParts.ItemPicture);
+        currentPriceText = strip.Get(UpgradePanels.StripParts.Price);
         if (Data.language is 6 or 7 or 8)
         {
-            strip.GetRect(UpgradePanels.StripButtonRect).SizeDelta = new Vector2(180f, 70f);
+            strip.Get(UpgradePanels.StripParts.BuyRect).SizeDelta = new Vector2(180f, 70f);
         }
         strip.SetActive(false);
     }
@@ -204,22 +203,22 @@ public sealed partial class TrucksGarageManager
         for (var colour = 0; colour < UpgradePanels.Colours; colour++)
         {
             var number = colour;
-            var pot = panel.GetButton(colour);
+            var pot = panel.Get(UpgradePanels.Parts.PaintPots, colour);
             pot.GetComponent<Image>()!.Color = truckColors[colour];
             pot.OnClick.AddListener(() => SetColorOnTruck(number));
         }
-        for (var part = 0; part < UpgradePanels.Parts; part++)
+        for (var part = 0; part < UpgradePanels.EngineParts; part++)
         {
             var number = part;
-            panel.GetButton(UpgradePanels.FirstPartButton + part).OnClick.AddListener(() => SetEnginePartOnTruck(number));
+            panel.Get(UpgradePanels.Parts.EngineParts, part).OnClick.AddListener(() => SetEnginePartOnTruck(number));
         }
-        panel.GetButton(UpgradePanels.CloseButton).OnClick.AddListener(DestroyUpgradeTruckPanel);
+        panel.Get(UpgradePanels.Parts.Close).OnClick.AddListener(DestroyUpgradeTruckPanel);
     }
 
     private void OfferInStrip(bool isColor, int number)
     {
         currentPriceText!.Value = currentPartPrice.ToString(CultureInfo.InvariantCulture);
-        var buy = buyPanel!.GetButton(0);
+        var buy = buyPanel!.Get(UpgradePanels.StripParts.Buy);
         buy.OnClick.RemoveAllListeners();
         buy.OnClick.AddListener(() => BuyPartButton(isColor, number));
     }

@@ -13,22 +13,12 @@ namespace Hillhaul.Game.Managers;
 /// The trucks garage beside the map: eight bays, one per truck, where trucks are bought and the
 /// driven one chosen, and from which each owned truck's upgrade panel opens. It owns the truck
 /// catalogue every other reader takes its names, prices, parts and palette from. This file holds the
-/// garage and its purchases; the upgrade panel is in its own file.
+/// garage and its bays; a truck is bought through the <see cref="GaragePurchase"/> both garages share,
+/// and the upgrade panel is in its own file.
 /// </summary>
 public sealed partial class TrucksGarageManager : Component
 {
     public const int Trucks = TruckCatalogue.TruckCount;
-
-    // Garage elements, by their place in the templates.
-    public const int StripRect = 2;
-    public const int TileNameText = 0;
-    public const int TileAccelerationText = 1;
-    public const int TileTopSpeedText = 2;
-    public const int TileRatingText = 3;
-    public const int TileBuyDriveText = 4;
-    public const int TilePriceText = 5;
-    public const int TileUpgradeText = 6;
-    public const int TileRussianRect = 25;
 
     /// <summary>The strip's x with truck 0 driven; each later truck moves it one bay to the left.</summary>
     public const float StripStartX = TrucksGaragePanels.StripPivotOffset;
@@ -41,8 +31,13 @@ public sealed partial class TrucksGarageManager : Component
     public Template trucksGaragePanelTemplate = TrucksGaragePanels.Garage;
     public GameObject? trucksGaragePanel;
 
-    public Template choosePanelTemplate = GarageParts.BuyChoose;
-    public GameObject? choosePanel;
+    public Template choosePanelTemplate
+    {
+        get => purchase.Template;
+        set => purchase.Template = value;
+    }
+
+    public GameObject? choosePanel => purchase.Panel;
 
     public Template truckUpgradePanelTemplate = UpgradePanels.Upgrade;
     public GameObject? truckUpgradePanel;
@@ -62,13 +57,22 @@ public sealed partial class TrucksGarageManager : Component
     public readonly Slider?[] topSpeedSliders = new Slider?[Trucks];
 
     /// <summary>The truck of the last buy request or upgrade panel; the driven truck is the record's.</summary>
-    public int currentTruck;
+    public int currentTruck
+    {
+        get => purchase.Requested;
+        set => purchase.Requested = value;
+    }
 
-    /// <summary>
-    /// The truck the open buy-confirm panel asks about. Kept apart from <see cref="currentTruck"/>,
-    /// which the next tap on any bay changes: a yes must buy what the question named.
-    /// </summary>
-    public int chooseTruck = -1;
+    /// <summary>The truck the open buy-confirm panel asks about; a later tap on another bay leaves it alone.</summary>
+    public int chooseTruck => purchase.Asked;
+
+    private readonly GaragePurchase purchase;
+
+    public TrucksGarageManager()
+    {
+        purchase = new GaragePurchase(this, () => uiManager, () => mainCanvas?.Transform,
+            catalogue.GetTruckCost, () => Data.unlockedTrucks, Bought);
+    }
 
     public string[] truckNames => catalogue.truckNames;
 
@@ -103,8 +107,8 @@ public sealed partial class TrucksGarageManager : Component
         uiManager?.CheckSidePanelsAndClose();
         var panel = World.Instantiate(trucksGaragePanelTemplate, mainCanvas?.Transform);
         trucksGaragePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyTrucksGaragePanel);
-        var strip = panel.GetRect(StripRect);
+        panel.Get(GarageParts.CardParts.Close).OnClick.AddListener(DestroyTrucksGaragePanel);
+        var strip = panel.Get(GarageParts.CardParts.Strip);
         strip.AnchoredPosition = new Vector2(StripStartX - GarageParts.TileSpacing * Data.currentTruck, StripY);
         for (var truck = 0; truck < truckPictures.Length; truck++)
         {
@@ -123,72 +127,14 @@ public sealed partial class TrucksGarageManager : Component
     }
 
     /// <summary>The buy button of a bay: asks first when the money covers the price.</summary>
-    public void BuyTruck(int index)
-    {
-        uiManager?.PlayButtonSound(0);
-        currentTruck = index;
-        if (Data.money >= catalogue.GetTruckCost(index))
-        {
-            InstantiateBuyChoosePanel();
-        }
-        else
-        {
-            ShowNotEnoughMoney(uiManager);
-        }
-    }
+    public void BuyTruck(int index) => purchase.Request(index);
 
-    public void InstantiateBuyChoosePanel()
-    {
-        // One question at a time: a newer one replaces the old, which could no longer be answered.
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        var panel = World.Instantiate(choosePanelTemplate, mainCanvas?.Transform);
-        choosePanel = panel;
-        chooseTruck = currentTruck;
-        GarageParts.AskToBuy(panel, YesBuyButton, DestroyChoosePanel);
-    }
+    public void InstantiateBuyChoosePanel() => purchase.Ask();
 
-    /// <summary>
-    /// Buys the truck the question was asked about, if it is still for sale and the money still
-    /// covers it (the money may have gone since the question opened); then it is the driven truck.
-    /// </summary>
-    public void YesBuyButton()
-    {
-        var truck = chooseTruck;
-        if ((uint)truck >= Trucks || Data.unlockedTrucks[truck])
-        {
-            DestroyChoosePanel();
-            return;
-        }
-        var cost = catalogue.GetTruckCost(truck);
-        if (Data.money < cost)
-        {
-            DestroyChoosePanel();
-            ShowNotEnoughMoney(uiManager);
-            return;
-        }
-        uiManager?.PlayButtonSound(1);
-        Data.unlockedTrucks[truck] = true;
-        uiManager?.SetMoneyText(-cost);
-        if (trucksGaragePanel.Exists())
-        {
-            ShowOwned(truck);
-        }
-        DriveTruck(truck);
-        DestroyChoosePanel();
-    }
+    /// <summary>Buys the truck the question was asked about (see <see cref="GaragePurchase.Yes"/>); then it is the driven truck.</summary>
+    public void YesBuyButton() => purchase.Yes();
 
-    public void DestroyChoosePanel()
-    {
-        uiManager?.PlayButtonSound(0);
-        if (choosePanel.Exists())
-        {
-            World.Destroy(choosePanel);
-        }
-        chooseTruck = -1;
-    }
+    public void DestroyChoosePanel() => purchase.Close();
 
     /// <summary>Makes the truck the driven one; it is saved with the next save, and used from the next drive.</summary>
     public void DriveTruck(int index)
@@ -198,62 +144,50 @@ public sealed partial class TrucksGarageManager : Component
         if (open && buyDriveButtons[Data.currentTruck] is { } previous)
         {
             previous.Interactable = true;
-            previous.GameObject.GetText(0).Value = Item.drive.ToUpperInvariant();
+            Caption(previous).Value = Item.drive.ToUpperInvariant();
         }
         Data.currentTruck = index;
         if (open && buyDriveButtons[index] is { } chosen)
         {
             chosen.Interactable = false;
-            chosen.GameObject.GetText(0).Value = Item.chosen.ToUpperInvariant();
+            Caption(chosen).Value = Item.chosen.ToUpperInvariant();
             chosen.OnClick.RemoveAllListeners();
             chosen.OnClick.AddListener(() => DriveTruck(index));
         }
     }
 
-    /// <summary>The not-enough-money message, its width fitted to the language's longest wording.</summary>
-    public static void ShowNotEnoughMoney(UIManager? ui) =>
-        ui?.InstantiateInfoPanel(new Vector2(NotEnoughMoneyWidth(Data.language), 230f), Item.info1);
-
-    /// <summary>Russian and German need a narrower box to break their message into lines, Czech narrower still.</summary>
-    public static float NotEnoughMoneyWidth(int language) => language switch
-    {
-        3 or 4 => 500f,
-        5 => 440f,
-        _ => 600f,
-    };
-
     private void FillTile(GameObject tile, int truck)
     {
-        tile.GetText(TileNameText).Value = truckNames[truck];
-        tile.GetText(TileAccelerationText).Value = Item.acceleration;
-        tile.GetText(TileTopSpeedText).Value = Item.topspeed;
-        tile.GetText(TileUpgradeText).Value = Item.upgrade.ToUpperInvariant();
+        tile.Get(TrucksGaragePanels.TileParts.Name).Value = truckNames[truck];
+        tile.Get(TrucksGaragePanels.TileParts.AccelerationCaption).Value = Item.acceleration;
+        tile.Get(TrucksGaragePanels.TileParts.TopSpeedCaption).Value = Item.topspeed;
+        tile.Get(TrucksGaragePanels.TileParts.UpgradeCaption).Value = Item.upgrade.ToUpperInvariant();
         if (Data.language == 3)
         {
-            tile.GetRect(TileRussianRect).SizeDelta = new Vector2(300f, 70f);
+            tile.Get(TrucksGaragePanels.TileParts.UpgradeCaptionRect).SizeDelta = new Vector2(300f, 70f);
         }
         var picture = World.Instantiate(truckPictures[truck], tile.Transform);
         picture.GetComponent<RectTransform>()!.AnchoredPosition = TrucksGaragePanels.PicturePosition;
-        var cabin = picture.GetImage(1);
+        var cabin = picture.Get(TruckPictures.Parts.Cabin);
         cabin.Color = catalogue.GetCabinColor(truck, Data);
         truckCabinImages[truck] = cabin;
         tile.GetComponent<RectTransform>()!.AnchoredPosition = GarageParts.TilePosition(truck);
 
-        var buyDrive = tile.GetButton(0);
-        var upgrade = tile.GetButton(1);
+        var buyDrive = tile.Get(TrucksGaragePanels.TileParts.BuyDrive);
+        var upgrade = tile.Get(TrucksGaragePanels.TileParts.Upgrade);
         buyDriveButtons[truck] = buyDrive;
         upgradeButtons[truck] = upgrade;
-        priceTexts[truck] = tile.GetText(TilePriceText);
-        accelerationSliders[truck] = tile.GetSlider(0);
-        topSpeedSliders[truck] = tile.GetSlider(1);
-        hpTexts[truck] = tile.GetText(TileRatingText);
+        priceTexts[truck] = tile.Get(TrucksGaragePanels.TileParts.Price);
+        accelerationSliders[truck] = tile.Get(TrucksGaragePanels.TileParts.Acceleration);
+        topSpeedSliders[truck] = tile.Get(TrucksGaragePanels.TileParts.TopSpeed);
+        hpTexts[truck] = tile.Get(TrucksGaragePanels.TileParts.Rating);
         priceTexts[truck]!.Value = catalogue.GetPriceLabel(truck);
         ShowTileRatings(truck);
 
         if (Data.unlockedTrucks[truck])
         {
             var driven = truck == Data.currentTruck;
-            tile.GetText(TileBuyDriveText).Value = (driven ? Item.chosen : Item.drive).ToUpperInvariant();
+            tile.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value = (driven ? Item.chosen : Item.drive).ToUpperInvariant();
             buyDrive.Interactable = !driven;
             buyDrive.OnClick.AddListener(() => DriveTruck(truck));
             priceTexts[truck]!.GameObject.SetActive(false);
@@ -261,11 +195,14 @@ public sealed partial class TrucksGarageManager : Component
         }
         else
         {
-            tile.GetText(TileBuyDriveText).Value = Item.buy.ToUpperInvariant();
+            tile.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value = Item.buy.ToUpperInvariant();
             upgrade.GameObject.SetActive(false);
             buyDrive.OnClick.AddListener(() => BuyTruck(truck));
         }
     }
+
+    /// <summary>The buy-or-drive button's caption, its only text, reached from the button kept for the bay.</summary>
+    private static Text Caption(Button buyDrive) => buyDrive.GameObject.GetComponentInChildren<Text>()!;
 
     /// <summary>A bay's bars and rating from the truck's own points and its fitted parts.</summary>
     private void ShowTileRatings(int truck)
@@ -274,6 +211,16 @@ public sealed partial class TrucksGarageManager : Component
         accelerationSliders[truck]!.Value = ratings.Acceleration;
         topSpeedSliders[truck]!.Value = ratings.TopSpeed;
         hpTexts[truck]!.Value = TruckCatalogue.PowerLabel(TruckCatalogue.PowerRating(ratings.Acceleration, ratings.TopSpeed));
+    }
+
+    /// <summary>A truck just paid for is the driven one, its bay shown as owned if the garage is open.</summary>
+    private void Bought(int truck)
+    {
+        if (trucksGaragePanel.Exists())
+        {
+            ShowOwned(truck);
+        }
+        DriveTruck(truck);
     }
 
     /// <summary>A bay just bought: the upgrade button appears, the price goes, the buy button drives.</summary>
@@ -287,6 +234,6 @@ public sealed partial class TrucksGarageManager : Component
         var buyDrive = buyDriveButtons[truck]!;
         buyDrive.OnClick.RemoveAllListeners();
         buyDrive.OnClick.AddListener(() => DriveTruck(truck));
-        buyDrive.GameObject.GetText(0).Value = Item.drive.ToUpperInvariant();
+        Caption(buyDrive).Value = Item.drive.ToUpperInvariant();
     }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Managers;
@@ -47,7 +48,7 @@ public sealed partial class UIManager
             // A restart from the lose panel, which is still fading out: the count shows through it.
             label.Transform.SetSiblingIndex(loseRacePanel!.Transform.SiblingIndex);
         }
-        var text = label.GetText(0);
+        var text = label.Get(RacePanels.CountdownParts.Count);
         text.Value = "3";
         PlayButtonSound(CountdownSound);
         yield return new WaitForSeconds(0.95f);

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services;
 using Hillhaul.Game.Services.Ads;
@@ -41,24 +42,24 @@ public class AdManagerTests
         Assert.Equal("Interstitial Ad", game.Host.OpenPanels()[0]);
         var ad = (HouseInterstitialAd)game.Ads.interstitial!;
         var screen = ad.Screen!.GameObject;
-        Assert.Equal(ad.Creative.PosterArt, screen.GetImage(1).Art);
-        Assert.Equal(ad.Creative.Title, screen.GetText(0).Value);
+        Assert.Equal(ad.Creative.PosterArt, screen.Get(AdPanels.InterstitialParts.Poster).Art);
+        Assert.Equal(ad.Creative.Title, screen.Get(AdPanels.InterstitialParts.Title).Value);
         Assert.Empty(game.Host.MissingArt);
 
         // Asserted at each step: the countdown shows, the close button is not there, the back key is held.
         foreach (var (at, seconds) in new[] { (0.5, "3"), (1.5, "2"), (2.9, "1") })
         {
             game.Run(shownAt + at - game.Host.World.Clock.TimeAsDouble);
-            Assert.Equal(seconds, screen.GetText(2).Value);
-            Assert.False(screen.GetButton(0).GameObject.ActiveInHierarchy);
+            Assert.Equal(seconds, screen.Get(AdPanels.InterstitialParts.Seconds).Value);
+            Assert.False(screen.Get(AdPanels.InterstitialParts.Close).GameObject.ActiveInHierarchy);
             game.Host.PressBack();
             Assert.NotNull(ad.Screen);
         }
 
         game.Run(0.3);
-        var close = screen.GetButton(0);
+        var close = screen.Get(AdPanels.InterstitialParts.Close);
         Assert.True(close.GameObject.ActiveInHierarchy);
-        Assert.False(screen.GetImage(4).GameObject.ActiveInHierarchy);
+        Assert.False(screen.Get(AdPanels.InterstitialParts.Timer).GameObject.ActiveInHierarchy);
         game.Tap(close);
         Assert.Null(ad.Screen);
         game.Run(0.6);
@@ -94,12 +95,12 @@ public class AdManagerTests
         var screen = ((HouseRewardedAd)game.Ads.rewarded!).Screen!.GameObject;
         game.Run(2.5);
         Assert.Equal(before, SerializationData.currentData.money);
-        Assert.Equal("3", screen.GetText(2).Value);
-        Assert.InRange(screen.GetImage(7).FillAmount, 0.45f, 0.55f);
+        Assert.Equal("3", screen.Get(AdPanels.RewardedParts.Seconds).Value);
+        Assert.InRange(screen.Get(AdPanels.RewardedParts.Fill).FillAmount, 0.45f, 0.55f);
 
         game.Run(3);
         Assert.Equal(before + reward, SerializationData.currentData.money);
-        Assert.True(screen.GetImage(5).GameObject.ActiveInHierarchy);
+        Assert.True(screen.Get(AdPanels.RewardedParts.Watched).GameObject.ActiveInHierarchy);
         game.Run(2);
         Assert.Equal(before + reward, SerializationData.currentData.money);
 
@@ -127,7 +128,7 @@ public class AdManagerTests
         }
         else
         {
-            game.Tap(ad.Screen!.GameObject.GetButton(0));
+            game.Tap(ad.Screen!.GameObject.Get(AdPanels.RewardedParts.Close));
         }
         Assert.Null(ad.Screen);
 
@@ -162,7 +163,7 @@ public class AdManagerTests
         game.Host.Frame();
         Assert.True(banner.IsVisible);
         Assert.Contains(banner.Creative.Title, game.Host.VisibleTexts());
-        Assert.Equal(banner.Creative.PosterArt, banner.Strip!.GetImage(1).Art);
+        Assert.Equal(banner.Creative.PosterArt, banner.Strip!.Get(AdPanels.BannerParts.Thumbnail).Art);
 
         game.Ads.HideBanner();
         game.Host.Frame();

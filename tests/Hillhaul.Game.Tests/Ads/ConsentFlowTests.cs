@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Services;
 using Hillhaul.Game.Services.Ads;
 using Hillhaul.Game.Tests.Support;
@@ -20,12 +21,12 @@ public class ConsentFlowTests
         Assert.Equal("Consent Panel", game.Host.OpenPanels()[0]);
         Assert.False(game.House.IsInitialized);
         Assert.Null(game.Ads.interstitial);
-        AssertFits(game.Form!.GameObject.GetText(0), game.Form.GameObject.GetText(1),
-            game.Form.GameObject.GetText(2), game.Form.GameObject.GetText(3));
+        AssertFits(game.Form!.GameObject.Get(ConsentPanels.Parts.Title), game.Form.GameObject.Get(ConsentPanels.Parts.Question),
+            game.Form.GameObject.Get(ConsentPanels.Parts.AllowCaption), game.Form.GameObject.Get(ConsentPanels.Parts.RefuseCaption));
         Assert.Empty(game.Host.MissingGlyphs);
         Assert.Empty(game.Host.MissingArt);
 
-        game.Tap(game.Form.GameObject.GetButton(0));
+        game.Tap(game.Form.GameObject.Get(ConsentPanels.Parts.Allow));
         game.Settle(() => game.AllLoaded, "all three ads load");
 
         Assert.Null(game.Form);
@@ -43,7 +44,7 @@ public class ConsentFlowTests
             using (var first = AdGame.Start(dataDirectory: folder))
             {
                 first.Settle(() => first.Form is not null, "the consent form opens on the first start");
-                first.Tap(first.Form!.GameObject.GetButton(0));
+                first.Tap(first.Form!.GameObject.Get(ConsentPanels.Parts.Allow));
                 first.Drain();
             }
 
@@ -88,7 +89,7 @@ public class ConsentFlowTests
         if (ending == Ending.Refused)
         {
             game.Settle(() => game.Form is not null, "the consent form opens");
-            game.Tap(game.Form!.GameObject.GetButton(1));
+            game.Tap(game.Form!.GameObject.Get(ConsentPanels.Parts.Refuse));
         }
         game.Drain();
 

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Tests.Map;
@@ -29,26 +30,26 @@ public sealed class BlackListTests
         {
             var tile = tiles[row];
             var opponent = rows[row];
-            Assert.Equal((row + 1).ToString(), tile.GetText(1).Value);
+            Assert.Equal((row + 1).ToString(), tile.Get(BlackListPanels.TileParts.Rank).Value);
             var expectedName = opponent < 0 ? "YOU" : OpponentTable.opponentNames[opponent].ToUpperInvariant();
-            Assert.Equal(expectedName, tile.GetText(0).Value);
+            Assert.Equal(expectedName, tile.Get(BlackListPanels.TileParts.Name).Value);
             var challengeable = row + 1 < 12 && rows[row + 1] == -1;
-            Assert.Equal(challengeable, tile.GetButton(0).GameObject.ActiveSelf);
+            Assert.Equal(challengeable, tile.Get(BlackListPanels.TileParts.Challenge).GameObject.ActiveSelf);
             if (opponent >= 0)
             {
-                Assert.Equal(20 + 10 * opponent, tile.GetSlider(0).Value);
-                Assert.Equal(20 + 10 * opponent, tile.GetSlider(1).Value);
+                Assert.Equal(20 + 10 * opponent, tile.Get(BlackListPanels.TileParts.Acceleration).Value);
+                Assert.Equal(20 + 10 * opponent, tile.Get(BlackListPanels.TileParts.TopSpeed).Value);
             }
         }
 
-        var offered = Array.FindIndex(tiles.ToArray(), t => t.GetButton(0).GameObject.ActiveSelf);
+        var offered = Array.FindIndex(tiles.ToArray(), t => t.Get(BlackListPanels.TileParts.Challenge).GameObject.ActiveSelf);
         if (unlockedLoad < 12)
         {
             // The list opens with the player's row at the top of the view: scroll one row up to reach the rival.
-            var content = Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect);
+            var content = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content);
             content.AnchoredPosition -= new System.Numerics.Vector2(0f, 320f);
             map.Game.Host.Frame();
-            map.Tap(tiles[offered].GetButton(0));
+            map.Tap(tiles[offered].Get(BlackListPanels.TileParts.Challenge));
             Assert.Equal(unlockedLoad, Buildings.requestedRace);
         }
         else
@@ -66,24 +67,24 @@ public sealed class BlackListTests
         var tiles = Tiles();
 
         // Opponent 10 at the top: bars 120, 120 * 120 / 10 + 100.
-        Assert.Equal("1540 HP", tiles[0].GetText(4).Value);
+        Assert.Equal("1540 HP", tiles[0].Get(BlackListPanels.TileParts.Rating).Value);
         // Opponent 0 at the bottom: bars 20, 20 * 20 / 10 + 100.
-        Assert.Equal("140 HP", tiles[11].GetText(4).Value);
+        Assert.Equal("140 HP", tiles[11].Get(BlackListPanels.TileParts.Rating).Value);
 
         var player = tiles[7];
         var catalogue = Buildings.truckCatalogue;
         var ratings = catalogue.GetRatings(0, SidePanels.SidePanelGame.Data);
-        Assert.Equal(ratings.Acceleration, player.GetSlider(0).Value);
-        Assert.Equal(ratings.TopSpeed, player.GetSlider(1).Value);
-        Assert.Equal(catalogue.GetPowerRating(0, SidePanels.SidePanelGame.Data) + " HP", player.GetText(4).Value);
-        Assert.Equal(Buildings.playerTileColors[1], player.GetImage(0).Color);
-        Assert.Equal(Buildings.playerTileColors[0], player.GetImage(1).Color);
-        Assert.NotEqual(Buildings.playerTileColors[1], tiles[6].GetImage(0).Color);
+        Assert.Equal(ratings.Acceleration, player.Get(BlackListPanels.TileParts.Acceleration).Value);
+        Assert.Equal(ratings.TopSpeed, player.Get(BlackListPanels.TileParts.TopSpeed).Value);
+        Assert.Equal(catalogue.GetPowerRating(0, SidePanels.SidePanelGame.Data) + " HP", player.Get(BlackListPanels.TileParts.Rating).Value);
+        Assert.Equal(Buildings.playerTileColors[1], player.Get(BlackListPanels.TileParts.Face).Color);
+        Assert.Equal(Buildings.playerTileColors[0], player.Get(BlackListPanels.TileParts.Shield).Color);
+        Assert.NotEqual(Buildings.playerTileColors[1], tiles[6].Get(BlackListPanels.TileParts.Face).Color);
 
         // The list is scrolled so that the player's row lies in the viewport.
-        var content = Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect);
+        var content = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content);
         Assert.Equal(new System.Numerics.Vector2(0f, 320f * 7 - 1910f), content.AnchoredPosition);
-        var viewport = Buildings.blackListPanel!.GetRect(BuildingsManager.ViewportRect);
+        var viewport = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Viewport);
         Assert.True(viewport.ContainsScreenPoint(player.GetComponent<RectTransform>()!.ScreenCenter), "the player's row is out of view");
     }
 
@@ -100,7 +101,7 @@ public sealed class BlackListTests
 
     private static List<GameObject> Tiles()
     {
-        var content = Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect).Transform;
+        var content = Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content).Transform;
         var tiles = new List<GameObject>();
         for (var i = 0; i < content.ChildCount; i++)
         {

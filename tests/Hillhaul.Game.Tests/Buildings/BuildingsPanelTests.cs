@@ -63,7 +63,7 @@ public sealed class BuildingsPanelTests
         map.Tap(first.Get(BuildingsPanels.Parts.Slots, 1));
         Assert.Equal(4, Buildings.requestedRace);
         // The race offer covers the map and its side panels until it is closed.
-        map.Tap(Buildings.racePanel!.GetButton(BuildingsManager.RaceCloseButton));
+        map.Tap(Buildings.racePanel!.Get(RacePanels.Parts.Close));
 
         map.Tap(first.Get(BuildingsPanels.Parts.Close));
         map.Ui.InstantiateBuildingsManagerPanel(2);

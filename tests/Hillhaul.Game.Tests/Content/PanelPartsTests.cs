@@ -2,6 +2,7 @@ using Hillhaul.Engine.Platform;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Trucks.Catalogue;
 
 namespace Hillhaul.Game.Tests.Content;
 
@@ -17,6 +18,25 @@ public sealed class PanelPartsTests
     private static readonly Dictionary<string, (Func<GameWorld, GameObject> Build, Type Parts)> Declared = new()
     {
         ["buildings"] = (BuildingsPanels.Buildings, typeof(BuildingsPanels.Parts)),
+        ["black list"] = (BlackListPanels.BlackList, typeof(BlackListPanels.Parts)),
+        ["black list tile"] = (BlackListPanels.Tile, typeof(BlackListPanels.TileParts)),
+        ["race"] = (RacePanels.Race, typeof(RacePanels.Parts)),
+        ["race countdown"] = (RacePanels.CountdownLabel, typeof(RacePanels.CountdownParts)),
+        ["trucks garage"] = (TrucksGaragePanels.Garage, typeof(GarageParts.CardParts)),
+        ["truck tile"] = (TrucksGaragePanels.Tile, typeof(TrucksGaragePanels.TileParts)),
+        ["trailers garage"] = (TrailersGaragePanels.Garage, typeof(GarageParts.CardParts)),
+        ["trailer tile"] = (w => TrailersGaragePanels.Tile(w, TrailersGaragePanels.Trailers - 1), typeof(TrailersGaragePanels.TileParts)),
+        ["buy question"] = (GarageParts.BuyChoose, typeof(GarageParts.QuestionParts)),
+        ["upgrade"] = (UpgradePanels.Upgrade, typeof(UpgradePanels.Parts)),
+        ["upgrade buy strip"] = (w => UpgradePanels.BuyStrip(PanelKit.Root(w, "Frame").Transform).GameObject, typeof(UpgradePanels.StripParts)),
+        ["truck picture"] = (w => TruckPictures.Create(w, 0), typeof(TruckPictures.Parts)),
+        ["mission"] = (MissionPanels.Mission, typeof(MissionPanels.Parts)),
+        ["missing trailer"] = (MissionPanels.MissingTrailer, typeof(MissionPanels.MissingTrailerParts)),
+        ["interstitial ad"] = (AdPanels.Interstitial, typeof(AdPanels.InterstitialParts)),
+        ["rewarded ad"] = (AdPanels.Rewarded, typeof(AdPanels.RewardedParts)),
+        ["banner ad"] = (AdPanels.Banner, typeof(AdPanels.BannerParts)),
+        ["consent"] = (ConsentPanels.Consent, typeof(ConsentPanels.Parts)),
+        ["notice"] = (NoticePanels.Notice, typeof(NoticePanels.Parts)),
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Garages;
@@ -21,7 +22,7 @@ public sealed class FittedPartsOnRoadTests
             }
         });
         game.Map.Select(0);
-        game.Tap(game.Map.Missions.missionPanel!.GetButton(0));
+        game.Tap(game.Map.Missions.missionPanel!.Get(MissionPanels.Parts.Play));
         game.Host.RunSeconds(0.2);
 
         var trucks = Managers.Managers.TruckManager!;

@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.SidePanels;
@@ -42,39 +43,39 @@ public sealed class GarageFlowTests
     private static void BuyBoltPartPaintAndTrailer(GarageGame game)
     {
         game.OpenTrucks();
-        var viewport = GarageGame.Trucks.trucksGaragePanel!.GetRect(1);
+        var viewport = GarageGame.Trucks.trucksGaragePanel!.Get(GarageParts.CardParts.Viewport);
         game.WheelUntilInView(viewport, GarageGame.TruckTile(Bolt));
-        game.Tap(GarageGame.TruckTile(Bolt).GetButton(0));
+        game.Tap(GarageGame.TruckTile(Bolt).Get(TrucksGaragePanels.TileParts.BuyDrive));
         game.Tap(GarageGame.Yes(GarageGame.Trucks.choosePanel));
         Assert.Equal(130000, GarageGame.Data.money);
         Assert.Equal(Bolt, GarageGame.Data.currentTruck);
-        Assert.Equal("SELECTED", GarageGame.TruckTile(Bolt).GetText(4).Value);
+        Assert.Equal("SELECTED", GarageGame.TruckTile(Bolt).Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
 
-        game.Tap(GarageGame.TruckTile(Bolt).GetButton(1));
-        game.Tap(GarageGame.Upgrade.GetButton(14));
-        Assert.Equal(60f, GarageGame.Upgrade.GetSlider(0).Value);
-        Assert.Equal(50f, GarageGame.Upgrade.GetSlider(1).Value);
-        Assert.Equal("400 HP", GarageGame.Upgrade.GetText(2).Value);
-        Assert.Equal("24000", GarageGame.Strip.GetText(2).Value);
-        game.Tap(GarageGame.Strip.GetButton(0));
+        game.Tap(GarageGame.TruckTile(Bolt).Get(TrucksGaragePanels.TileParts.Upgrade));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.EngineParts, 1));
+        Assert.Equal(60f, GarageGame.Upgrade.Get(UpgradePanels.Parts.Acceleration).Value);
+        Assert.Equal(50f, GarageGame.Upgrade.Get(UpgradePanels.Parts.TopSpeed).Value);
+        Assert.Equal("400 HP", GarageGame.Upgrade.Get(UpgradePanels.Parts.Rating).Value);
+        Assert.Equal("24000", GarageGame.Strip.Get(UpgradePanels.StripParts.Price).Value);
+        game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));
         Assert.Equal(106000, GarageGame.Data.money);
         var tile = GarageGame.TruckTile(Bolt);
-        Assert.Equal((60f, 50f, "400 HP"), (tile.GetSlider(0).Value, tile.GetSlider(1).Value, tile.GetText(3).Value));
+        Assert.Equal((60f, 50f, "400 HP"), (tile.Get(TrucksGaragePanels.TileParts.Acceleration).Value, tile.Get(TrucksGaragePanels.TileParts.TopSpeed).Value, tile.Get(TrucksGaragePanels.TileParts.Rating).Value));
 
-        game.Tap(GarageGame.Upgrade.GetButton(Pink));
-        Assert.Equal("1200", GarageGame.Strip.GetText(2).Value);
-        game.Tap(GarageGame.Strip.GetButton(0));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.PaintPots, Pink));
+        Assert.Equal("1200", GarageGame.Strip.Get(UpgradePanels.StripParts.Price).Value);
+        game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));
         Assert.Equal(104800, GarageGame.Data.money);
-        game.Tap(GarageGame.Upgrade.GetButton(12));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.Close));
         game.Host.RunSeconds(0.6);
 
         game.OpenTrailers();
         Assert.False(GarageGame.Trucks.trucksGaragePanel.Exists());
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         game.Tap(GarageGame.Yes(GarageGame.Trailers.choosePanel));
         Assert.Equal(44800, GarageGame.Data.money);
-        game.WheelUntilInView(GarageGame.Trailers.trailersGaragePanel!.GetRect(1), GarageGame.TrailerTile(2));
-        game.Tap(GarageGame.TrailerTile(2).GetButton(0));
+        game.WheelUntilInView(GarageGame.Trailers.trailersGaragePanel!.Get(GarageParts.CardParts.Viewport), GarageGame.TrailerTile(2));
+        game.Tap(GarageGame.TrailerTile(2).Get(TrailersGaragePanels.TileParts.Buy));
         Assert.Equal(600f, game.InfoWidth);
         Assert.False(GarageGame.Trailers.choosePanel.Exists());
         game.Tap(game.Ui.infoPanel!.GetButton(0));
@@ -98,16 +99,16 @@ public sealed class GarageFlowTests
         ui.InstantiateTrucksGaragePanel();
         host.Frame();
         var bolt = GarageGame.TruckTile(Bolt);
-        Assert.Equal("SELECTED", bolt.GetText(4).Value);
-        Assert.Equal("DRIVE", GarageGame.TruckTile(0).GetText(4).Value);
-        Assert.Equal((60f, 50f, "400 HP"), (bolt.GetSlider(0).Value, bolt.GetSlider(1).Value, bolt.GetText(3).Value));
+        Assert.Equal("SELECTED", bolt.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
+        Assert.Equal("DRIVE", GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
+        Assert.Equal((60f, 50f, "400 HP"), (bolt.Get(TrucksGaragePanels.TileParts.Acceleration).Value, bolt.Get(TrucksGaragePanels.TileParts.TopSpeed).Value, bolt.Get(TrucksGaragePanels.TileParts.Rating).Value));
         Assert.Equal(GarageGame.Trucks.truckColors[Pink], GarageGame.Trucks.truckCabinImages[Bolt]!.Color);
-        Assert.True(GarageGame.FullyInside(GarageGame.Trucks.trucksGaragePanel!.GetRect(1), bolt.GetComponent<RectTransform>()!));
+        Assert.True(GarageGame.FullyInside(GarageGame.Trucks.trucksGaragePanel!.Get(GarageParts.CardParts.Viewport), bolt.GetComponent<RectTransform>()!));
 
         ui.InstantiateTrailersGaragePanel();
         host.Frame();
-        Assert.False(GarageGame.TrailerTile(1).GetButton(0).GameObject.ActiveSelf);
-        Assert.True(GarageGame.TrailerTile(2).GetButton(0).GameObject.ActiveSelf);
+        Assert.False(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy).GameObject.ActiveSelf);
+        Assert.True(GarageGame.TrailerTile(2).Get(TrailersGaragePanels.TileParts.Buy).GameObject.ActiveSelf);
     }
 
     /// <summary>The garage stays open beside the mission panel; starting the mission takes it off the screen.</summary>
@@ -119,7 +120,7 @@ public sealed class GarageFlowTests
         missions.placeStartMarkers[0].GetComponent<Button>()!.OnClick.Invoke();
         host.Frame();
         Assert.True(garage.Exists());
-        host.Tap(missions.missionPanel!.GetButton(0));
+        host.Tap(missions.missionPanel!.Get(MissionPanels.Parts.Play));
         host.RunSeconds(0.3);
 
         Assert.False(garage.Exists());

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Audio;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
@@ -55,20 +56,20 @@ internal sealed class GarageGame : IDisposable
         map.MapPanel.GetComponentsInChildren<Button>(true).Single(b => b.Name == name);
 
     /// <summary>The bay of a truck or trailer in the open garage, by its number.</summary>
-    public static GameObject TruckTile(int truck) => Trucks.trucksGaragePanel!.GetRect(TrucksGarageManager.StripRect).Transform.GetChild(truck).GameObject;
+    public static GameObject TruckTile(int truck) => Trucks.trucksGaragePanel!.Get(GarageParts.CardParts.Strip).Transform.GetChild(truck).GameObject;
 
     public static GameObject TrailerTile(int trailer) => Trailers.trailerTilePanels[trailer]!;
 
-    public static RectTransform TruckStrip => Trucks.trucksGaragePanel!.GetRect(TrucksGarageManager.StripRect);
+    public static RectTransform TruckStrip => Trucks.trucksGaragePanel!.Get(GarageParts.CardParts.Strip);
 
     public static GameObject Upgrade => Trucks.truckUpgradePanel!;
 
     public static GameObject Strip => Trucks.buyPanel!;
 
     /// <summary>The yes button of whichever buy question is open.</summary>
-    public static Button Yes(GameObject? choose) => choose!.GetButton(0);
+    public static Button Yes(GameObject? choose) => choose!.Get(GarageParts.QuestionParts.Yes);
 
-    public static Button No(GameObject? choose) => choose!.GetButton(1);
+    public static Button No(GameObject? choose) => choose!.Get(GarageParts.QuestionParts.No);
 
     public void Tap(Component widget) => map.Tap((Button)widget);
 

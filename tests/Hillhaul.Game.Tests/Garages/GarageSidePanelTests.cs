@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 
@@ -64,8 +65,8 @@ public sealed class GarageSidePanelTests
     {
         using var game = new GarageGame(100000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(0).GetButton(1));
-        game.Tap(GarageGame.Upgrade.GetButton(14));
+        game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.EngineParts, 1));
         // An info message over everything goes first; the upgrade panel next, after its animation.
         game.Map.Back();
         Assert.True(GarageGame.Trucks.truckUpgradePanel.Exists());
@@ -73,7 +74,7 @@ public sealed class GarageSidePanelTests
         Assert.False(GarageGame.Trucks.truckUpgradePanel.Exists());
         Assert.True(GarageGame.Trucks.trucksGaragePanel.Exists());
 
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
         game.Map.Back();
         Assert.False(GarageGame.Trucks.choosePanel.Exists());
         Assert.True(GarageGame.Trucks.trucksGaragePanel.Exists());
@@ -81,7 +82,7 @@ public sealed class GarageSidePanelTests
         Assert.False(GarageGame.Trucks.trucksGaragePanel.Exists());
 
         game.OpenTrailers();
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         game.Map.Back();
         Assert.False(GarageGame.Trailers.choosePanel.Exists());
         Assert.True(GarageGame.Trailers.trailersGaragePanel.Exists());
@@ -102,14 +103,14 @@ public sealed class GarageSidePanelTests
         game.OpenTrucks();
         game.Host.Frame();
         AssertTextsFit(game, GarageGame.Trucks.trucksGaragePanel!);
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
         AssertTextsFit(game, GarageGame.Trucks.choosePanel!);
         game.Tap(GarageGame.No(GarageGame.Trucks.choosePanel));
-        game.Tap(GarageGame.TruckTile(0).GetButton(1));
-        game.Tap(GarageGame.Upgrade.GetButton(14));
+        game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.EngineParts, 1));
         game.Host.Frame();
         AssertTextsFit(game, GarageGame.Upgrade);
-        game.Tap(GarageGame.Upgrade.GetButton(12));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.Close));
         game.Host.RunSeconds(0.6);
         game.OpenTrailers();
         game.Host.Frame();

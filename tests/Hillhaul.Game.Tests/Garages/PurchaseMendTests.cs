@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Garages;
@@ -16,7 +17,7 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(40000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
         var question = GarageGame.Trucks.choosePanel;
         // Another bay's buy button while the question is open (Bolt is too dear: only the message opens).
         GarageGame.Trucks.BuyTruck(2);
@@ -35,7 +36,7 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(40000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
         game.Ui.SetMoneyText(-1);
 
         game.Tap(GarageGame.Yes(GarageGame.Trucks.choosePanel));
@@ -51,7 +52,7 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(80000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
         GarageGame.Data.unlockedTrucks[1] = true;
 
         game.Tap(GarageGame.Yes(GarageGame.Trucks.choosePanel));
@@ -65,7 +66,7 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(60000);
         game.OpenTrailers();
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         var question = GarageGame.Trailers.choosePanel;
         GarageGame.Trailers.BuyTrailer(3);
         game.Tap(game.Ui.infoPanel!.GetButton(0));
@@ -82,7 +83,7 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(60000);
         game.OpenTrailers();
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         game.Ui.SetMoneyText(-1);
         game.Tap(GarageGame.Yes(GarageGame.Trailers.choosePanel));
         Assert.Equal(59999, GarageGame.Data.money);
@@ -90,7 +91,7 @@ public sealed class PurchaseMendTests
         game.Tap(game.Ui.infoPanel!.GetButton(0));
 
         game.Ui.SetMoneyText(1);
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         GarageGame.Data.unlockedTrailers[1] = true;
         game.Tap(GarageGame.Yes(GarageGame.Trailers.choosePanel));
         Assert.Equal(60000, GarageGame.Data.money);
@@ -101,15 +102,15 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(40000, d => d.unlockedTrucks[3] = true);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(0).GetButton(1));
+        game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
         // A buy request for another truck while the panel is open moves the garage's current truck.
         GarageGame.Trucks.BuyTruck(3);
         game.Tap(game.Ui.infoPanel!.GetButton(0));
 
-        game.Tap(GarageGame.Upgrade.GetButton(14));
-        game.Tap(GarageGame.Strip.GetButton(0));
-        game.Tap(GarageGame.Upgrade.GetButton(5));
-        game.Tap(GarageGame.Strip.GetButton(0));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.EngineParts, 1));
+        game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.PaintPots, 5));
+        game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));
 
         Assert.True(GarageGame.Data.truckEngineParts[0, 1]);
         Assert.False(GarageGame.Data.truckEngineParts[3, 1]);
@@ -123,19 +124,19 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(40000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(0).GetButton(1));
-        game.Tap(GarageGame.Upgrade.GetButton(14));
-        var buy = GarageGame.Strip.GetButton(0);
+        game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.EngineParts, 1));
+        var buy = GarageGame.Strip.Get(UpgradePanels.StripParts.Buy);
         game.Tap(buy);
 
         // The strip's button, pressed again for the same part (the strip hid, but its action stays).
         buy.OnClick.Invoke();
         Assert.Equal(36000, GarageGame.Data.money);
 
-        game.Tap(GarageGame.Upgrade.GetButton(4));
-        game.Tap(GarageGame.Strip.GetButton(0));
-        game.Tap(GarageGame.Upgrade.GetButton(0));
-        game.Tap(GarageGame.Strip.GetButton(0));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.PaintPots, 4));
+        game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));
+        game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.PaintPots, 0));
+        game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));
         Assert.Equal(36000 - 200 - 200, GarageGame.Data.money);
         Assert.Equal(0, GarageGame.Data.truckColors[0]);
     }
@@ -145,11 +146,11 @@ public sealed class PurchaseMendTests
     {
         using var game = new GarageGame(500000);
         game.OpenTrailers();
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         var trailerQuestion = GarageGame.Trailers.choosePanel;
         var trailers = GarageGame.Trailers.trailersGaragePanel;
         game.Ui.InstantiateTrucksGaragePanel();
-        game.Tap(GarageGame.TruckTile(0).GetButton(1));
+        game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
         GarageGame.Trucks.BuyTruck(1);
         var panels = new[] { GarageGame.Trucks.trucksGaragePanel, GarageGame.Trucks.truckUpgradePanel, GarageGame.Trucks.choosePanel, trailerQuestion };
         Assert.All(panels, p => Assert.True(p.Exists()));

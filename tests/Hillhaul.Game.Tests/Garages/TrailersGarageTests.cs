@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Garages;
@@ -8,7 +9,7 @@ namespace Hillhaul.Game.Tests.Garages;
 public sealed class TrailersGarageTests
 {
     private static bool ShownOwned(GameObject tile) =>
-        !tile.GetText(1).GameObject.ActiveSelf && !tile.GetImage(3).GameObject.ActiveSelf && !tile.GetButton(0).GameObject.ActiveSelf;
+        !tile.Get(TrailersGaragePanels.TileParts.Price).GameObject.ActiveSelf && !tile.Get(TrailersGaragePanels.TileParts.NotOwned).GameObject.ActiveSelf && !tile.Get(TrailersGaragePanels.TileParts.Buy).GameObject.ActiveSelf;
 
     [Fact]
     public void A_new_game_owns_the_first_trailer_and_offers_the_other_three()
@@ -16,7 +17,7 @@ public sealed class TrailersGarageTests
         using var game = new GarageGame(1000);
         game.OpenTrailers();
 
-        var strip = GarageGame.Trailers.trailersGaragePanel!.GetRect(2);
+        var strip = GarageGame.Trailers.trailersGaragePanel!.Get(GarageParts.CardParts.Strip);
         // Placed through the scroll view's clamp, which works in the viewport's canvas position.
         Assert.Equal(1255f, strip.AnchoredPosition.X, 0.01f);
         Assert.Equal(60f, strip.AnchoredPosition.Y, 0.01f);
@@ -27,14 +28,14 @@ public sealed class TrailersGarageTests
         {
             var tile = GarageGame.TrailerTile(trailer);
             Assert.False(ShownOwned(tile));
-            Assert.True(tile.GetImage(3).GameObject.ActiveSelf);
-            Assert.Equal("BUY", tile.GetText(0).Value);
-            Assert.Equal(prices[trailer], tile.GetText(1).Value);
+            Assert.True(tile.Get(TrailersGaragePanels.TileParts.NotOwned).GameObject.ActiveSelf);
+            Assert.Equal("BUY", tile.Get(TrailersGaragePanels.TileParts.BuyCaption).Value);
+            Assert.Equal(prices[trailer], tile.Get(TrailersGaragePanels.TileParts.Price).Value);
             // The caption lies inside the button, so it goes when the button does.
-            Assert.True(tile.GetText(0).Transform.IsChildOf(tile.GetButton(0).Transform));
+            Assert.True(tile.Get(TrailersGaragePanels.TileParts.BuyCaption).Transform.IsChildOf(tile.Get(TrailersGaragePanels.TileParts.Buy).Transform));
         }
-        Assert.Equal(["T-4", "T-8", "L-10", "T-12"], Enumerable.Range(0, 4).Select(t => GarageGame.TrailerTile(t).GetText(2).Value));
-        Assert.Equal(["trailers/0", "trailers/1", "trailers/2", "trailers/3"], Enumerable.Range(0, 4).Select(t => GarageGame.TrailerTile(t).GetImage(2).Art));
+        Assert.Equal(["T-4", "T-8", "L-10", "T-12"], Enumerable.Range(0, 4).Select(t => GarageGame.TrailerTile(t).Get(TrailersGaragePanels.TileParts.Name).Value));
+        Assert.Equal(["trailers/0", "trailers/1", "trailers/2", "trailers/3"], Enumerable.Range(0, 4).Select(t => GarageGame.TrailerTile(t).Get(TrailersGaragePanels.TileParts.Picture).Art));
     }
 
     [Theory]
@@ -51,11 +52,11 @@ public sealed class TrailersGarageTests
         using var game = new GarageGame(1000, unlockedLoad: unlockedLoad);
         game.Ui.InstantiateTrailersGaragePanel();
         var panel = GarageGame.Trailers.trailersGaragePanel!;
-        Assert.Equal(x, panel.GetRect(2).AnchoredPosition.X);
+        Assert.Equal(x, panel.Get(GarageParts.CardParts.Strip).AnchoredPosition.X);
         // The scroll view's end stop then pulls the last bay to the viewport's right edge.
         game.Host.Frame();
 
-        Assert.True(GarageGame.FullyInside(panel.GetRect(1), GarageGame.TrailerTile(trailer).GetComponent<RectTransform>()!));
+        Assert.True(GarageGame.FullyInside(panel.Get(GarageParts.CardParts.Viewport), GarageGame.TrailerTile(trailer).GetComponent<RectTransform>()!));
     }
 
     [Fact]
@@ -63,9 +64,9 @@ public sealed class TrailersGarageTests
     {
         using var game = new GarageGame(60000);
         game.OpenTrailers();
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         var question = GarageGame.Trailers.choosePanel!;
-        Assert.Equal(["Are you sure?", "Yes", "No", "Buy"], Enumerable.Range(0, 4).Select(i => question.GetText(i).Value));
+        Assert.Equal(["Are you sure?", "Yes", "No", "Buy"], new[] { GarageParts.QuestionParts.Question, GarageParts.QuestionParts.YesCaption, GarageParts.QuestionParts.NoCaption, GarageParts.QuestionParts.Title }.Select(p => question.Get(p).Value));
         game.Sounds.Clear();
 
         game.Tap(GarageGame.Yes(question));
@@ -88,7 +89,7 @@ public sealed class TrailersGarageTests
         using var game = new GarageGame(59999, language: language);
         game.OpenTrailers();
 
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
 
         Assert.Equal(width, game.InfoWidth);
         Assert.False(GarageGame.Trailers.choosePanel.Exists());
@@ -102,7 +103,7 @@ public sealed class TrailersGarageTests
     {
         using var game = new GarageGame(60000);
         game.OpenTrailers();
-        game.Tap(GarageGame.TrailerTile(1).GetButton(0));
+        game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
 
         game.Tap(GarageGame.No(GarageGame.Trailers.choosePanel));
 

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 
@@ -21,19 +22,19 @@ public sealed class TrucksGarageTests
         for (var truck = 0; truck < 8; truck++)
         {
             var tile = GarageGame.TruckTile(truck);
-            var buy = tile.GetButton(0);
-            Assert.Equal(GarageGame.Trucks.truckNames[truck], tile.GetText(0).Value);
-            Assert.Equal("UPGRADE", tile.GetText(6).Value);
-            Assert.Equal(Prices[truck], tile.GetText(5).Value);
-            Assert.Equal(truck == 0 ? "SELECTED" : "BUY", tile.GetText(4).Value);
+            var buy = tile.Get(TrucksGaragePanels.TileParts.BuyDrive);
+            Assert.Equal(GarageGame.Trucks.truckNames[truck], tile.Get(TrucksGaragePanels.TileParts.Name).Value);
+            Assert.Equal("UPGRADE", tile.Get(TrucksGaragePanels.TileParts.UpgradeCaption).Value);
+            Assert.Equal(Prices[truck], tile.Get(TrucksGaragePanels.TileParts.Price).Value);
+            Assert.Equal(truck == 0 ? "SELECTED" : "BUY", tile.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
             Assert.Equal(truck != 0, buy.Interactable);
             // An owned truck's price and an unowned truck's upgrade button are not shown.
-            Assert.Equal(truck != 0, tile.GetText(5).GameObject.ActiveSelf);
-            Assert.Equal(truck == 0, tile.GetButton(1).GameObject.ActiveSelf);
+            Assert.Equal(truck != 0, tile.Get(TrucksGaragePanels.TileParts.Price).GameObject.ActiveSelf);
+            Assert.Equal(truck == 0, tile.Get(TrucksGaragePanels.TileParts.Upgrade).GameObject.ActiveSelf);
             Assert.Equal(GarageGame.Trucks.truckColors[truck], GarageGame.Trucks.truckCabinImages[truck]!.Color);
         }
-        Assert.Equal("Zeal", GarageGame.TruckTile(0).GetText(0).Value);
-        Assert.Equal("140 HP", GarageGame.TruckTile(0).GetText(3).Value);
+        Assert.Equal("Zeal", GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Name).Value);
+        Assert.Equal("140 HP", GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Rating).Value);
     }
 
     [Theory]
@@ -56,9 +57,9 @@ public sealed class TrucksGarageTests
         Assert.Equal(3205f - 650f * driven, GarageGame.TruckStrip.AnchoredPosition.X);
         game.Host.Frame();
 
-        var viewport = GarageGame.Trucks.trucksGaragePanel!.GetRect(1);
+        var viewport = GarageGame.Trucks.trucksGaragePanel!.Get(GarageParts.CardParts.Viewport);
         Assert.True(GarageGame.FullyInside(viewport, GarageGame.TruckTile(driven).GetComponent<RectTransform>()!), $"bay {driven} is cut off");
-        Assert.Equal("SELECTED", GarageGame.TruckTile(driven).GetText(4).Value);
+        Assert.Equal("SELECTED", GarageGame.TruckTile(driven).Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
     }
 
     [Fact]
@@ -66,9 +67,9 @@ public sealed class TrucksGarageTests
     {
         using var game = new GarageGame(40000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
         Assert.True(GarageGame.Trucks.choosePanel.Exists());
-        Assert.Equal(["Are you sure?", "Yes", "No", "Buy"], Enumerable.Range(0, 4).Select(i => GarageGame.Trucks.choosePanel!.GetText(i).Value));
+        Assert.Equal(["Are you sure?", "Yes", "No", "Buy"], new[] { GarageParts.QuestionParts.Question, GarageParts.QuestionParts.YesCaption, GarageParts.QuestionParts.NoCaption, GarageParts.QuestionParts.Title }.Select(p => GarageGame.Trucks.choosePanel!.Get(p).Value));
         game.Sounds.Clear();
 
         game.Tap(GarageGame.Yes(GarageGame.Trucks.choosePanel));
@@ -83,18 +84,18 @@ public sealed class TrucksGarageTests
         Assert.Equal(0, saved.currentTruck);
         Assert.Contains(1, game.Sounds);
         var crusader = GarageGame.TruckTile(1);
-        Assert.Equal("SELECTED", crusader.GetText(4).Value);
-        Assert.False(crusader.GetButton(0).Interactable);
-        Assert.False(crusader.GetText(5).GameObject.ActiveSelf);
-        Assert.True(crusader.GetButton(1).GameObject.ActiveSelf);
+        Assert.Equal("SELECTED", crusader.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
+        Assert.False(crusader.Get(TrucksGaragePanels.TileParts.BuyDrive).Interactable);
+        Assert.False(crusader.Get(TrucksGaragePanels.TileParts.Price).GameObject.ActiveSelf);
+        Assert.True(crusader.Get(TrucksGaragePanels.TileParts.Upgrade).GameObject.ActiveSelf);
         var zeal = GarageGame.TruckTile(0);
-        Assert.Equal("DRIVE", zeal.GetText(4).Value);
-        Assert.True(zeal.GetButton(0).Interactable);
+        Assert.Equal("DRIVE", zeal.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
+        Assert.True(zeal.Get(TrucksGaragePanels.TileParts.BuyDrive).Interactable);
 
-        game.Tap(zeal.GetButton(0));
+        game.Tap(zeal.Get(TrucksGaragePanels.TileParts.BuyDrive));
         Assert.Equal(0, GarageGame.Data.currentTruck);
-        Assert.Equal("SELECTED", zeal.GetText(4).Value);
-        Assert.Equal("DRIVE", crusader.GetText(4).Value);
+        Assert.Equal("SELECTED", zeal.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
+        Assert.Equal("DRIVE", crusader.Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
     }
 
     [Theory]
@@ -109,14 +110,14 @@ public sealed class TrucksGarageTests
         using var game = new GarageGame(39999, language: language);
         game.OpenTrucks();
 
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
 
         Assert.Equal(width, game.InfoWidth);
         Assert.Equal(230f, game.Ui.infoPanel!.GetRect(1).SizeDelta.Y);
         Assert.False(GarageGame.Trucks.choosePanel.Exists());
         Assert.Equal(39999, GarageGame.Data.money);
         Assert.False(GarageGame.Data.unlockedTrucks[1]);
-        Assert.Equal(global::Hillhaul.Game.Localisation.Item.buy.ToUpperInvariant(), GarageGame.TruckTile(1).GetText(4).Value);
+        Assert.Equal(global::Hillhaul.Game.Localisation.Item.buy.ToUpperInvariant(), GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDriveCaption).Value);
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class TrucksGarageTests
     {
         using var game = new GarageGame(40000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
 
         game.Tap(GarageGame.No(GarageGame.Trucks.choosePanel));
 
@@ -141,9 +142,9 @@ public sealed class TrucksGarageTests
         game.OpenTrucks();
 
         var zeal = GarageGame.TruckTile(0);
-        Assert.Equal(40f, zeal.GetSlider(0).Value);
-        Assert.Equal(30f, zeal.GetSlider(1).Value);
-        Assert.Equal("220 HP", zeal.GetText(3).Value);
+        Assert.Equal(40f, zeal.Get(TrucksGaragePanels.TileParts.Acceleration).Value);
+        Assert.Equal(30f, zeal.Get(TrucksGaragePanels.TileParts.TopSpeed).Value);
+        Assert.Equal("220 HP", zeal.Get(TrucksGaragePanels.TileParts.Rating).Value);
     }
 
     [Fact]
@@ -151,8 +152,8 @@ public sealed class TrucksGarageTests
     {
         using var game = new GarageGame(40000);
         game.OpenTrucks();
-        game.Tap(GarageGame.TruckTile(1).GetButton(0));
-        var other = GarageGame.TruckTile(2).GetButton(0).GetComponent<RectTransform>()!.ScreenCenter;
+        game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
+        var other = GarageGame.TruckTile(2).Get(TrucksGaragePanels.TileParts.BuyDrive).GetComponent<RectTransform>()!.ScreenCenter;
         var close = GarageGame.Trucks.trucksGaragePanel!.GetComponentsInChildren<Button>().Single(b => b.Name == "Close");
 
         Assert.Throws<InvalidOperationException>(() => game.Host.Tap(close));
@@ -166,7 +167,7 @@ public sealed class TrucksGarageTests
 
         // The upgrade panel holds the garage beneath it just as still.
         game.Tap(GarageGame.No(GarageGame.Trucks.choosePanel));
-        game.Tap(GarageGame.TruckTile(0).GetButton(1));
+        game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
         game.Host.TapAt(other.X / scale, other.Y / scale);
         game.Host.Frame();
         Assert.Equal(0, GarageGame.Trucks.currentTruck);
@@ -195,7 +196,7 @@ public sealed class TrucksGarageTests
         using var game = new GarageGame(1000000);
         game.OpenTrucks();
         var host = game.Host;
-        var viewport = GarageGame.Trucks.trucksGaragePanel!.GetRect(1);
+        var viewport = GarageGame.Trucks.trucksGaragePanel!.Get(GarageParts.CardParts.Viewport);
         var start = GarageGame.TruckStrip.AnchoredPosition.X;
 
         // A drag that starts on a buy button moves the strip and buys nothing.
@@ -233,9 +234,9 @@ public sealed class TrucksGarageTests
         game.OpenTrucks();
 
         var tile = GarageGame.TruckTile(0);
-        var caption = tile.GetRect(25);
-        Assert.Same(tile.GetText(6).RectTransform, caption);
-        Assert.True(caption.Transform.IsChildOf(tile.GetButton(1).Transform));
+        var caption = tile.Get(TrucksGaragePanels.TileParts.UpgradeCaptionRect);
+        Assert.Same(tile.Get(TrucksGaragePanels.TileParts.UpgradeCaption).RectTransform, caption);
+        Assert.True(caption.Transform.IsChildOf(tile.Get(TrucksGaragePanels.TileParts.Upgrade).Transform));
         Assert.Equal(new System.Numerics.Vector2(width, height), caption.SizeDelta);
     }
 }

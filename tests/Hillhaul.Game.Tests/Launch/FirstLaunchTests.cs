@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
@@ -32,9 +33,9 @@ public class FirstLaunchTests
         host.WaitUntil(() => ((HouseConsentProvider)ads.Consent).Form is not null, "the consent form", 5);
         Assert.False(UIManager.IsOpen(ui.tutorialPanel), "the tips wait for the privacy answer");
         var form = ((HouseConsentProvider)ads.Consent).Form!.GameObject;
-        Assert.Equal(ExtraTexts.ConsentQuestion, form.GetText(1).Value);
+        Assert.Equal(ExtraTexts.ConsentQuestion, form.Get(ConsentPanels.Parts.Question).Value);
         host.RunSeconds(0.5);
-        host.Tap(form.GetButton(0));
+        host.Tap(form.Get(ConsentPanels.Parts.Allow));
         host.RunSeconds(1);
 
         // Then the tips alone; the daily reward waits for them to close.

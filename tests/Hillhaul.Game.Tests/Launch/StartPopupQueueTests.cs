@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.SidePanels;
 using Hillhaul.Game.Tests.Support;
@@ -58,7 +59,7 @@ public sealed class StartPopupQueueTests
         Assert.False(ui.tutorialPanel.Exists(), "the tips opened under the privacy question");
         Assert.True(ui.StartPopupsPending);
 
-        host.Tap(consent.Form!.GameObject.GetButton(1));
+        host.Tap(consent.Form!.GameObject.Get(ConsentPanels.Parts.Refuse));
         host.WaitUntil(() => ui.tutorialPanel.Exists(), "the tips after the answer", 1);
     }
 }

@@ -94,7 +94,7 @@ public sealed class LayoutTests
         });
         tour.Visit("not enough money", () =>
         {
-            TrucksGarageManager.ShowNotEnoughMoney(ui);
+            GaragePurchase.ShowNotEnoughMoney(ui);
             return ui.infoPanel;
         });
         for (var trailer = 1; trailer < 4; trailer++)

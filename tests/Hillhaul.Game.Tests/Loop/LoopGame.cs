@@ -93,7 +93,7 @@ internal sealed class LoopGame : IDisposable
     {
         Managers.Managers.BuildingsManager!.InstantiateRacePanel(race);
         Host.Frame();
-        Tap(Managers.Managers.BuildingsManager!.racePanel!.GetButton(BuildingsManager.RaceButton));
+        Tap(Managers.Managers.BuildingsManager!.racePanel!.Get(RacePanels.Parts.Race));
         Host.RunSeconds(0.2);
     }
 
@@ -110,7 +110,7 @@ internal sealed class LoopGame : IDisposable
     /// <summary>Taps the open mission panel's play button.</summary>
     public void Play()
     {
-        Tap(Missions.missionPanel!.GetButton(0));
+        Tap(Missions.missionPanel!.Get(MissionPanels.Parts.Play));
         Host.RunSeconds(0.2);
     }
 

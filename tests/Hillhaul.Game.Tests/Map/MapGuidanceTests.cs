@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Map;
@@ -127,8 +128,8 @@ public sealed class MapGuidanceTests
         Assert.Equal(!opens, notice.Exists());
         if (!opens)
         {
-            Assert.Equal(ExtraTexts.VideoNotOpened, notice!.GetText(0).Value);
-            Assert.StartsWith("Das Hilfevideo", notice!.GetText(0).Value, StringComparison.Ordinal);
+            Assert.Equal(ExtraTexts.VideoNotOpened, notice!.Get(NoticePanels.Parts.Message).Value);
+            Assert.StartsWith("Das Hilfevideo", notice!.Get(NoticePanels.Parts.Message).Value, StringComparison.Ordinal);
         }
     }
 

@@ -26,8 +26,8 @@ public sealed class MissionPanelTests
         Assert.Equal((440f, 200f), (missions.magnitude, missions.accessMagnitude));
         Assert.Equal([0, 0, 0], missions.terrainNumbers);
         Assert.Equal([150f, 40f, 100f], missions.terrainLengths);
-        Assert.Equal("6.4 km", map.Panel.GetText(0).Value);
-        Assert.Equal(prize, map.Panel.GetText(4).Value);
+        Assert.Equal("6.4 km", map.Panel.Get(MissionPanels.Parts.TripLength).Value);
+        Assert.Equal(prize, map.Panel.Get(MissionPanels.Parts.Prize).Value);
         Assert.Equal(new Vector2(237f, -28f + 42f), MapGame.At(missions.placeStopMarker!));
     }
 
@@ -70,7 +70,7 @@ public sealed class MissionPanelTests
         Assert.Equal(4, missions.roadObjects.Count);
         Assert.Equal((440f, 0f), (missions.magnitude, missions.accessMagnitude));
         Assert.Equal([150f, 40f], missions.terrainLengths);
-        Assert.Equal("4.4 km", map.Panel.GetText(0).Value);
+        Assert.Equal("4.4 km", map.Panel.Get(MissionPanels.Parts.TripLength).Value);
     }
 
     public static TheoryData<int[], bool[], string[], Vector2, Vector2> Loads => new()
@@ -91,11 +91,11 @@ public sealed class MissionPanelTests
         map.Select(0);
 
         var panel = map.Panel;
-        Assert.Equal(shown, Enumerable.Range(0, 3).Select(i => panel.GetImage(i + 2).GameObject.ActiveSelf));
-        Assert.Equal(shown, Enumerable.Range(1, 3).Select(i => panel.GetText(i).GameObject.ActiveSelf));
-        Assert.Equal(amounts, Enumerable.Range(1, amounts.Length).Select(i => panel.GetText(i).Value));
-        Assert.Equal("cargo/" + loads[0], panel.GetImage(2).Art);
-        Assert.Equal((picture, amount), (panel.GetRect(3).AnchoredPosition, panel.GetRect(6).AnchoredPosition));
+        Assert.Equal(shown, Enumerable.Range(0, 3).Select(i => panel.Get(MissionPanels.Parts.LoadPictures, i).GameObject.ActiveSelf));
+        Assert.Equal(shown, Enumerable.Range(0, 3).Select(i => panel.Get(MissionPanels.Parts.Amounts, i).GameObject.ActiveSelf));
+        Assert.Equal(amounts, Enumerable.Range(0, amounts.Length).Select(i => panel.Get(MissionPanels.Parts.Amounts, i).Value));
+        Assert.Equal("cargo/" + loads[0], panel.Get(MissionPanels.Parts.LoadPictures, 0).Art);
+        Assert.Equal((picture, amount), (panel.Get(MissionPanels.Parts.LoadPictureRects, 0).AnchoredPosition, panel.Get(MissionPanels.Parts.AmountRects, 0).AnchoredPosition));
     }
 
     [Fact]
@@ -108,10 +108,10 @@ public sealed class MissionPanelTests
         map.Select(1);
 
         Assert.Same(panel, map.Panel);
-        Assert.Equal("9 x", panel.GetText(1).Value);
+        Assert.Equal("9 x", panel.Get(MissionPanels.Parts.Amounts, 0).Value);
         var d = Vector2.Distance(MissionTables.MapPoints[2], MissionTables.MapPoints[7]);
         Assert.Equal((100f * ((int)(d / 100f) + 1)) + 140f, map.Missions.magnitude);
-        map.Tap(panel.GetButton(0));
+        map.Tap(panel.Get(MissionPanels.Parts.Play));
         Assert.Equal((1, true), (map.Ui.winNumber, map.Ui.runStarted));
     }
 
@@ -123,7 +123,7 @@ public sealed class MissionPanelTests
         var panel = map.Panel;
         var roads = map.Missions.roadObjects.ToList();
 
-        map.Tap(panel.GetButton(1));
+        map.Tap(panel.Get(MissionPanels.Parts.Close));
 
         var missions = map.Missions;
         Assert.True(panel.Exists());
@@ -181,18 +181,18 @@ public sealed class MissionPanelTests
         using var map = new MapGame(4, d => MapGame.Mission(d, 3, 20, 4, 5, 3, 5));
         map.Select(3);
 
-        map.Tap(map.Panel.GetButton(0));
+        map.Tap(map.Panel.Get(MissionPanels.Parts.Play));
 
         var notice = map.Missions.missingTrailerPanel!;
         Assert.True(notice.Exists());
-        Assert.Equal(Item.info2, notice.GetText(0).Value);
-        var picture = notice.GetRect(3).GameObject.GetComponentInChildren<Image>()!;
+        Assert.Equal(Item.info2, notice.Get(MissionPanels.MissingTrailerParts.Notice).Value);
+        var picture = notice.Get(MissionPanels.MissingTrailerParts.Trailer).GameObject.GetComponentInChildren<Image>()!;
         Assert.Equal("trailers/1", picture.Art);
         Assert.False(map.Ui.runStarted);
         Assert.Equal(0, SerializationData.currentData.adCounter);
         Assert.True(map.Panel.Exists() && map.Ui.mapPanel.Exists());
 
-        map.Tap(notice.GetButton(0));
+        map.Tap(notice.Get(MissionPanels.MissingTrailerParts.Ok));
         Assert.False(notice.Exists());
         Assert.True(map.Panel.Exists());
     }
@@ -203,7 +203,7 @@ public sealed class MissionPanelTests
         using var map = new MapGame(4, d => MapGame.Mission(d, 3, 20, 4, 5, 3, 5));
         map.Select(3);
         var panel = map.Panel;
-        map.Tap(panel.GetButton(0));
+        map.Tap(panel.Get(MissionPanels.Parts.Play));
         var notice = map.Missions.missingTrailerPanel!;
 
         map.Back();
@@ -242,13 +242,13 @@ public sealed class MissionPanelTests
             d.unlockedTrailers[2] = false;
         }, language);
         map.Select(6);
-        map.Tap(map.Panel.GetButton(0));
+        map.Tap(map.Panel.Get(MissionPanels.Parts.Play));
         map.Game.Host.RunSeconds(1);
 
         var fonts = map.Game.World.Fonts;
-        foreach (var panel in new[] { map.Panel, map.Missions.missingTrailerPanel! })
+        foreach (var (panel, framePart) in new[] { (map.Panel, MissionPanels.Parts.Frame), (map.Missions.missingTrailerPanel!, MissionPanels.MissingTrailerParts.Frame) })
         {
-            var frame = Bounds(panel.GetRect(1));
+            var frame = Bounds(panel.Get(framePart));
             foreach (var text in panel.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
             {
                 Assert.True(text.ResolvedFontSize >= text.BestFitMinSize, text.Value);

@@ -74,7 +74,7 @@ internal sealed class PlayGame : IDisposable
     public void Drive()
     {
         map.Select(0);
-        map.Tap(map.Panel.GetButton(0));
+        map.Tap(map.Panel.Get(MissionPanels.Parts.Play));
         Host.RunSeconds(0.2);
         PinCourse();
     }

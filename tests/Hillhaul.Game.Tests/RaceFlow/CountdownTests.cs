@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
@@ -23,7 +24,7 @@ public sealed class CountdownTests
     {
         using var game = new RaceGame();
         // The tap's own frame starts the count: its time is the count's zero.
-        game.Host.Tap(game.OpenOffer(1).GetButton(BuildingsManager.RaceButton));
+        game.Host.Tap(game.OpenOffer(1).Get(RacePanels.Parts.Race));
         var started = game.Host.World.Clock.TimeAsDouble;
         var label = game.Ui.countdownText!;
         var restart = game.Ui.restartButton!;
@@ -41,8 +42,8 @@ public sealed class CountdownTests
         foreach (var (at, text, driving) in Steps)
         {
             game.Host.WaitUntil(() => game.Host.World.Clock.TimeAsDouble - started >= at, $"{at} s into the countdown", 5);
-            var when = $"at {at} s ({game.Host.World.Clock.TimeAsDouble - started:0.000}): {(label.Exists() ? label.GetText(0).Value : "gone")}";
-            Assert.True(text is null ? !label.Exists() : label.Exists() && label.GetText(0).Value == text, when);
+            var when = $"at {at} s ({game.Host.World.Clock.TimeAsDouble - started:0.000}): {(label.Exists() ? label.Get(RacePanels.CountdownParts.Count).Value : "gone")}";
+            Assert.True(text is null ? !label.Exists() : label.Exists() && label.Get(RacePanels.CountdownParts.Count).Value == text, when);
             Assert.Equal((driving, driving), (RaceGame.Truck.canDrive, RaceGame.Opponent.canDrive));
             Assert.Equal(text is not null, !restart.ActiveSelf);
             if (!driving)
@@ -68,7 +69,7 @@ public sealed class CountdownTests
         game.StartRace(1);
         game.Host.RunSeconds(3.1);
         var label = game.Ui.countdownText!;
-        Assert.EndsWith("!", label.GetText(0).Value);
+        Assert.EndsWith("!", label.Get(RacePanels.CountdownParts.Count).Value);
         Options.LabelFit.AssertAllFit(label, "start word " + language);
         Assert.Empty(game.Host.MissingGlyphs);
     }

@@ -24,8 +24,8 @@ public sealed class RaceEndToEndTests
         var side = game.Game;
         Assert.Equal(1, RaceGame.Data.unlockedLoad);
         game.Tap(MapButton(side.Ui.mapPanel!, "Building 0"));
-        game.Tap(RaceGame.Buildings.buildingsPanel!.GetButton(1));
-        game.Tap(RaceGame.Buildings.racePanel!.GetButton(BuildingsManager.RaceButton));
+        game.Tap(RaceGame.Buildings.buildingsPanel!.Get(BuildingsPanels.Parts.Slots, 1));
+        game.Tap(RaceGame.Buildings.racePanel!.Get(RacePanels.Parts.Race));
         side.Host.RunSeconds(0.2);
 
         // Held from the countdown on; the truck pulls away at the start word and must beat the rival.
@@ -60,13 +60,13 @@ public sealed class RaceEndToEndTests
         game.Tap(MapButton(side.Ui.mapPanel!, "Building 0"));
         Assert.Equal("2", RaceGame.Buildings.buildingsPanel!.Get(BuildingsPanels.Parts.Count).Value);
         game.Tap(MapButton(side.Ui.mapPanel!, "Black List"));
-        var content = RaceGame.Buildings.blackListPanel!.GetRect(BuildingsManager.ContentRect).Transform;
+        var content = RaceGame.Buildings.blackListPanel!.Get(BlackListPanels.Parts.Content).Transform;
         var player = content.Children[10].GameObject;
-        Assert.Equal(("YOU", "11"), (player.GetText(BuildingsManager.TileNameText).Value, player.GetText(BuildingsManager.TileRankText).Value));
-        var challenge = content.Children[9].GameObject.GetButton(0);
+        Assert.Equal(("YOU", "11"), (player.Get(BlackListPanels.TileParts.Name).Value, player.Get(BlackListPanels.TileParts.Rank).Value));
+        var challenge = content.Children[9].GameObject.Get(BlackListPanels.TileParts.Challenge);
         Assert.True(challenge.GameObject.ActiveSelf);
         // The list opens on the player's row; the challenge is a row up, a finger's drag away.
-        var at = game.Centre(RaceGame.Buildings.blackListPanel!.GetRect(BuildingsManager.ViewportRect).GameObject);
+        var at = game.Centre(RaceGame.Buildings.blackListPanel!.Get(BlackListPanels.Parts.Viewport).GameObject);
         side.Host.Down(at.X, at.Y - 100f);
         for (var step = 1; step <= 10; step++)
         {

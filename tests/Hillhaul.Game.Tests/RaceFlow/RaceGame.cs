@@ -79,7 +79,7 @@ internal sealed class RaceGame : IDisposable
     public void StartRace(int race)
     {
         var offer = OpenOffer(race);
-        Tap(offer.GetButton(BuildingsManager.RaceButton));
+        Tap(offer.Get(RacePanels.Parts.Race));
     }
 
     public void Tap(Component widget)
@@ -123,7 +123,7 @@ internal sealed class RaceGame : IDisposable
         {
             return;
         }
-        var close = screen.GameObject.GetButton(0);
+        var close = screen.GameObject.Get(AdPanels.InterstitialParts.Close);
         Host.WaitUntil(() => close.GameObject.ActiveInHierarchy, "the advertisement offers its close button", 10);
         Tap(close);
         Host.RunSeconds(0.6);

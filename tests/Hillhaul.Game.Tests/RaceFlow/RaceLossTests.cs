@@ -2,6 +2,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 
@@ -106,11 +107,11 @@ public sealed class RaceLossTests
         var label = game.Ui.countdownText!;
         Assert.True(lose.Exists());
         Assert.Equal(lose.Transform.SiblingIndex - 1, label.Transform.SiblingIndex);
-        Assert.Equal("3", label.GetText(0).Value);
+        Assert.Equal("3", label.Get(RacePanels.CountdownParts.Count).Value);
         Assert.True(game.Ui.canWinOrLose);
         game.Host.RunSeconds(1.1);
         Assert.False(lose.Exists());
-        Assert.Equal("2", label.GetText(0).Value);
+        Assert.Equal("2", label.Get(RacePanels.CountdownParts.Count).Value);
         game.Host.RunSeconds(2);
         Assert.True(RaceGame.Truck.canDrive);
         Assert.False(game.Ui.mapPanel.Exists());

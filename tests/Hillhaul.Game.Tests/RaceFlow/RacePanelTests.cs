@@ -1,11 +1,13 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Trucks.Catalogue;
 
 namespace Hillhaul.Game.Tests.RaceFlow;
 
@@ -26,19 +28,19 @@ public sealed class RacePanelTests
         var panel = game.OpenOffer(race);
 
         var opponent = race - 1;
-        Assert.Equal(Item.beatdriver, panel.GetText(0).Value);
-        Assert.Equal(Item.tounlock, panel.GetText(1).Value);
-        Assert.Equal(OpponentTable.opponentNames[opponent].ToUpperInvariant(), panel.GetText(2).Value);
-        Assert.Equal((Item.acceleration, Item.topspeed), (panel.GetText(3).Value, panel.GetText(4).Value));
-        Assert.Equal(rating, panel.GetText(5).Value);
-        Assert.Equal("cargo/" + race, panel.GetImage(2).Art);
-        Assert.Equal((bar, bar), (panel.GetSlider(0).Value, panel.GetSlider(1).Value));
+        Assert.Equal(Item.beatdriver, panel.Get(RacePanels.Parts.Challenge).Value);
+        Assert.Equal(Item.tounlock, panel.Get(RacePanels.Parts.ToUnlock).Value);
+        Assert.Equal(OpponentTable.opponentNames[opponent].ToUpperInvariant(), panel.Get(RacePanels.Parts.Name).Value);
+        Assert.Equal((Item.acceleration, Item.topspeed), (panel.Get(RacePanels.Parts.AccelerationCaption).Value, panel.Get(RacePanels.Parts.TopSpeedCaption).Value));
+        Assert.Equal(rating, panel.Get(RacePanels.Parts.Rating).Value);
+        Assert.Equal("cargo/" + race, panel.Get(RacePanels.Parts.Cargo).Art);
+        Assert.Equal((bar, bar), (panel.Get(RacePanels.Parts.Acceleration).Value, panel.Get(RacePanels.Parts.TopSpeed).Value));
 
         // The rival's truck, its cabin in the rival's colour, up and right of the middle.
         var picture = panel.Transform.Children[^1].GameObject;
         var truck = OpponentTable.opponentIndexes[opponent];
         Assert.Equal($"Truck{truck}Picture", picture.Name);
-        Assert.Equal(OpponentTable.opponentColors[opponent], picture.GetImage(1).Color);
+        Assert.Equal(OpponentTable.opponentColors[opponent], picture.Get(TruckPictures.Parts.Cabin).Color);
         Assert.Equal(new Vector2(20f, 80f), picture.GetComponent<RectTransform>()!.AnchoredPosition);
 
         LabelFit.AssertAllFit(panel, "race offer " + language);
@@ -52,15 +54,15 @@ public sealed class RacePanelTests
         using var game = new RaceGame();
         game.Tap(game.Ui.mapPanel!.GetButton(0));
         var building = RaceGame.Buildings.buildingsPanel!;
-        game.Tap(building.GetButton(1));
+        game.Tap(building.Get(BuildingsPanels.Parts.Slots, 1));
         Assert.Equal(1, RaceGame.Buildings.requestedRace);
         var offer = RaceGame.Buildings.racePanel!;
 
-        game.Tap(offer.GetButton(BuildingsManager.RaceCloseButton));
+        game.Tap(offer.Get(RacePanels.Parts.Close));
         Assert.False(offer.Exists());
         Assert.True(building.Exists());
 
-        game.Tap(building.GetButton(1));
+        game.Tap(building.Get(BuildingsPanels.Parts.Slots, 1));
         offer = RaceGame.Buildings.racePanel!;
         game.Game.Back();
         // The offer lies over the building, so the back key closes the offer first.
@@ -76,7 +78,7 @@ public sealed class RacePanelTests
         game.Tap(game.Ui.mapPanel!.GetButton(9));
         var list = RaceGame.Buildings.blackListPanel!;
         var offer = game.OpenOffer(2);
-        game.Tap(offer.GetButton(BuildingsManager.RaceButton));
+        game.Tap(offer.Get(RacePanels.Parts.Race));
         game.Host.RunSeconds(0.2);
 
         Assert.False(game.Ui.mapPanel.Exists());

@@ -12,6 +12,7 @@ using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.SidePanels;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Trucks.Catalogue;
 
 namespace Hillhaul.Game.Tests.RaceFlow;
 
@@ -91,7 +92,7 @@ public sealed class RaceWinTests
         Assert.Equal($"{Item.driver} {OpponentTable.opponentNames[1].ToUpperInvariant()} {Item.defeated}", win.GetText(2).Value);
         var truck = win.Transform.Children[1].GameObject;
         Assert.Equal($"Truck{OpponentTable.opponentIndexes[1]}Picture", truck.Name);
-        Assert.Equal(OpponentTable.opponentColors[1], truck.GetImage(1).Color);
+        Assert.Equal(OpponentTable.opponentColors[1], truck.Get(TruckPictures.Parts.Cabin).Color);
         Assert.Equal(new Vector2(UIManager.BeatenTruckScale, UIManager.BeatenTruckScale), truck.Transform.LocalScale);
         var rect = truck.GetComponent<RectTransform>()!;
         Assert.Equal((UIManager.BeatenTruckAnchor, UIManager.BeatenTruckAnchor), (rect.AnchorMin, rect.AnchorMax));

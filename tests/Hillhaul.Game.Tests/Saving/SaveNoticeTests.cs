@@ -38,7 +38,7 @@ public sealed class SaveNoticeTests
         var notice = Notice();
 
         host.WaitUntil(() => notice.notice.Exists(), "the notice of the failed save at the main scene's start", 2);
-        Assert.Equal(ExtraTexts.SaveFailed, notice.notice!.GetText(0).Value);
+        Assert.Equal(ExtraTexts.SaveFailed, notice.notice!.Get(NoticePanels.Parts.Message).Value);
         Assert.StartsWith("Не удалось сохранить", ExtraTexts.SaveFailed, StringComparison.Ordinal);
         host.RunSeconds(SaveProblemNotice.FadeSeconds);
         Assert.NotNull(host.FindVisibleText("Не удалось сохранить"));
@@ -86,12 +86,12 @@ public sealed class SaveNoticeTests
         host.Tap(Managers.Managers.UiManager!.languagePanel!.GetButton(3));
         host.WaitUntil(() => consent.Form is not null, "the consent form after the language", 5);
         host.RunSeconds(0.5);
-        host.Tap(consent.Form!.GameObject.GetButton(0));
+        host.Tap(consent.Form!.GameObject.Get(ConsentPanels.Parts.Allow));
         host.WaitUntil(() => notice.notice.Exists(), "the notice after the choice", 1);
         Assert.True(Serializer.SaveFailing);
 
         Assert.Equal(4, SerializationData.currentData.language);
-        var shown = notice.notice!.GetText(0).Value;
+        var shown = notice.notice!.Get(NoticePanels.Parts.Message).Value;
         Assert.Equal(ExtraTexts.SaveFailed, shown);
         Assert.StartsWith("Dein Fortschritt", shown, StringComparison.Ordinal);
     }
@@ -104,7 +104,7 @@ public sealed class SaveNoticeTests
         for (var language = 1; language <= Languages.All.Count; language++)
         {
             SerializationData.currentData.language = language;
-            strip.GetText(0).Value = ExtraTexts.SaveFailed;
+            strip.Get(NoticePanels.Parts.Message).Value = ExtraTexts.SaveFailed;
             game.Host.Frame();
             LabelFit.AssertAllFit(strip, Languages.All[language - 1].ResourceName);
         }

@@ -29,19 +29,20 @@ public class TruckPictureTests
         using var host = new HeadlessHost(new HeadlessOptions());
         var picture = host.World.Instantiate(TruckCatalogue.CreateFilled().truckPictures[truck]);
 
-        Assert.Equal(TruckArt.Chassis(truck), picture.GetImage(0).Art);
-        Assert.Equal(TruckArt.Cabin(truck), picture.GetImage(1).Art);
-        Assert.Equal(TruckArt.Details(truck), picture.GetImage(2).Art);
-        Assert.Same(picture.Transform, picture.GetImage(1).Transform.Parent);
-        Assert.Equal(new Vector2(300f, 180f), picture.GetRect(0).Size);
-        for (var i = 0; i < 3; i++)
+        var chassis = picture.GetComponent<Image>()!;
+        Assert.Equal(TruckArt.Chassis(truck), chassis.Art);
+        Assert.Equal(TruckArt.Cabin(truck), picture.Get(TruckPictures.Parts.Cabin).Art);
+        Assert.Equal(TruckArt.Details(truck), picture.Get(TruckPictures.Parts.Details).Art);
+        Assert.Same(picture.Transform, picture.Get(TruckPictures.Parts.Cabin).Transform.Parent);
+        var box = picture.GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(300f, 180f), box.Size);
+        foreach (var image in new[] { chassis, picture.Get(TruckPictures.Parts.Cabin), picture.Get(TruckPictures.Parts.Details) })
         {
-            var image = picture.GetImage(i);
             Assert.True(Art.Has(image.Art!), $"'{image.Art}' is not embedded");
             Assert.False(image.RaycastTarget);
             // The layers lie on top of one another, so each must share the picture's box exactly.
             Assert.Equal(new Vector2(300f, 180f), Art.GetNaturalSize(image.Art!));
-            Assert.Equal(picture.GetRect(0).Size, image.GetComponent<RectTransform>()!.Size);
+            Assert.Equal(box.Size, image.GetComponent<RectTransform>()!.Size);
         }
     }
 

@@ -20,6 +20,40 @@ public static class AdPanels
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
+    /// <summary>The interstitial's elements, in the order <see cref="Interstitial"/> gives.</summary>
+    public static class InterstitialParts
+    {
+        public static readonly Part<Image> Poster = new("Poster", 1);
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<Text> Tag = new("Tag", 1);
+        public static readonly Part<Image> Timer = new("Timer", 4);
+        public static readonly Part<Text> Seconds = new("Seconds", 2);
+        public static readonly Part<Button> Close = new("Close", 0);
+        public static readonly Part<Button> Open = new("Open", 1);
+    }
+
+    /// <summary>The rewarded screen's elements, in the order <see cref="Rewarded"/> gives.</summary>
+    public static class RewardedParts
+    {
+        public static readonly Part<Image> Poster = new("Poster", 1);
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<Text> Tag = new("Tag", 1);
+        public static readonly Part<Image> Timer = new("Timer", 4);
+        public static readonly Part<Text> Seconds = new("Seconds", 2);
+        public static readonly Part<Image> Watched = new("Watched", 5);
+        public static readonly Part<Image> Fill = new("Progress Fill", 7);
+        public static readonly Part<Button> Close = new("Close", 0);
+    }
+
+    /// <summary>The banner's elements, in the order <see cref="Banner"/> gives.</summary>
+    public static class BannerParts
+    {
+        public static readonly Part<Button> Strip = new("Banner Ad", 0);
+        public static readonly Part<Image> Thumbnail = new("Thumbnail", 1);
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<Text> Tag = new("Tag", 1);
+    }
+
     /// <summary>
     /// Elements in order: image 0 the root, image 1 the poster, image 2 the title ribbon with text 0
     /// the title, image 3 the tag badge with text 1 "AD", image 4 the timer badge with text 2 the

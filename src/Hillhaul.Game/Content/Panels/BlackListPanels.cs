@@ -20,6 +20,30 @@ public static class BlackListPanels
     public static readonly Vector2 ViewportPosition = new(-6f, 35f);
     public static readonly Vector2 TileSize = new(540f, 300f);
 
+    /// <summary>The list's elements, in the order <see cref="BlackList"/> gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Viewport = new("Viewport", 1);
+        public static readonly Part<ScrollRect> Scroll = new("Viewport", 0);
+        public static readonly Part<RectTransform> Content = new("Content", 2);
+        public static readonly Part<Button> Close = new("Close", 0);
+    }
+
+    /// <summary>A row's elements, in the order <see cref="Tile"/> gives.</summary>
+    public static class TileParts
+    {
+        public static readonly Part<Image> Face = new("Black List Tile", 0);
+        public static readonly Part<Image> Shield = new("Rank Shield", 1);
+        public static readonly Part<Text> Name = new("Name", 0);
+        public static readonly Part<Text> Rank = new("Rank", 1);
+        public static readonly Part<Text> AccelerationCaption = new("Acceleration", 2);
+        public static readonly Part<Text> TopSpeedCaption = new("Top Speed", 3);
+        public static readonly Part<Text> Rating = new("Rating", 4);
+        public static readonly Part<Slider> Acceleration = new("Acceleration Bar", 0);
+        public static readonly Part<Slider> TopSpeed = new("Top Speed Bar", 1);
+        public static readonly Part<Button> Challenge = new("Challenge", 0);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the root, the card itself (it pops in); rectangle 1
     /// the viewport, which clips and carries the scroll view; rectangle 2 the list content inside it;

@@ -31,6 +31,7 @@ public static class BuildingsPanels
         public static readonly PartRun<Button> Slots = new("Slot {0}", 0, 3);
         public static readonly PartRun<Image> States = new("State", 6, 3, 2);
         public static readonly Part<Button> Close = new("Close", 3);
+        public static readonly Part<Animator> Pop = new("Buildings Panel", 0);
     }
 
     /// <summary>

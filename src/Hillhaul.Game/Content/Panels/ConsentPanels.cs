@@ -10,6 +10,17 @@ namespace Hillhaul.Game.Content.Panels;
 /// </summary>
 public static class ConsentPanels
 {
+    /// <summary>The form's elements, in the order <see cref="Consent"/> gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<Text> Question = new("Question", 1);
+        public static readonly Part<Text> AllowCaption = new("Caption", 2);
+        public static readonly Part<Text> RefuseCaption = new("Caption", 3);
+        public static readonly Part<Button> Allow = new("Allow", 0);
+        public static readonly Part<Button> Refuse = new("Refuse", 1);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 / image 0 the root, rectangle 1 / image 1 the frame, image 2 the
     /// emblem, text 0 the title, text 1 the question, button 0 allow (image 3, image 4 its tick,

@@ -37,6 +37,16 @@ public static class GarageParts
     /// <summary>Between the map's corner buttons, above the bottom row and below the money badge.</summary>
     public static readonly Vector2 CardPosition = new(0f, -4f);
 
+    /// <summary>The card's elements that both garages reach, as <see cref="Garage"/> builds them.</summary>
+    public static class CardParts
+    {
+        public static readonly Part<RectTransform> Viewport = new("Viewport", 1);
+        public static readonly Part<RectTransform> Strip = new("Strip", 2);
+        public static readonly Part<ScrollRect> Scroll = new("Viewport", 0);
+        // The first button only until the bays go into the strip ahead of it: a garage wires it first.
+        public static readonly Part<Button> Close = new("Close", 0);
+    }
+
     /// <summary>
     /// The card, its clipping viewport and the strip of <paramref name="tiles"/> tiles inside it.
     /// Rectangle 0 the card, 1 the viewport (with the scroll view), 2 the strip; the close cross is
@@ -96,12 +106,12 @@ public static class GarageParts
     /// <summary>Words and answers of a buy question, the trucks' and the trailers' alike.</summary>
     public static void AskToBuy(GameObject panel, Action yes, Action no)
     {
-        panel.GetText(0).Value = Item.sure;
-        panel.GetText(1).Value = Item.yes;
-        panel.GetText(2).Value = Item.no;
-        panel.GetText(3).Value = Item.buy;
-        panel.GetButton(0).OnClick.AddListener(yes);
-        panel.GetButton(1).OnClick.AddListener(no);
+        panel.Get(QuestionParts.Question).Value = Item.sure;
+        panel.Get(QuestionParts.YesCaption).Value = Item.yes;
+        panel.Get(QuestionParts.NoCaption).Value = Item.no;
+        panel.Get(QuestionParts.Title).Value = Item.buy;
+        panel.Get(QuestionParts.Yes).OnClick.AddListener(yes);
+        panel.Get(QuestionParts.No).OnClick.AddListener(no);
     }
 
     /// <summary>The gold name plate at a tile's top; the name itself is a label laid over it.</summary>
@@ -119,6 +129,17 @@ public static class GarageParts
         coin.RectTransform.AnchorMin = coin.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         coin.RectTransform.AnchoredPosition = new Vector2(-size.Y / 2f, 0f);
         return label;
+    }
+
+    /// <summary>The question's elements, in the order <see cref="BuyChoose"/> gives.</summary>
+    public static class QuestionParts
+    {
+        public static readonly Part<Text> Question = new("Question", 0);
+        public static readonly Part<Text> YesCaption = new("Caption", 1);
+        public static readonly Part<Text> NoCaption = new("Caption", 2);
+        public static readonly Part<Text> Title = new("Title", 3);
+        public static readonly Part<Button> Yes = new("Yes", 0);
+        public static readonly Part<Button> No = new("No", 1);
     }
 
     /// <summary>

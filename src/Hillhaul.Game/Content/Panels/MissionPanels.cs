@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
@@ -20,6 +21,33 @@ public static class MissionPanels
     /// <summary>Vertical step between the load rows.</summary>
     public const float LoadRowStep = 70f;
 
+    /// <summary>The panel's elements, in the order <see cref="Mission"/> gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
+        public static readonly Part<Text> TripLength = new("Trip Length", 0);
+        public static readonly PartRun<Image> LoadPictures = new("Load {0}", 2, 3);
+        public static readonly PartRun<RectTransform> LoadPictureRects = new("Load {0}", 3, 3);
+        public static readonly PartRun<Text> Amounts = new("Amount {0}", 1, 3);
+        public static readonly PartRun<RectTransform> AmountRects = new("Amount {0}", 6, 3);
+        public static readonly Part<Text> Prize = new("Prize", 4);
+        public static readonly Part<Button> Play = new("Play", 0);
+        public static readonly Part<Text> PlayCaption = new("Caption", 5);
+        public static readonly Part<Button> Close = new("Close", 1);
+        public static readonly Part<Animator> Fade = new("Mission Panel", 0);
+        public static readonly Part<Animator> Pop = new("Frame", 1);
+    }
+
+    /// <summary>The notice's elements, in the order <see cref="MissingTrailer"/> gives.</summary>
+    public static class MissingTrailerParts
+    {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
+        public static readonly Part<Text> Notice = new("Notice", 0);
+        public static readonly Part<RectTransform> Trailer = new("Trailer", 3);
+        public static readonly Part<Button> Ok = new("OK", 0);
+        public static readonly Part<Text> OkCaption = new("Caption", 1);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 the root (it lets the pointer through to the map, so other
     /// markers stay pressable), 1 the frame, 2 text 0 the trip length; rectangles 3-5 the load
@@ -36,12 +64,12 @@ public static class MissionPanels
         FromTop(PanelKit.Label(t, "Trip Length", new Vector2(-5f, -85f), new Vector2(320f, 56f), 44f).RectTransform);
         for (var i = 0; i < 3; i++)
         {
-            var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, LoadRowStep * i), new Vector2(64f, 64f));
+            var picture = PanelKit.Picture(t, "Load " + i, null, ItemPicturePosition - new Vector2(0f, LoadRowStep * i), new Vector2(64f, 64f));
             FromTop(picture.RectTransform);
         }
         for (var i = 0; i < 3; i++)
         {
-            var amount = PanelKit.Label(t, "Amount " + (i + 1), ItemAmountPosition - new Vector2(0f, LoadRowStep * i),
+            var amount = PanelKit.Label(t, "Amount " + i, ItemAmountPosition - new Vector2(0f, LoadRowStep * i),
                 new Vector2(AmountWidth, 50f), 34f, alignment: TextAnchor.MiddleLeft);
             FromTop(amount.RectTransform);
             amount.RectTransform.Pivot = new Vector2(0f, 0.5f);

@@ -14,6 +14,12 @@ public static class NoticePanels
 {
     public static readonly Vector2 Size = new(720f, 150f);
 
+    /// <summary>The notice's one element that changes.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Text> Message = new("Message", 0);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 the strip (anchored at the bottom left, beside the corner buttons), text 0 the message.
     /// Nothing in it takes a tap, so the game under it plays on as if it were not there.

@@ -10,6 +10,28 @@ public static class RacePanels
 {
     public static readonly Vector2 FrameSize = new(720f, 580f);
 
+    /// <summary>The offer's elements, in the order <see cref="Race"/> gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Image> Cargo = new("Unlocked Cargo", 2);
+        public static readonly Part<Button> Close = new("Close", 0);
+        public static readonly Part<Button> Race = new("Race", 1);
+        public static readonly Part<Text> Challenge = new("Challenge", 0);
+        public static readonly Part<Text> ToUnlock = new("To Unlock", 1);
+        public static readonly Part<Text> Name = new("Name", 2);
+        public static readonly Part<Text> AccelerationCaption = new("Acceleration", 3);
+        public static readonly Part<Text> TopSpeedCaption = new("Top Speed", 4);
+        public static readonly Part<Text> Rating = new("Rating", 5);
+        public static readonly Part<Slider> Acceleration = new("Acceleration Bar", 0);
+        public static readonly Part<Slider> TopSpeed = new("Top Speed Bar", 1);
+    }
+
+    /// <summary>The countdown label's one element that changes.</summary>
+    public static class CountdownParts
+    {
+        public static readonly Part<Text> Count = new("Count", 0);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the dimmed root, which also takes the rival's truck
     /// picture (centred, so the race panel moves it up and right into the room above the bars);

@@ -21,7 +21,7 @@ public static class TrailersGaragePanels
         new(300f, 158f), new(360f, 165f), new(400f, 171f), new(440f, 184f),
     };
 
-    /// <summary>See <see cref="GarageParts.Garage"/>: rectangle 2 the strip, button 0 the close cross.</summary>
+    /// <summary>See <see cref="GarageParts.Garage"/> and its <see cref="GarageParts.CardParts"/>.</summary>
     public static GameObject Garage(GameWorld world) => GarageParts.Garage(world, "Trailers Garage Panel", Trailers, 0.5f);
 
     /// <summary>One template per trailer number.</summary>
@@ -34,6 +34,18 @@ public static class TrailersGaragePanels
             tiles[i] = world => Tile(world, number);
         }
         return tiles;
+    }
+
+    /// <summary>A bay's elements, in the order <see cref="Tile"/> gives.</summary>
+    public static class TileParts
+    {
+        public static readonly Part<Image> Picture = new("Picture", 2);
+        public static readonly Part<Image> NotOwned = new("Not Owned", 3);
+        public static readonly Part<Image> Owned = new("Owned", 4);
+        public static readonly Part<Button> Buy = new("Buy", 0);
+        public static readonly Part<Text> BuyCaption = new("Caption", 0);
+        public static readonly Part<Text> Price = new("Price", 1);
+        public static readonly Part<Text> Name = new("Name", 2);
     }
 
     /// <summary>

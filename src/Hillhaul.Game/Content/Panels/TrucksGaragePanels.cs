@@ -18,9 +18,26 @@ public static class TrucksGaragePanels
     /// <summary>Where a truck's picture stands in its bay, above the floor and under the name plate.</summary>
     public static readonly Vector2 PicturePosition = new(0f, 62f);
 
-    /// <summary>See <see cref="GarageParts.Garage"/>: rectangle 2 the strip, button 0 the close cross.</summary>
+    /// <summary>See <see cref="GarageParts.Garage"/> and its <see cref="GarageParts.CardParts"/>.</summary>
     public static GameObject Garage(GameWorld world) =>
         GarageParts.Garage(world, "Trucks Garage Panel", Trucks, StripPivotOffset / GarageParts.StripWidth(Trucks));
+
+    /// <summary>A bay's elements, in the order <see cref="Tile"/> gives.</summary>
+    public static class TileParts
+    {
+        public static readonly Part<Text> Name = new("Name", 0);
+        public static readonly Part<Text> AccelerationCaption = new("Acceleration", 1);
+        public static readonly Part<Text> TopSpeedCaption = new("Top Speed", 2);
+        public static readonly Part<Text> Rating = new("Rating", 3);
+        public static readonly Part<Text> BuyDriveCaption = new("Caption", 4);
+        public static readonly Part<Text> Price = new("Price", 5);
+        public static readonly Part<Text> UpgradeCaption = new("Caption", 6);
+        public static readonly Part<RectTransform> UpgradeCaptionRect = new("Caption", 25);
+        public static readonly Part<Slider> Acceleration = new("Acceleration Bar", 0);
+        public static readonly Part<Slider> TopSpeed = new("Top Speed Bar", 1);
+        public static readonly Part<Button> BuyDrive = new("Buy Drive", 0);
+        public static readonly Part<Button> Upgrade = new("Upgrade", 1);
+    }
 
     /// <summary>
     /// A truck's bay. Elements in order: rectangle 0 and image 0 the bay, two lamps, the name plate,

@@ -14,19 +14,39 @@ namespace Hillhaul.Game.Content.Panels;
 public static class UpgradePanels
 {
     public const int Colours = TruckPalette.Count;
-    public const int Parts = TruckCatalogue.EnginePartCount;
+    public const int EngineParts = TruckCatalogue.EnginePartCount;
 
-    // Elements, by their place in the template.
-    public const int CloseButton = Colours;
-    public const int FirstPartButton = Colours + 1;
-    public const int TitleText = 3;
-    public const int BuyStripRect = 44;
-    public const int StageRect = 53;
+    /// <summary>The panel's elements, in the order <see cref="Upgrade"/> gives.</summary>
+    public static class Parts
+    {
+        public static readonly PartRun<Button> PaintPots = new("Paint {0}", 0, Colours);
+        public static readonly Part<Button> Close = new("Close", Colours);
+        public static readonly PartRun<Button> EngineParts = new("Part {0}", Colours + 1, UpgradePanels.EngineParts);
+        public static readonly PartRun<Image> EnginePartPictures = new("Picture", Colours + 6, UpgradePanels.EngineParts, 2);
+        public static readonly Part<Text> AccelerationCaption = new("Acceleration", 0);
+        public static readonly Part<Text> TopSpeedCaption = new("Top Speed", 1);
+        public static readonly Part<Text> Rating = new("Rating", 2);
+        public static readonly Part<Text> Title = new("Title", 3);
+        public static readonly Part<Slider> Acceleration = new("Acceleration Bar", 0);
+        public static readonly Part<Slider> TopSpeed = new("Top Speed Bar", 1);
+        public static readonly Part<RectTransform> BuyStrip = new("Buy Strip", 44);
+        public static readonly Part<RectTransform> Turntable = new("Turntable", 53);
+        public static readonly Part<Animator> Fade = new("Truck Upgrade Panel", 0);
+        public static readonly Part<Animator> Pop = new("Frame", 1);
+        public static readonly Part<Animator> TurntablePop = new("Turntable", 2);
+    }
 
-    // Buy strip elements, counted from the strip's own root.
-    public const int StripItemImage = 0;
-    public const int StripPriceText = 2;
-    public const int StripButtonRect = 6;
+    /// <summary>The buy strip's elements, counted from the strip's own root, in the order <see cref="BuyStrip"/> gives.</summary>
+    public static class StripParts
+    {
+        public static readonly Part<Image> ItemPicture = new("Item Picture", 0);
+        public static readonly Part<Text> ItemCaption = new("Item Caption", 0);
+        public static readonly Part<Text> PriceCaption = new("Price Caption", 1);
+        public static readonly Part<Text> Price = new("Price", 2);
+        public static readonly Part<Text> BuyCaption = new("Caption", 3);
+        public static readonly Part<Button> Buy = new("Buy", 0);
+        public static readonly Part<RectTransform> BuyRect = new("Buy", 6);
+    }
 
     /// <summary>Below the money badge, which stays drawn above every panel.</summary>
     /// <summary>
@@ -63,7 +83,7 @@ public static class UpgradePanels
             PaintPot(t, colour, palette[colour]);
         }
         SidePanelParts.CloseButton(frame);
-        for (var part = 0; part < Parts; part++)
+        for (var part = 0; part < EngineParts; part++)
         {
             PartButton(t, part);
         }

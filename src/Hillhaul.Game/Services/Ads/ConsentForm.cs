@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Services.Ads;
@@ -16,12 +17,12 @@ public sealed class ConsentForm : AdScreen
     public void Bind(Action<bool> onAnswer)
     {
         var panel = GameObject;
-        panel.GetText(0).Value = Or(Item.privacysettings, "Privacy settings");
-        panel.GetText(1).Value = ExtraTexts.ConsentQuestion;
-        panel.GetText(2).Value = Or(Item.yes, "Yes");
-        panel.GetText(3).Value = Or(Item.no, "No");
-        panel.GetButton(0).OnClick.AddListener(() => Answer(true));
-        panel.GetButton(1).OnClick.AddListener(() => Answer(false));
+        panel.Get(ConsentPanels.Parts.Title).Value = Or(Item.privacysettings, "Privacy settings");
+        panel.Get(ConsentPanels.Parts.Question).Value = ExtraTexts.ConsentQuestion;
+        panel.Get(ConsentPanels.Parts.AllowCaption).Value = Or(Item.yes, "Yes");
+        panel.Get(ConsentPanels.Parts.RefuseCaption).Value = Or(Item.no, "No");
+        panel.Get(ConsentPanels.Parts.Allow).OnClick.AddListener(() => Answer(true));
+        panel.Get(ConsentPanels.Parts.Refuse).OnClick.AddListener(() => Answer(false));
         answered = onAnswer;
     }
 

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Services.Ads;
 
@@ -58,9 +59,9 @@ public sealed class HouseBannerView : IBannerView
         provider.World.Destroy(strip);
         Creative = creative;
         var built = provider.Overlay.Open(provider.Templates.Banner);
-        built.GetImage(1).Art = creative.PosterArt;
-        built.GetText(0).Value = creative.Title;
-        built.GetButton(0).OnClick.AddListener(() => provider.OpenLink(creative.Link));
+        built.Get(AdPanels.BannerParts.Thumbnail).Art = creative.PosterArt;
+        built.Get(AdPanels.BannerParts.Title).Value = creative.Title;
+        built.Get(AdPanels.BannerParts.Strip).OnClick.AddListener(() => provider.OpenLink(creative.Link));
         // Under the full-screen ads and forms, which come and go above it.
         built.Transform.SetAsFirstSibling();
         built.SetActive(wanted);

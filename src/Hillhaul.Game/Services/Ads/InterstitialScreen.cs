@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Services.Ads;
 
@@ -23,14 +24,14 @@ public sealed class InterstitialScreen : AdScreen
     public void Bind(HouseCreative creative, Func<string, bool> openLink)
     {
         var panel = GameObject;
-        panel.GetImage(1).Art = creative.PosterArt;
-        panel.GetText(0).Value = creative.Title;
-        seconds = panel.GetText(2);
-        timer = panel.GetImage(4).GameObject;
-        var close = panel.GetButton(0);
+        panel.Get(AdPanels.InterstitialParts.Poster).Art = creative.PosterArt;
+        panel.Get(AdPanels.InterstitialParts.Title).Value = creative.Title;
+        seconds = panel.Get(AdPanels.InterstitialParts.Seconds);
+        timer = panel.Get(AdPanels.InterstitialParts.Timer).GameObject;
+        var close = panel.Get(AdPanels.InterstitialParts.Close);
         closeButton = close.GameObject;
         close.OnClick.AddListener(TryClose);
-        var open = panel.GetButton(1);
+        var open = panel.Get(AdPanels.InterstitialParts.Open);
         open.GameObject.SetActive(creative.Link.Length > 0);
         open.OnClick.AddListener(() => openLink(creative.Link));
         ShowCountdown();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Services.Ads;
 
@@ -31,15 +32,15 @@ public sealed class RewardedScreen : AdScreen
     public void Bind(HouseCreative creative, Action onEarned)
     {
         var panel = GameObject;
-        var posterImage = panel.GetImage(1);
+        var posterImage = panel.Get(AdPanels.RewardedParts.Poster);
         posterImage.Art = creative.PosterArt;
         poster = posterImage.Transform;
-        panel.GetText(0).Value = creative.Title;
-        seconds = panel.GetText(2);
-        timer = panel.GetImage(4).GameObject;
-        tick = panel.GetImage(5).GameObject;
-        fill = panel.GetImage(7);
-        panel.GetButton(0).OnClick.AddListener(Close);
+        panel.Get(AdPanels.RewardedParts.Title).Value = creative.Title;
+        seconds = panel.Get(AdPanels.RewardedParts.Seconds);
+        timer = panel.Get(AdPanels.RewardedParts.Timer).GameObject;
+        tick = panel.Get(AdPanels.RewardedParts.Watched).GameObject;
+        fill = panel.Get(AdPanels.RewardedParts.Fill);
+        panel.Get(AdPanels.RewardedParts.Close).OnClick.AddListener(Close);
         earned = onEarned;
         ShowProgress();
     }

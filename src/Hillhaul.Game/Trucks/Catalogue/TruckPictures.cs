@@ -15,6 +15,13 @@ public static class TruckPictures
     /// <summary>The drawn size; the art's own box has the same 5 : 3 shape.</summary>
     public static readonly Vector2 Size = new(300f, 180f);
 
+    /// <summary>The picture's elements, in the order the summary above gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Image> Cabin = new("Cabin", 1);
+        public static readonly Part<Image> Details = new("Details", 2);
+    }
+
     public static Template[] All()
     {
         var templates = new Template[TruckCatalogue.TruckCount];
