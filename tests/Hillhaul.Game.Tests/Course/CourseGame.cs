@@ -12,7 +12,7 @@ namespace Hillhaul.Game.Tests.Course;
 
 /// <summary>
 /// The real game on its main scene with mission slot 0 holding the given loads, its terrain manager,
-/// and stand-ins for what the trucks will bring: a tray bed at the trucks' contract position, and
+/// and stand-ins for what the trucks bring: a tray bed at the trucks' contract position, and
 /// bodies tagged as a trailer or a truck that glide (no gravity) where a test pushes them.
 /// </summary>
 internal sealed class CourseGame : IDisposable

@@ -79,7 +79,7 @@ internal sealed class OptionsGame : IDisposable
         return new OptionsGame(folder, true, Host.Options with { DataDirectory = folder });
     }
 
-    /// <summary>Opens the options panel as its map button will, and waits for its pop to settle.</summary>
+    /// <summary>Opens the options panel as its map button does, and waits for its pop to settle.</summary>
     public GameObject OpenOptions()
     {
         Ui.InstantiateOptionsPanel();
