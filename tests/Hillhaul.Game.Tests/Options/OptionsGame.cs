@@ -47,10 +47,8 @@ internal sealed class OptionsGame : IDisposable
         o = o with { Today = o.Today ?? Today };
         return WithSave(data =>
         {
+            BootedGame.Settled(data, o.Today!.Value.DayOfYear);
             data.language = language;
-            data.tutorial = true;
-            data.lastDay2 = o.Today!.Value.DayOfYear;
-            data.rateRemind = false;
             prepare?.Invoke(data);
         }, o);
     }

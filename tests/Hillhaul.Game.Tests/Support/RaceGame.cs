@@ -222,13 +222,7 @@ internal sealed class RaceGame : IDisposable
     private const int HoldingFinger = 1;
 
     /// <summary>The widget's centre in canvas reference units, y down, as the host's pointer takes it.</summary>
-    public Vector2 Centre(GameObject widget)
-    {
-        var screen = widget.GetComponent<RectTransform>()!.ScreenCenter;
-        var origin = Host.ReferenceToScreen(0f, 0f);
-        var unit = Host.ReferenceToScreen(1f, 1f) - origin;
-        return (screen - origin) / unit;
-    }
+    public Vector2 Centre(GameObject widget) => WidgetPoints.Centre(Host, widget);
 
     public void Dispose()
     {
