@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;

@@ -32,7 +32,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(code == ExitCodes.Ok, $"exit {code}: {errors}");
         var shots = new[] { "first.png", "shots/second.png" }.Select(name => Load(Path.Combine(folder.FullName, name))).ToArray();
         Assert.All(shots, shot => Assert.Equal((1280, 720), (shot.Width, shot.Height)));
-        Skip.If(FirstSceneDrawsNothing(), "the first scene draws nothing yet, so its screenshots are blank by design");
+        Skip.If(FirstSceneDrawsNothing(), "the first scene draws nothing, so its screenshots are blank by design");
         Assert.All(shots, shot => Assert.True(DistinctColors(shot) > 16, "the screenshot is nearly blank"));
     }
 

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Camera;
 

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Camera;
 

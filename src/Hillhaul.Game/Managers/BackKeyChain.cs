@@ -2,7 +2,7 @@ namespace Hillhaul.Game.Managers;
 
 /// <summary>
 /// The back key's fixed priority list: when the key goes down, the first row whose condition holds
-/// acts, and no other. Rows carry their place in the list, so features added later slot into theirs.
+/// acts, and no other. Rows carry their place in the list, so each stands there in whatever order they are added.
 /// </summary>
 public sealed class BackKeyChain
 {

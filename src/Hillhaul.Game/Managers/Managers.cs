@@ -7,7 +7,7 @@ namespace Hillhaul.Game.Managers;
 /// <summary>
 /// The main scene's registry: the scene sets the instance references, and when the scene is created
 /// they are published as statics, so any component reaches any manager. Managers copy what they need
-/// when they start. (More managers join as the game grows.)
+/// when they start.
 /// </summary>
 public sealed class Managers : Component
 {

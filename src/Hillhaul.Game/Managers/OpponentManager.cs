@@ -1,6 +1,4 @@
-using Hillhaul.Engine.Audio;
 using Hillhaul.Engine.Graphics;
-using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Terrain;
@@ -10,11 +8,11 @@ namespace Hillhaul.Game.Managers;
 
 /// <summary>
 /// The race's computer driver: creates the rival's truck for the chosen race, drives it along the
-/// course with the player's forward rules once the race starts, holds it in the stop areas in front
-/// of obstacles, and removes it when the race is left. It also carries the rivals' tables that the
-/// race panel, the black list and the race win panel read. The drive itself is in its own file.
+/// course with the player's forward push once the race starts (the same drive, under the rival's
+/// rules), holds it in the stop areas in front of obstacles, and removes it when the race is left.
+/// It also carries the rivals' tables that the race panel, the black list and the race win panel read.
 /// </summary>
-public sealed partial class OpponentManager : Component, IOpponentBrakes
+public sealed class OpponentManager : VehicleDrive, IOpponentBrakes
 {
     public const string OpponentTag = "Opponent";
 
@@ -39,18 +37,14 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
     /// <summary>The live rival truck; null (or a removed object) when there is none.</summary>
     public TruckController? currentOpponent;
 
-    public float maxVelocity;
-    public float accelerationForce;
-    public bool canDrive;
-
-    public Rigidbody2D[] wheelsRb = Array.Empty<Rigidbody2D>();
-    public WheelTrigger[] wheelTriggers = Array.Empty<WheelTrigger>();
-    public float linearDrag;
-    public float angularDrag;
-    public Rigidbody2D? truckRb;
-    public AudioSource? truckSound;
-
     private readonly List<SpriteRenderer> sprites = new();
+
+    public OpponentManager()
+        : base(DriveRules.Rival)
+    {
+    }
+
+    protected override bool HasVehicle => currentOpponent.Exists();
 
     protected override void Start() => truckManager ??= Managers.TruckManager;
 
@@ -73,7 +67,7 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
             children[c].GameObject.Layer = OpponentLayer;
         }
         SetDrawingLayers(truck);
-        CopyTruckParts(currentOpponent);
+        TakeParts(currentOpponent);
         maxVelocity = i + 5;
         accelerationForce = i * 5f + 25f;
     }
@@ -92,11 +86,7 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
         World.Destroy(currentOpponent!.GameObject);
         currentOpponent = null;
         StopRoutine(DriveForwardRoutine);
-        // Let go of the removed truck's parts: a late release must find nothing to push.
-        wheelsRb = Array.Empty<Rigidbody2D>();
-        wheelTriggers = Array.Empty<WheelTrigger>();
-        truckRb = null;
-        truckSound = null;
+        ReleaseParts();
     }
 
     /// <summary>The body on "Opponent2"; then, among the active pictures, 1 behind it, 2-4 the wheels, 5 in front.</summary>
@@ -117,15 +107,5 @@ public sealed partial class OpponentManager : Component, IOpponentBrakes
                 _ => WheelLayer,
             };
         }
-    }
-
-    private void CopyTruckParts(TruckController truck)
-    {
-        wheelsRb = truck.wheelsRb;
-        wheelTriggers = truck.wheelTriggers;
-        truckRb = truck.truckRb;
-        linearDrag = truck.linearDrag;
-        angularDrag = truck.angularDrag;
-        truckSound = truck.truckSound;
     }
 }

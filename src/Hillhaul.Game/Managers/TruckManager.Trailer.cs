@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Hillhaul.Engine.Animation;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Managers;

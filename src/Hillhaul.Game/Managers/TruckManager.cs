@@ -15,10 +15,10 @@ namespace Hillhaul.Game.Managers;
 /// <summary>
 /// The player's vehicle: creates the chosen truck with the mission's trailer, drives its wheels while
 /// the forward or backward button is held, brakes it while play is paused, and runs the trailer's
-/// tipping, filling and emptying. This file holds the set-up and the truck's life; driving and the
-/// trailer are in their own files.
+/// tipping, filling and emptying. The drive is the one the rival's truck has too, under the player's
+/// rules. This file holds the set-up and the truck's life; the pedals and the trailer are in their own files.
 /// </summary>
-public sealed partial class TruckManager : Component
+public sealed partial class TruckManager : VehicleDrive
 {
     /// <summary>The grey of a burnt-out truck.</summary>
     public static readonly Color ExplodedColor = new(0.4f, 0.4f, 0.4f, 1f);
@@ -44,8 +44,6 @@ public sealed partial class TruckManager : Component
     /// <summary>The record of the live truck; null when there is none.</summary>
     public TruckController? currentTruck;
 
-    public AudioSource? reverseSound;
-
     /// <summary>The on-screen trailer button and the image that shows which kind of trailer it works.</summary>
     public GameObject? trailerButton;
     public Image? trailerButtonImage;
@@ -54,21 +52,10 @@ public sealed partial class TruckManager : Component
     public ParallaxScroll? parallaxScroll;
     public LoadManager? loadManager;
 
-    /// <summary>The effective values: the truck's bases plus its fitted engine parts.</summary>
-    public float maxVelocity;
-    public float accelerationForce;
-
     public bool isTrailerOn;
-    public bool canDrive;
     public bool isExplode;
 
-    public Rigidbody2D[] wheelsRb = Array.Empty<Rigidbody2D>();
-    public WheelTrigger[] wheelTriggers = Array.Empty<WheelTrigger>();
-    public float linearDrag;
-    public float angularDrag;
-    public Rigidbody2D? truckRb;
     public Animator? flapAnimator;
-    public AudioSource? truckSound;
     public GameObject? truckExplosion;
 
     public GameObject? trailer;
@@ -83,10 +70,6 @@ public sealed partial class TruckManager : Component
 
     /// <summary>Palette and engine-part table: the trucks garage's once it starts, a filled copy on a bare course.</summary>
     public TruckCatalogue catalogue = TruckCatalogue.CreateFilled();
-    public UIManager? uiManager;
-
-    public RectTransform? handOfSpeedometer;
-
     /// <summary>The per cent filled, shown while the pump runs.</summary>
     public TankGauge? tankGauge;
 
@@ -111,8 +94,12 @@ public sealed partial class TruckManager : Component
         currentTruck.Exists() ? currentTruck!.Transform.Position.X
         : cancelledFrame == World.Clock.FrameCount ? cancelledTruckX : null;
 
-    /// <summary>The truck's speed: the body's horizontal velocity, positive forward.</summary>
-    public float Speed => truckRb is not null && truckRb.IsAlive ? truckRb.Velocity.X : 0f;
+    public TruckManager()
+        : base(DriveRules.Player)
+    {
+    }
+
+    protected override bool HasVehicle => currentTruck.Exists();
 
     protected override void Start()
     {
@@ -133,7 +120,7 @@ public sealed partial class TruckManager : Component
         var truck = World.Instantiate(templates[currentTruckNumber], Transform);
         currentTruck = truck.GetComponent<TruckController>()!;
         SetPlayerTruckSettings();
-        CopyTruckParts(currentTruck);
+        TakeParts(currentTruck);
         if (missionMode)
         {
             canDrive = true;
@@ -169,6 +156,7 @@ public sealed partial class TruckManager : Component
         {
             body.Color = catalogue.truckColors[data.truckColors[currentTruckNumber]];
         }
+        // The limits the drive pushes to: the truck's bases plus its fitted engine parts.
         var topSpeed = 0f;
         var force = 0f;
         for (var part = 0; part < TruckCatalogue.EnginePartCount; part++)
@@ -256,36 +244,6 @@ public sealed partial class TruckManager : Component
         StopRoutine(TrailerEmptyRoutine);
         isTrailerOn = false;
         currentTrailerFill = 0;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (!currentTruck.Exists())
-        {
-            return;
-        }
-        var speed = MathF.Abs(Speed);
-        if (truckSound is not null && maxVelocity > 0f)
-        {
-            truckSound.Pitch = speed / maxVelocity / 1.5f + 0.8f;
-        }
-        if (handOfSpeedometer is not null)
-        {
-            handOfSpeedometer.Transform.Rotation = SpeedometerAngle(speed);
-        }
-    }
-
-    /// <summary>Degrees of the speedometer hand: clockwise with speed either way, no end stop.</summary>
-    public static float SpeedometerAngle(float speed) => -12f * MathF.Abs(speed);
-
-    private void CopyTruckParts(TruckController truck)
-    {
-        wheelsRb = truck.wheelsRb;
-        wheelTriggers = truck.wheelTriggers;
-        truckRb = truck.truckRb;
-        linearDrag = truck.linearDrag;
-        angularDrag = truck.angularDrag;
-        truckSound = truck.truckSound;
     }
 
     private void HitchTrailer(GameObject truck, int trailerNumber)

@@ -5,6 +5,7 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Managers;

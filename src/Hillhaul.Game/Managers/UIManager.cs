@@ -58,7 +58,7 @@ public sealed partial class UIManager : Component
     /// <summary>The panel templates the scene gives this manager.</summary>
     public UITemplates templates = new();
 
-    /// <summary>The back key's priority list; later features add their rows at their places.</summary>
+    /// <summary>The back key's priority list; each part of the game adds its rows at their places.</summary>
     public BackKeyChain BackKey { get; } = new();
 
     public AudioMixer gameMixer => World.Audio.Mixer;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Platform;
+using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
 namespace Hillhaul.Engine.Tests.UI;
@@ -28,14 +29,27 @@ public class ImageRasterSizeTests
         throw new Xunit.Sdk.XunitException("the picture was not drawn");
     }
 
+    /// <summary>Scales the object up from 0.85 with an overshoot, the way a panel pops open, and rests at 1.</summary>
+    private static void Pop(GameObject target)
+    {
+        var controller = new AnimatorController("pop").AddBool("open");
+        var closed = controller.AddState("Closed");
+        var popping = controller.AddState("Popping", new AnimationClip("Popping")
+            .Add(AnimationTrack.Scale().Tween(0.85f, 1f, 0f, 0.25f, Ease.Back)));
+        closed.AddTransition(popping).When("open");
+        popping.AddTransition(controller.AddState("Open")).AfterExitTime();
+        var animator = target.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.SetBool("open", true);
+    }
+
     [Fact]
     public void A_panel_popping_open_draws_one_raster_at_its_resting_size_and_follows_a_new_rest_once_settled()
     {
         using var scene = Scene();
         var panel = scene.Rect("Panel", w: 300, h: 100);
         scene.Image("Face", panel, w: 300, h: 100).Art = "ui/panel";
-        var animator = PanelAnimations.Attach(panel.GameObject);
-        animator.SetBool(PanelAnimations.ShowParameter, true);
+        Pop(panel.GameObject);
 
         var rasters = new HashSet<(int, int)>();
         var scales = new HashSet<float>();

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Camera;
+using Hillhaul.Game.Content.Panels;
 using EngineCamera = Hillhaul.Engine.Graphics.Camera;
 
 namespace Hillhaul.Game.Tests.Camera;

@@ -6,6 +6,7 @@ using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.SidePanels;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Cargo;
 
@@ -39,14 +40,7 @@ internal sealed class CargoGame : IDisposable
     public GameObject Panel => Loads.loadPanelAnimator!.GameObject;
 
     /// <summary>A flat static slab whose top is at height <paramref name="top"/>, tagged as the ground it stands for.</summary>
-    public GameObject Slab(string tag, float left, float right, float top = 0f)
-    {
-        var slab = World.CreateObject(tag);
-        slab.Tag = tag;
-        slab.Transform.Position = new Vector2((left + right) / 2f, top - 0.5f);
-        slab.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, 1f);
-        return slab;
-    }
+    public GameObject Slab(string tag, float left, float right, float top = 0f) => Slabs.Make(World, tag, left, right, top, 1f);
 
     /// <summary>An item of <paramref name="kind"/> at <paramref name="at"/>; past the belt's end unless told otherwise.</summary>
     public LoadInformation Drop(int kind, Vector2 at, int slot = 0, bool leftBelt = true)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 

@@ -6,12 +6,13 @@ using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Station;
 using Hillhaul.Game.Tests.Cargo;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Course;
 
 /// <summary>
 /// The real game on its main scene with mission slot 0 holding the given loads, its terrain manager,
-/// and stand-ins for what the trucks will bring: a tray bed at the trucks' contract position, and
+/// and stand-ins for what the trucks bring: a tray bed at the trucks' contract position, and
 /// bodies tagged as a trailer or a truck that glide (no gravity) where a test pushes them.
 /// </summary>
 internal sealed class CourseGame : IDisposable
@@ -52,27 +53,8 @@ internal sealed class CourseGame : IDisposable
         return body;
     }
 
-    /// <summary>
-    /// A gliding box with <paramref name="tag"/>, its centre at <paramref name="at"/>, made of
-    /// <paramref name="parts"/> colliders side by side with 0.5 m gaps, as a real trailer is built of several.
-    /// </summary>
-    public Rigidbody2D Glider(string tag, Vector2 at, Vector2 size, int parts = 1)
-    {
-        var obj = World.CreateObject(tag);
-        obj.Tag = tag;
-        obj.Transform.Position = at;
-        var body = obj.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        var gap = parts > 1 ? 0.5f : 0f;
-        var width = (size.X - gap * (parts - 1)) / parts;
-        for (var i = 0; i < parts; i++)
-        {
-            var box = obj.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(width, size.Y);
-            box.Offset = new Vector2(-size.X / 2f + width / 2f + i * (width + gap), 0f);
-        }
-        return body;
-    }
+    /// <summary>A gliding (weightless) body tagged <paramref name="tag"/>, made of side-by-side colliders.</summary>
+    public Rigidbody2D Glider(string tag, Vector2 at, Vector2 size, int parts = 1) => Gliders.Make(World, tag, at, size, parts);
 
     /// <summary>The cargo items under the load manager, in creation order.</summary>
     public List<LoadInformation> Items()

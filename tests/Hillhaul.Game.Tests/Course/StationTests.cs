@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Course;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Support;

@@ -5,7 +5,6 @@ using Hillhaul.Game.Races;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Play;
-using Hillhaul.Game.Tests.RaceFlow;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Layout;

@@ -10,6 +10,7 @@ using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Station;
 using Hillhaul.Game.Tests.Map;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Loop;
 
@@ -297,13 +298,7 @@ internal sealed class LoopGame : IDisposable
     public const float StillDistance = 0.1f;
 
     /// <summary>The widget's centre in canvas reference units, y down, as the host's pointer takes it.</summary>
-    public Vector2 Centre(GameObject widget)
-    {
-        var screen = widget.GetComponent<RectTransform>()!.ScreenCenter;
-        var origin = Host.ReferenceToScreen(0f, 0f);
-        var unit = Host.ReferenceToScreen(1f, 1f) - origin;
-        return (screen - origin) / unit;
-    }
+    public Vector2 Centre(GameObject widget) => WidgetPoints.Centre(Host, widget);
 
     private void SetBackward(bool down)
     {

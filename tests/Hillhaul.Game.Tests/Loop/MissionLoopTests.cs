@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Map;
 using Hillhaul.Game.Missions;

@@ -7,6 +7,7 @@ using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Tests.Opponent;
@@ -102,14 +103,7 @@ internal sealed class OpponentRig : IDisposable
     }
 
     /// <summary>A flat static slab of road with its top at height 0.</summary>
-    public GameObject Flat(float left, float right)
-    {
-        var slab = World.CreateObject("Terrain");
-        slab.Tag = "Terrain";
-        slab.Transform.Position = new Vector2((left + right) / 2f, -1f);
-        slab.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, 2f);
-        return slab;
-    }
+    public GameObject Flat(float left, float right) => Slabs.Make(World, "Terrain", left, right, 0f, 2f);
 
     public void Dispose()
     {

@@ -21,10 +21,10 @@ public class RaceRunTests
     [InlineData(11, 111)]
     public void With_the_player_standing_the_rival_finishes_and_never_meets_an_obstacle(int race, int seed)
     {
-        using var game = new RaceGame(race, seed: seed);
+        using var game = RaceGame.Laid(race, seed: seed);
         var stops = new List<ObstacleTrigger>();
         var touches = new List<RivalTouches>();
-        foreach (var segment in game.Terrain.currentTerrains)
+        foreach (var segment in RaceGame.Course.currentTerrains)
         {
             segment.GetComponentsInChildren(stops);
             if (segment.GetComponentInChildren<ObstacleSignaller>() is { } obstacle)
@@ -37,7 +37,7 @@ public class RaceRunTests
 
         game.Host.WaitUntil(() =>
         {
-            Assert.True(game.Opponents.canDrive || stops.Exists(s => s.opponentIsHere), "braked outside a stop area");
+            Assert.True(RaceGame.Opponent.canDrive || stops.Exists(s => s.opponentIsHere), "braked outside a stop area");
             return game.OpponentFront(race) > line;
         }, "the rival crosses the line", race * 20 + 20);
 
@@ -52,18 +52,18 @@ public class RaceRunTests
         var times = new List<double>();
         foreach (var fps in new[] { 30, 60, 144 })
         {
-            using var game = new RaceGame(1, fps: fps);
+            using var game = RaceGame.Laid(1, fps: fps);
             var line = game.LineX;
             var start = game.World.Clock.Time;
             double? player = null;
             double? rival = null;
             game.Start();
-            game.Trucks.ForwardButtonDown();
+            RaceGame.Truck.ForwardButtonDown();
 
             game.Host.WaitUntil(() =>
             {
                 var now = game.World.Clock.Time - start;
-                player ??= RaceGame.FrontOf(game.Trucks.currentTruck!.GameObject, 0) > line ? now : null;
+                player ??= RaceGame.FrontOf(RaceGame.Truck.currentTruck!.GameObject, 0) > line ? now : null;
                 rival ??= game.OpponentFront(1) > line ? now : null;
                 return player is not null && rival is not null;
             }, "both trucks cross the line", 40);
@@ -80,7 +80,7 @@ public class RaceRunTests
     [InlineData(false)]
     public void Truck_seven_driven_with_care_wins_race_eleven_with_every_engine_part_and_loses_it_without(bool allParts)
     {
-        using var game = new RaceGame(11, truck: 7, allParts: allParts);
+        using var game = RaceGame.Laid(11, truck: 7, allParts: allParts);
         var driver = new TestDriver(game, 7);
         var line = game.LineX;
         game.Start();
@@ -89,7 +89,7 @@ public class RaceRunTests
         while (driver.Front <= line && frames++ < 60 * 150)
         {
             driver.Step();
-            Assert.False(game.Trucks.isExplode, $"blown up at {driver.Front:0.0}");
+            Assert.False(RaceGame.Truck.isExplode, $"blown up at {driver.Front:0.0}");
         }
 
         Assert.True(driver.Front > line, $"still at {driver.Front:0.0} of {line}");

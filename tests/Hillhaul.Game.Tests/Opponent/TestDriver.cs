@@ -2,6 +2,7 @@ using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Terrain;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Opponent;
 
@@ -45,7 +46,7 @@ internal sealed class TestDriver
     {
         this.game = game;
         this.truck = truck;
-        foreach (var segment in game.Terrain.currentTerrains)
+        foreach (var segment in RaceGame.Course.currentTerrains)
         {
             var obstacle = segment.GetComponentInChildren<ObstacleSignaller>();
             if (obstacle is not null)
@@ -54,18 +55,18 @@ internal sealed class TestDriver
             }
         }
         var mass = 0f;
-        foreach (var body in game.Trucks.currentTruck!.GameObject.GetComponentsInChildren<Rigidbody2D>())
+        foreach (var body in RaceGame.Truck.currentTruck!.GameObject.GetComponentsInChildren<Rigidbody2D>())
         {
             mass += body.Mass;
         }
         // Backward pushes each of three wheels with half the forward force; the driver counts on a
         // little less, as it bites less downhill.
-        brakeDeceleration = 0.9f * 1.5f * game.Trucks.accelerationForce / mass;
+        brakeDeceleration = 0.9f * 1.5f * RaceGame.Truck.accelerationForce / mass;
         // Going on it counts on a little less than what three pushed wheels give.
-        accelerationEstimate = 0.8f * 3f * game.Trucks.accelerationForce / mass;
+        accelerationEstimate = 0.8f * 3f * RaceGame.Truck.accelerationForce / mass;
     }
 
-    public float Front => RaceGame.FrontOf(game.Trucks.currentTruck!.GameObject, truck);
+    public float Front => RaceGame.FrontOf(RaceGame.Truck.currentTruck!.GameObject, truck);
 
     /// <summary>One frame of driving (a button press takes a few).</summary>
     public void Step()
@@ -97,7 +98,7 @@ internal sealed class TestDriver
     /// <summary>Whether, going on now, the truck's tail is past the obstacle within <see cref="ClearWithin"/> seconds.</summary>
     private bool CanClear(float obstacleX)
     {
-        var v = MathF.Max(game.Trucks.Speed, 0f);
+        var v = MathF.Max(RaceGame.Truck.Speed, 0f);
         var way = obstacleX + ObstacleFarEdge + TruckLength - Front;
         return waiting || way <= v * ClearWithin + 0.5f * accelerationEstimate * ClearWithin * ClearWithin;
     }
@@ -105,7 +106,7 @@ internal sealed class TestDriver
     /// <summary>Full ahead until the brakes must bite to stop at <paramref name="target"/>; then stand and watch.</summary>
     private void Approach(float target)
     {
-        var v = game.Trucks.Speed;
+        var v = RaceGame.Truck.Speed;
         var front = Front;
         if (MathF.Abs(v) < 0.3f && front > target - WaitSlack)
         {
@@ -125,26 +126,26 @@ internal sealed class TestDriver
         }
         if (pedal == Pedal.Forward)
         {
-            game.Trucks.ForwardButtonUp();
+            RaceGame.Truck.ForwardButtonUp();
         }
         else if (pedal == Pedal.Backward)
         {
-            game.Trucks.BackwardButtonUp();
+            RaceGame.Truck.BackwardButtonUp();
         }
         if (wanted == Pedal.Forward)
         {
-            game.Trucks.ForwardButtonDown();
+            RaceGame.Truck.ForwardButtonDown();
         }
         else if (wanted == Pedal.Backward)
         {
-            game.Trucks.BackwardButtonDown();
+            RaceGame.Truck.BackwardButtonDown();
         }
         pedal = wanted;
     }
 
     private void TakeTheGoodRoad()
     {
-        foreach (var segment in game.Terrain.currentTerrains)
+        foreach (var segment in RaceGame.Course.currentTerrains)
         {
             var way = segment.GetComponentInChildren<SetWayTrigger>();
             if (way?.changeRoadButton is { ActiveInHierarchy: true } button && way.roadFront != way.isFrontGood)

@@ -47,10 +47,8 @@ internal sealed class OptionsGame : IDisposable
         o = o with { Today = o.Today ?? Today };
         return WithSave(data =>
         {
+            BootedGame.Settled(data, o.Today!.Value.DayOfYear);
             data.language = language;
-            data.tutorial = true;
-            data.lastDay2 = o.Today!.Value.DayOfYear;
-            data.rateRemind = false;
             prepare?.Invoke(data);
         }, o);
     }
@@ -79,7 +77,7 @@ internal sealed class OptionsGame : IDisposable
         return new OptionsGame(folder, true, Host.Options with { DataDirectory = folder });
     }
 
-    /// <summary>Opens the options panel as its map button will, and waits for its pop to settle.</summary>
+    /// <summary>Opens the options panel as its map button does, and waits for its pop to settle.</summary>
     public GameObject OpenOptions()
     {
         Ui.InstantiateOptionsPanel();

@@ -143,11 +143,5 @@ public sealed class DriveControlsTests
     }
 
     /// <summary>The widget's centre in canvas reference units, y down, as the host's pointer takes it.</summary>
-    private static System.Numerics.Vector2 Centre(PlayGame game, RectTransform rect)
-    {
-        var screen = rect.ScreenCenter;
-        var origin = game.Host.ReferenceToScreen(0f, 0f);
-        var unit = game.Host.ReferenceToScreen(1f, 1f) - origin;
-        return (screen - origin) / unit;
-    }
+    private static System.Numerics.Vector2 Centre(PlayGame game, RectTransform rect) => WidgetPoints.Centre(game.Host, rect);
 }

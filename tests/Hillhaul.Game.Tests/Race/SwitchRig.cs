@@ -6,6 +6,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content;
 using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Terrain;
+using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Tests.Trucks;
 
 namespace Hillhaul.Game.Tests.Race;
@@ -48,22 +49,7 @@ internal sealed class SwitchRig : IDisposable
     public SetWayTrigger Way => Segment.GetComponentInChildren<SetWayTrigger>(true)!;
 
     /// <summary>A gliding (weightless) body tagged <paramref name="tag"/>, made of side-by-side colliders.</summary>
-    public Rigidbody2D Glider(string tag, Vector2 at, Vector2 size, int parts = 1)
-    {
-        var obj = World.CreateObject(tag);
-        obj.Tag = tag;
-        obj.Transform.Position = at;
-        var body = obj.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        var width = (size.X - 0.5f * (parts - 1)) / parts;
-        for (var i = 0; i < parts; i++)
-        {
-            var box = obj.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(width, size.Y);
-            box.Offset = new Vector2(-size.X / 2f + width / 2f + i * (width + 0.5f), 0f);
-        }
-        return body;
-    }
+    public Rigidbody2D Glider(string tag, Vector2 at, Vector2 size, int parts = 1) => Gliders.Make(World, tag, at, size, parts);
 
     public void Dispose()
     {

@@ -87,7 +87,7 @@ public sealed class RaceEndToEndTests
         game.Host.RunSeconds(3.8);
         if (!RaceGame.Opponent.currentOpponent.Exists())
         {
-            // No rival truck drives here yet: a stand-in arrives for it.
+            // Should no rival truck drive here, a stand-in arrives for it.
             game.GlideOverLine(OpponentManager.OpponentTag);
         }
         game.Host.WaitUntil(() => game.Ui.loseRacePanel.Exists(), "the rival arrives and the lose panel opens", 120);

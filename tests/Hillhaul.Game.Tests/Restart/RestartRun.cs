@@ -4,7 +4,7 @@ using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Terrain;
 using Hillhaul.Game.Tests.Loop;
-using Hillhaul.Game.Tests.RaceFlow;
+using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Restart;
 

@@ -1,7 +1,7 @@
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Trucks;
 

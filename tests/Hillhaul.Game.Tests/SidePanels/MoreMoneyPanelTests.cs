@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Tests.Support;
 

@@ -12,6 +12,7 @@ using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Tests.Support;
 using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Tests.Trucks;
@@ -90,14 +91,7 @@ internal sealed class RoadRig : IDisposable
     public bool DistanceShown => Distance.GetBool(PanelAnimations.ShowParameter);
 
     /// <summary>A flat static slab with its top at height 0, tagged as the ground it stands for.</summary>
-    public GameObject Flat(string tag, float left, float right, float top = 0f)
-    {
-        var slab = World.CreateObject(tag);
-        slab.Tag = tag;
-        slab.Transform.Position = new Vector2((left + right) / 2f, top - 1f);
-        slab.AddComponent<BoxCollider2D>().Size = new Vector2(right - left, 2f);
-        return slab;
-    }
+    public GameObject Flat(string tag, float left, float right, float top = 0f) => Slabs.Make(World, tag, left, right, top, 2f);
 
     /// <summary>The size of a course's end wall above the road.</summary>
     public const float WallThickness = 1.4f;

@@ -20,7 +20,7 @@ public static class CourseContent
         manager.raceTerrainObjects = RaceSegments.Templates();
         manager.terrainMaterials = Materials(GroundMaterials.Fill);
         manager.terrainLineMaterials = Materials(GroundMaterials.Edge);
-        // The back road of a road switch wears the same ground for now.
+        // The back road of a road switch wears the same ground as the main road.
         manager.terrainMaterialsBack = Materials(GroundMaterials.Fill);
         manager.terrainLineMaterialsBack = Materials(GroundMaterials.Edge);
         manager.actionButtonSprites = Names("stations/action_", GroundMaterials.LandscapeCount);

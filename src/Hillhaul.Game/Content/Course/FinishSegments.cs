@@ -125,10 +125,6 @@ public static class FinishSegments
     }
 
     /// <summary>
-    /// For now a plain stand-in: flat ground, a chequered line at <see cref="RaceLineX"/> and a run-out
-    /// with a wall; the race's own finish trigger comes with the races.
-    /// </summary>
-    /// <summary>
     /// The race finish: a gate over the line, the line's trigger (<see cref="RaceFinishTrigger"/>) and a
     /// run-out that climbs <see cref="RunOutRise"/> to a wall, so both trucks, the opponent driving on,
     /// lose their speed and stop on the piece.

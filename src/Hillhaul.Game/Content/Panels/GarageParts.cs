@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;

@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Content.Trucks;
 

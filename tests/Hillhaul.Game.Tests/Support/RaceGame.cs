@@ -3,27 +3,33 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services.Ads;
 using Hillhaul.Game.Terrain;
 using Hillhaul.Game.Tests.SidePanels;
 
-namespace Hillhaul.Game.Tests.RaceFlow;
+namespace Hillhaul.Game.Tests.Support;
 
 /// <summary>
-/// The real game on the map with <c>unlockedLoad</c> kinds open (every slot in play holds a mission),
-/// ready to open race offers and run races; the player's own taps and held fingers go through the
-/// real pointer path on the widgets' screen centres.
+/// The real game for races. Made with its constructor, it stands on the map with <c>unlockedLoad</c>
+/// kinds open (every slot in play holds a mission), ready to open race offers and run races;
+/// <see cref="Laid"/> instead lays a race out as the race start lays it, without the map or the
+/// countdown. The player's own taps and held fingers go through the real pointer path on the
+/// widgets' screen centres.
 /// </summary>
 internal sealed class RaceGame : IDisposable
 {
     private static readonly int[] Starts = { 9, 2, 7, 11, 39, 35, 28, 45, 42, 40, 33, 20 };
 
+    private readonly SidePanelGame? game;
+
     public RaceGame(int unlockedLoad = 1, int language = 1, int seed = 12345, Action<SerializationData>? save = null)
     {
-        Game = new SidePanelGame(language, d =>
+        game = new SidePanelGame(language, d =>
         {
             d.unlockedLoad = unlockedLoad;
             for (var slot = 0; slot < Math.Min(unlockedLoad, 12); slot++)
@@ -33,20 +39,55 @@ internal sealed class RaceGame : IDisposable
             d.truckPosition = new[] { 150f, 0f };
             save?.Invoke(d);
         }, seed);
+        Host = game.Host;
     }
 
-    private RaceGame(SidePanelGame game) => Game = game;
+    private RaceGame(SidePanelGame game)
+    {
+        this.game = game;
+        Host = game.Host;
+    }
+
+    private RaceGame(HeadlessHost host) => Host = host;
 
     /// <summary>A new game's record: no missions yet (the game makes its first ones), one kind open.</summary>
     public static RaceGame NewGame() => new(new SidePanelGame());
 
-    public SidePanelGame Game { get; }
+    /// <summary>
+    /// The main scene with race <paramref name="race"/> laid out as the race start lays it: the
+    /// player's race truck, the rival, the course; both stand until <see cref="Start"/>. The save
+    /// picks the player's truck and, optionally, every engine part fitted to it.
+    /// </summary>
+    public static RaceGame Laid(int race, int truck = 0, bool allParts = false, int seed = 12345, int fps = 60)
+    {
+        var host = BootedGame.StartWithSave(data =>
+        {
+            BootedGame.Settled(data);
+            data.currentTruck = truck;
+            for (var part = 0; part < 6 && allParts; part++)
+            {
+                data.truckEngineParts[truck, part] = true;
+            }
+        }, new HeadlessOptions { Seed = seed, FramesPerSecond = fps, CollectDrawList = false });
+        var ui = BootedGame.ToMainScene(host);
+        // The race start closes the map before the trucks come.
+        ui.DestroyMapPanel();
+        host.RunSeconds(1);
+        Truck.SetTruck(false, 0);
+        Opponent.SetOpponent(race);
+        Course.PlayRace(race);
+        host.Frame();
+        return new RaceGame(host);
+    }
 
-    public HeadlessHost Host => Game.Host;
+    /// <summary>The side-panel game under a race on the map; a laid race has none.</summary>
+    public SidePanelGame Game => game ?? throw new InvalidOperationException("a laid race has no side-panel game");
 
-    public GameWorld World => Game.World;
+    public HeadlessHost Host { get; }
 
-    public UIManager Ui => Game.Ui;
+    public GameWorld World => Host.World;
+
+    public UIManager Ui => Managers.Managers.UiManager!;
 
     public static BuildingsManager Buildings => Managers.Managers.BuildingsManager!;
 
@@ -66,6 +107,23 @@ internal sealed class RaceGame : IDisposable
     public static RaceFinishTrigger Finish => Course.currentTerrains[^1].GetComponentInChildren<RaceFinishTrigger>()!;
 
     public static float TruckX => Truck.TruckPositionX ?? float.NaN;
+
+    /// <summary>The finish line's course x.</summary>
+    public float LineX => Course.currentTerrains[^1].Transform.Position.X + FinishSegments.RaceLineX;
+
+    /// <summary>The front bumper of a truck on the course.</summary>
+    public static float FrontOf(GameObject truck, int number) =>
+        truck.Transform.TransformPoint(new Vector2(RaceTrucks.Shapes[number].FrontX * TruckShape.Scale, 0f)).X;
+
+    /// <summary>The rival's front bumper.</summary>
+    public float OpponentFront(int race) => FrontOf(Opponent.currentOpponent!.GameObject, Opponent.opponentIndexes[race - 1]);
+
+    /// <summary>The start word of a laid race, without the countdown: both trucks may go.</summary>
+    public void Start()
+    {
+        Truck.StartRace();
+        Opponent.StartRace();
+    }
 
     /// <summary>Opens the offer of race <paramref name="race"/> the way the black list's challenge does.</summary>
     public GameObject OpenOffer(int race)
@@ -164,13 +222,16 @@ internal sealed class RaceGame : IDisposable
     private const int HoldingFinger = 1;
 
     /// <summary>The widget's centre in canvas reference units, y down, as the host's pointer takes it.</summary>
-    public Vector2 Centre(GameObject widget)
-    {
-        var screen = widget.GetComponent<RectTransform>()!.ScreenCenter;
-        var origin = Host.ReferenceToScreen(0f, 0f);
-        var unit = Host.ReferenceToScreen(1f, 1f) - origin;
-        return (screen - origin) / unit;
-    }
+    public Vector2 Centre(GameObject widget) => WidgetPoints.Centre(Host, widget);
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        if (game is not null)
+        {
+            game.Dispose();
+            return;
+        }
+        Host.Dispose();
+        Managers.Managers.Reset();
+    }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
-namespace Hillhaul.Engine.Animation;
+namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>
 /// The controller every panel shares, with the game's parameter names:

@@ -2,8 +2,9 @@ using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
-namespace Hillhaul.Engine.Tests.Animation;
+namespace Hillhaul.Game.Tests.Content;
 
 public sealed class PanelAnimationsTests : IDisposable
 {

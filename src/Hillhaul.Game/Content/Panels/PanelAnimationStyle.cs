@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hillhaul.Engine.Animation;
+namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>The numbers behind the panel animations, for the game to tune. Times are seconds.</summary>
 public sealed record PanelAnimationStyle
