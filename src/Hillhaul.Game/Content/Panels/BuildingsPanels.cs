@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
