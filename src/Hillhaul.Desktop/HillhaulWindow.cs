@@ -150,6 +150,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         var parameters = GraphicsDevice.PresentationParameters;
         w.Input.SetScreenSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
         input.Update(w.Input, IsActive);
+        // A scripted or fixed-rate run plays on whatever window has the focus meanwhile.
+        w.Platform.HasFocus = IsActive || script is not null || options.FixedFps is not null;
         if (script is not null)
         {
             script.BeginFrame(w.Clock.TimeAsDouble);

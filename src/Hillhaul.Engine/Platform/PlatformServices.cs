@@ -37,6 +37,9 @@ public sealed class PlatformServices
     /// </summary>
     public int FrameRateCap { get; set; }
 
+    /// <summary>False while the window is in the background (another window has the keyboard); the host keeps it up to date.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void Quit() => world.Quit();
 
     /// <summary>Opens the link in the browser if it is an absolute https link; anything else is refused and logged.</summary>

@@ -34,12 +34,18 @@ public sealed class GameClock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// While set, frames still run (input, UI, drawing) but game time stands still: no physics steps,
+    /// no routine, animation or clip moves on, and the time since the pause began is not made up later.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>True when the last frame was longer than <see cref="MaxFrameTime"/> and was cut.</summary>
     public bool IsRunningSlowly { get; private set; }
 
     internal float BeginFrame(double elapsedSeconds)
     {
-        if (elapsedSeconds < 0 || double.IsNaN(elapsedSeconds))
+        if (elapsedSeconds < 0 || double.IsNaN(elapsedSeconds) || Paused)
         {
             elapsedSeconds = 0;
         }

@@ -76,6 +76,7 @@ public static class MainSceneBuilder
         uiManager.restartButton = hud.RestartButton.GameObject;
         GameAudio.Attach(uiManager);
         world.CreateObject("Save Notice").AddComponent<SaveProblemNotice>();
+        world.CreateObject("Focus Pause").AddComponent<FocusPause>().driveControl = hud.ForwardButton;
     }
 
     /// <summary>The coin-and-number badge in the top-right corner.</summary>

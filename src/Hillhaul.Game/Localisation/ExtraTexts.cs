@@ -53,6 +53,17 @@ public static class ExtraTexts
         "Não foi possível guardar o seu progresso: a pasta de dados do jogo não pode ser escrita. O jogo continua a tentar.",
         "Votre progression n'a pas été sauvegardée\u00a0: impossible d'écrire dans le dossier de données du jeu. Le jeu continue d'essayer.");
 
+    /// <summary>Shown over a drive that stands still because the window lost the focus.</summary>
+    public static string PausedInBackground => Pick(
+        "Paused while the game's window is in the background.",
+        "Pauza, dopóki okno gry jest w tle.",
+        "Пауза, пока окно игры в фоне.",
+        "Pause, solange das Spielfenster im Hintergrund ist.",
+        "Pozastaveno, dokud je okno hry v pozadí.",
+        "En pausa mientras la ventana del juego está en segundo plano.",
+        "Em pausa enquanto a janela do jogo está em segundo plano.",
+        "En pause tant que la fenêtre du jeu est en arrière-plan.");
+
     /// <summary>Shown when no save file could be read and the game began anew; the folder follows on its own line.</summary>
     public static string DamagedSave(string folder) => Pick(
         "Your saved game could not be read, so a new game has begun. The damaged save files are kept in:",
@@ -232,6 +243,7 @@ public static class ExtraTexts
                 yield return (language, TranslationHelpHeading);
                 yield return (language, TranslationHelpBody);
                 yield return (language, SaveFailed);
+                yield return (language, PausedInBackground);
                 yield return (language, DamagedSave(SampleFolder));
                 yield return (language, AlreadyRunningHeading);
                 yield return (language, AlreadyRunningMessage(SampleFolder));
