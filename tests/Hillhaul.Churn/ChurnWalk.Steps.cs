@@ -2,6 +2,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Serialization;
@@ -46,10 +47,10 @@ public sealed partial class ChurnWalk
         {
             CloseAd(ad);
         }
-        else if (Open(Ui.chooseRacePrizePanel))
+        else if (Open(Ui.ChoosePrize.chooseRacePrizePanel))
         {
             var box = dice.Next(3);
-            Tap(Ui.chooseRacePrizePanel!.GetButton(box), "prize box " + box);
+            Tap(Ui.ChoosePrize.chooseRacePrizePanel!.GetButton(box), "prize box " + box);
             Host.RunSeconds(1.5);
         }
         else if (Host.World.FindObjectOfType<RacePrizeButton>() is { } prize && Open(prize.GameObject))
@@ -118,7 +119,7 @@ public sealed partial class ChurnWalk
     private void WinScreen()
     {
         var panel = Ui.winPanel!;
-        if (Ui.videoButton is { } video && Open(video) && Chance(0.3) && Tap(video.GetButton(0), "the video offer"))
+        if (Ui.Win.videoButton is { } video && Open(video) && Chance(0.3) && Tap(video.GetButton(0), "the video offer"))
         {
             Summary.Count("videos");
             return;
@@ -221,7 +222,7 @@ public sealed partial class ChurnWalk
         var number = ui.winNumber;
         var start = isRace ? Marker() : MissionTables.MapPoints[grid[number, MissionGrid.Start]];
         var destination = isRace ? Marker() : MissionTables.MapPoints[grid[number, MissionGrid.Destination]];
-        var liquid = !isRace && grid[number, MissionGrid.FirstAmount] > UIManager.LiquidAmount;
+        var liquid = !isRace && grid[number, MissionGrid.FirstAmount] > WinController.LiquidAmount;
         run = new ChurnRun(isRace, number, ui.winPrize, start, destination, run?.MarkerBefore ?? Marker(), liquid);
         startedRun = run;
         Summary.Count(isRace ? "race-starts" : liquid ? "tank-starts" : "belt-starts");

@@ -7,6 +7,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 
 namespace Hillhaul.Bench.Mission;
 
@@ -57,7 +58,7 @@ internal static class MissionStart
     {
         var ui = Managers.UiManager ?? throw new InvalidOperationException("no main scene");
         var missions = Managers.MissionManager ?? throw new InvalidOperationException("no mission manager");
-        missions.GenerateRoad(MissionSave.Slot, ui.mapPanel!.GetRect(UIManager.PlaceLayerRect));
+        missions.GenerateRoad(MissionSave.Slot, ui.mapPanel!.GetRect(MapPanelController.PlaceLayerRect));
         missions.PlayMission(MissionSave.Slot);
         // The station lifts its barrier when its belt starts; the items below stand for the belt's work.
         Managers.TerrainManager?.spawnItemsController?.blockObject?.SetActive(false);

@@ -54,9 +54,9 @@ public class FirstLaunchTests
         // The choice reaches the file with the next save: collecting the day-1 reward once the tips are done.
         foreach (var _ in Enumerable.Range(0, 3))
         {
-            host.Tap(ui.tutorialButtons[1]);
+            host.Tap(ui.Tutorial.tutorialButtons[1]);
         }
-        host.Tap(ui.tutorialButtons[2]);
+        host.Tap(ui.Tutorial.tutorialButtons[2]);
         host.WaitUntil(() => UIManager.IsOpen(ui.regularPlayPanel), "the daily reward after the tips", 2);
         host.Tap(ui.regularPlayPanel!.GetButton(0));
         using var stream = File.OpenRead(Serializer.FilePath);

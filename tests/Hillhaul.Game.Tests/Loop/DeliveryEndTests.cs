@@ -4,6 +4,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
@@ -137,7 +138,7 @@ public sealed class DeliveryEndTests
 
             // Decided: paid, the slot freed and given the next mission, the marker moved, all saved.
             var decided = game.Saved();
-            var payout = Managers.UIManager.Payout(game.Ui.winLoadsOnTrailer, DriveStartTests.Items, prize);
+            var payout = Hillhaul.Game.Managers.Panels.WinController.Payout(game.Ui.Win.winLoadsOnTrailer, DriveStartTests.Items, prize);
             money = 1000 + payout;
             Assert.Equal(money, decided.money);
             refilled = Row(decided, BeltSlot);
@@ -158,7 +159,7 @@ public sealed class DeliveryEndTests
             Assert.Equal(refilled, Row(closed, BeltSlot));
             AssertNear(marker, Marker(closed));
             Assert.Equal(money.ToString(CultureInfo.InvariantCulture), game.Ui.moneyText!.Value);
-            Assert.True(game.Ui.newMoneyPanel.Exists(), "the money does not count the payout up");
+            Assert.True(game.Ui.Money.newMoneyPanel.Exists(), "the money does not count the payout up");
         }
 
         // The game as a quit, a closed window or a crash left it while the panel showed.

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Map;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Tests.Support;
@@ -62,12 +63,12 @@ public sealed class MissionLoopTests
 
         var delivered = LoopGame.Loads.loadsOnTrailer[0];
         Assert.InRange(delivered, 1, Items);
-        var payout = (int)((float)delivered / Items * (prize - UIManager.BasePrize) + UIManager.BasePrize);
-        var prizeText = win.GetText(UIManager.PrizeText);
+        var payout = (int)((float)delivered / Items * (prize - WinController.BasePrize) + WinController.BasePrize);
+        var prizeText = win.GetText(WinController.PrizeText);
         Assert.Equal("2000", prizeText.Value);
         game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
             () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 5);
-        Assert.Equal($"{delivered}/{Items}", win.GetText(UIManager.FirstCountText).Value);
+        Assert.Equal($"{delivered}/{Items}", win.GetText(WinController.FirstCountText).Value);
         game.Tap(win.GetButton(0));
         game.Host.RunSeconds(1.2);
 
@@ -112,11 +113,11 @@ public sealed class MissionLoopTests
         var delivered = LoopGame.Loads.loadsOnTrailer[0];
         Assert.Equal(Litres, delivered);
         Assert.Equal(0, LoopGame.Truck.currentTrailerFill);
-        var payout = (int)((float)delivered / Litres * (prize - UIManager.BasePrize) + UIManager.BasePrize);
-        var prizeText = win.GetText(UIManager.PrizeText);
+        var payout = (int)((float)delivered / Litres * (prize - WinController.BasePrize) + WinController.BasePrize);
+        var prizeText = win.GetText(WinController.PrizeText);
         game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
             () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 10);
-        Assert.Equal($"{delivered}/{Litres}", win.GetText(UIManager.FirstCountText).Value);
+        Assert.Equal($"{delivered}/{Litres}", win.GetText(WinController.FirstCountText).Value);
         game.Tap(win.GetButton(0));
         game.Host.RunSeconds(1.2);
 

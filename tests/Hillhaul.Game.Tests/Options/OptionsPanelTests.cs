@@ -16,7 +16,7 @@ public sealed class OptionsPanelTests
 
     private static int OnOff(int channel) => channel == Music ? OptionsGame.Record.musicOnOff : OptionsGame.Record.soundsOnOff;
 
-    private static float Remembered(OptionsGame game, int channel) => channel == Music ? game.Ui.musicVolume : game.Ui.soundsVolume;
+    private static float Remembered(OptionsGame game, int channel) => channel == Music ? game.Ui.Options.musicVolume : game.Ui.Options.soundsVolume;
 
     [Theory]
     [InlineData(Music)]
@@ -78,7 +78,7 @@ public sealed class OptionsPanelTests
         Assert.Equal(60f, slider.Value);
         Assert.Equal(-20f, game.Db(Parameter(channel)));
         Assert.Equal(OptionsPanels.SoundOnArt, game.Icon(channel));
-        Assert.False(game.Ui.blockVolumeChange);
+        Assert.False(game.Ui.Options.blockVolumeChange);
     }
 
     [Theory]

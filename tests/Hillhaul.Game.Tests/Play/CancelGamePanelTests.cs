@@ -3,6 +3,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Play;
@@ -23,7 +24,7 @@ public sealed class CancelGamePanelTests
         var panel = game.Ui.cancelGamePanel!;
         Assert.True(panel.Exists());
         Assert.Equal([Item.progressinfo, Item.yes, Item.no, Item.map], Enumerable.Range(0, 4).Select(i => panel.GetText(i).Value));
-        Assert.Equal(new Vector2(width, Managers.UIManager.CancelGameSize.Y), panel.GetRect(1).SizeDelta);
+        Assert.Equal(new Vector2(width, Hillhaul.Game.Managers.Panels.CancelGameController.CancelGameSize.Y), panel.GetRect(1).SizeDelta);
 
         game.Back();
         Assert.False(panel.Exists());

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Support;
 
@@ -34,7 +35,7 @@ public sealed class PlayPanelTextFitTests
         game.Ui.SetWinConfiguration(0, 1_000_000);
         game.FakeAds(false, true);
         var win = game.Deliver(17995);
-        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), "the win panel finishes counting up", 30);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
         LabelFit.AssertAllFit(win, "win " + language);
 
         Assert.Empty(game.Host.MissingGlyphs);

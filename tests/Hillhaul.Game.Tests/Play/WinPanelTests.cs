@@ -3,6 +3,7 @@ using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Support;
@@ -54,14 +55,14 @@ public sealed class WinPanelTests
         var panel = game.Deliver(4, 1);
 
         Assert.Equal(["2.4 km", "", "", "", "2000", Item.transportcompleted], Enumerable.Range(0, 6).Select(i => panel.GetText(i).Value));
-        Assert.Equal((8, 5), (game.Ui.winAllLoads, game.Ui.winLoadsOnTrailer));
+        Assert.Equal((8, 5), (game.Ui.Win.winAllLoads, game.Ui.Win.winLoadsOnTrailer));
         Assert.False(game.Ui.canWinOrLose);
 
         game.Loads.loadsOnTrailer[0] = 5;
         game.Ui.InstantiateWinPanel();
         game.Host.Frame();
         Assert.Same(panel, game.Ui.winPanel);
-        Assert.Equal((8, 5), (game.Ui.winAllLoads, game.Ui.winLoadsOnTrailer));
+        Assert.Equal((8, 5), (game.Ui.Win.winAllLoads, game.Ui.Win.winLoadsOnTrailer));
         Assert.Single(game.Ui.mainCanvas!.Transform.Children, t => t.GameObject.Name == "Transport Win Panel");
 
         game.Tap(panel.GetButton(0));
@@ -81,7 +82,7 @@ public sealed class WinPanelTests
         var prizes = new List<string>();
         var heights = new List<float>();
 
-        while (game.Ui.IsRoutineRunning("WinAnimation"))
+        while (game.Ui.IsRoutineRunning(WinController.AnimationRoutine))
         {
             game.Host.Frame();
             for (var i = 0; i < 2; i++)
@@ -112,7 +113,7 @@ public sealed class WinPanelTests
         var panel = game.Deliver(17995);
         var counts = new List<string>();
 
-        while (game.Ui.IsRoutineRunning("WinAnimation"))
+        while (game.Ui.IsRoutineRunning(WinController.AnimationRoutine))
         {
             game.Host.Frame();
             Record(counts, panel.GetText(1).Value);
@@ -125,7 +126,7 @@ public sealed class WinPanelTests
         Assert.Equal(expected, counts);
         Assert.Equal("9000", panel.GetText(4).Value);
         Assert.Equal(300f, panel.GetRect(1).SizeDelta.Y);
-        Assert.Equal((Managers.UIManager.LiquidPicturePosition, Managers.UIManager.LiquidCountPosition), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
+        Assert.Equal((Hillhaul.Game.Managers.Panels.WinController.LiquidPicturePosition, Hillhaul.Game.Managers.Panels.WinController.LiquidCountPosition), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
     }
 
     [Fact]

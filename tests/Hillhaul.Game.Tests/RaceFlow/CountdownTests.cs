@@ -3,6 +3,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.RaceFlow;
@@ -25,7 +26,7 @@ public sealed class CountdownTests
         // The tap's own frame starts the count: its time is the count's zero.
         game.Host.Tap(game.OpenOffer(1).GetButton(BuildingsManager.RaceButton));
         var started = game.Host.World.Clock.TimeAsDouble;
-        var label = game.Ui.countdownText!;
+        var label = game.Ui.Countdown.countdownText!;
         var restart = game.Ui.restartButton!;
         var course = RaceGame.Course.currentTerrains[0];
         game.Host.RunSeconds(0.2);
@@ -67,7 +68,7 @@ public sealed class CountdownTests
         using var game = new RaceGame(1, language);
         game.StartRace(1);
         game.Host.RunSeconds(3.1);
-        var label = game.Ui.countdownText!;
+        var label = game.Ui.Countdown.countdownText!;
         Assert.EndsWith("!", label.GetText(0).Value);
         Options.LabelFit.AssertAllFit(label, "start word " + language);
         Assert.Empty(game.Host.MissingGlyphs);
@@ -83,11 +84,11 @@ public sealed class CountdownTests
         game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
 
         Assert.True(game.Ui.mapPanel.Exists());
-        Assert.False(game.Ui.countdownText.Exists());
+        Assert.False(game.Ui.Countdown.countdownText.Exists());
         Assert.True(game.Ui.restartButton!.ActiveSelf);
         game.Host.RunSeconds(3);
         Assert.False(RaceGame.Truck.canDrive || RaceGame.Opponent.canDrive);
         Assert.Equal(0, game.Count("Race Countdown"));
-        Assert.False(game.Ui.IsRoutineRunning(UIManager.RaceCountdownRoutine));
+        Assert.False(game.Ui.IsRoutineRunning(RaceCountdownController.RaceCountdownRoutine));
     }
 }

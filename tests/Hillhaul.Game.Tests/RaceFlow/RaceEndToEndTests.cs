@@ -37,7 +37,7 @@ public sealed class RaceEndToEndTests
         Assert.True(win.Exists(), "the rival crossed first");
         Assert.Equal("cargo/1", win.GetImage(1).Art);
         Assert.Contains(OpponentTable.opponentNames[0].ToUpperInvariant(), win.GetText(2).Value);
-        var choice = side.Ui.chooseRacePrizePanel!;
+        var choice = side.Ui.ChoosePrize.chooseRacePrizePanel!;
         Assert.True(choice.Transform.SiblingIndex > win.Transform.SiblingIndex);
 
         game.Tap(choice.GetButton(1));

@@ -103,7 +103,7 @@ public sealed class RaceLossTests
         Assert.Equal((2, 0), (game.Ui.winNumber, game.Ui.winPrize));
         Assert.False(course.Exists());
         Assert.NotEmpty(RaceGame.Course.currentTerrains);
-        var label = game.Ui.countdownText!;
+        var label = game.Ui.Countdown.countdownText!;
         Assert.True(lose.Exists());
         Assert.Equal(lose.Transform.SiblingIndex - 1, label.Transform.SiblingIndex);
         Assert.Equal("3", label.GetText(0).Value);

@@ -6,6 +6,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Serialization;
@@ -32,7 +33,7 @@ public sealed class RaceWinTests
     public void The_prize_is_the_truncated_draw_times_the_race_s_step(int unlockedLoad, float drawn, int? amount)
     {
         var asked = (0f, 0f);
-        Assert.Equal(amount, UIManager.RacePrize(unlockedLoad, (lo, hi) =>
+        Assert.Equal(amount, ChoosePrizeController.RacePrize(unlockedLoad, (lo, hi) =>
         {
             asked = (lo, hi);
             return drawn;
@@ -52,11 +53,11 @@ public sealed class RaceWinTests
         using var game = new RaceGame(race, seed: 400 + race);
         Win(game, race);
         var win = game.Ui.winPanel!;
-        var choice = game.Ui.chooseRacePrizePanel!;
+        var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
         Assert.True(choice.Transform.SiblingIndex > win.Transform.SiblingIndex);
         Assert.False(win.ActiveInHierarchy, "the result waits unseen behind the boxes");
         Assert.Equal(race + 1, game.Saved().unlockedLoad);
-        Assert.Equal(Item.chooseprize, choice.GetText(UIManager.PrizeTitleText).Value);
+        Assert.Equal(Item.chooseprize, choice.GetText(ChoosePrizeController.PrizeTitleText).Value);
 
         game.Tap(choice.GetButton(2));
         Assert.False(choice.Exists());
@@ -84,7 +85,7 @@ public sealed class RaceWinTests
         Win(game, 2);
         var win = game.Ui.winPanel!;
 
-        Assert.False(game.Ui.chooseRacePrizePanel.Exists());
+        Assert.False(game.Ui.ChoosePrize.chooseRacePrizePanel.Exists());
         Assert.Equal(3, game.Saved().unlockedLoad);
         Assert.Equal(1, game.Ui.winNumber);
         Assert.Equal("cargo/2", win.GetImage(1).Art);
@@ -92,10 +93,10 @@ public sealed class RaceWinTests
         var truck = win.Transform.Children[1].GameObject;
         Assert.Equal($"Truck{OpponentTable.opponentIndexes[1]}Picture", truck.Name);
         Assert.Equal(OpponentTable.opponentColors[1], truck.GetImage(1).Color);
-        Assert.Equal(new Vector2(UIManager.BeatenTruckScale, UIManager.BeatenTruckScale), truck.Transform.LocalScale);
+        Assert.Equal(new Vector2(WinController.BeatenTruckScale, WinController.BeatenTruckScale), truck.Transform.LocalScale);
         var rect = truck.GetComponent<RectTransform>()!;
-        Assert.Equal((UIManager.BeatenTruckAnchor, UIManager.BeatenTruckAnchor), (rect.AnchorMin, rect.AnchorMax));
-        Assert.Equal(UIManager.BeatenTruckOffset, rect.AnchoredPosition);
+        Assert.Equal((WinController.BeatenTruckAnchor, WinController.BeatenTruckAnchor), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Equal(WinController.BeatenTruckOffset, rect.AnchoredPosition);
     }
 
     [Theory]
@@ -105,11 +106,11 @@ public sealed class RaceWinTests
     {
         using var game = new RaceGame(1, language);
         Win(game, 1);
-        var choice = game.Ui.chooseRacePrizePanel!;
+        var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
 
-        var expected = language == 4 ? UIManager.GermanPrizeTitleSize : ChoosePrizePanels.TitleSize;
-        Assert.Equal(expected, choice.GetRect(UIManager.PrizeTitleRect).SizeDelta);
-        Assert.Same(choice.GetText(UIManager.PrizeTitleText).RectTransform, choice.GetRect(UIManager.PrizeTitleRect));
+        var expected = language == 4 ? ChoosePrizeController.GermanPrizeTitleSize : ChoosePrizePanels.TitleSize;
+        Assert.Equal(expected, choice.GetRect(ChoosePrizeController.PrizeTitleRect).SizeDelta);
+        Assert.Same(choice.GetText(ChoosePrizeController.PrizeTitleText).RectTransform, choice.GetRect(ChoosePrizeController.PrizeTitleRect));
         LabelFit.AssertAllFit(choice, "prize choice " + language);
         LabelFit.AssertAllFit(game.Ui.winPanel!, "race win " + language);
         Assert.Empty(game.Host.MissingGlyphs);
@@ -124,7 +125,7 @@ public sealed class RaceWinTests
     {
         using var game = new RaceGame(1);
         Win(game, 1);
-        var choice = game.Ui.chooseRacePrizePanel!;
+        var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
         choice.GetButton(0).OnClick.Invoke();
         choice.GetButton(1).OnClick.Invoke();
         game.Host.Frame();

@@ -29,7 +29,7 @@ public sealed class ExitPanelTests
         {
             game.Back();
             var panel = ui.exitPanel!;
-            var r = ui.anotherGameSprites.IndexOf(panel.GetImage(ExitPanels.GamePicture).Art!);
+            var r = ui.Exit.anotherGameSprites.IndexOf(panel.GetImage(ExitPanels.GamePicture).Art!);
             Assert.InRange(r, 0, 3);
             suggested.Add(r);
 

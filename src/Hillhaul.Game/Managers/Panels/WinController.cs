@@ -1,22 +1,25 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
 using Hillhaul.Engine.UI;
-using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-// The end of a run that was won: which mission or race runs and what it pays, the win panel with its
-// count-up, the payout, and the buttons that leave or restart a run.
-public sealed partial class UIManager
+/// <summary>
+/// The end of a run that was won: the win panel with its count-up, the payout, the race win with
+/// its beaten rival, and the buttons that leave or restart a run.
+/// </summary>
+public sealed class WinController : PanelController
 {
+    /// <summary>The name of the count-up routine, which <see cref="UIManager"/> owns.</summary>
+    public const string AnimationRoutine = "WinAnimation";
+
     /// <summary>What any delivery pays, however little of the cargo arrived.</summary>
     public const int BasePrize = 2000;
 
@@ -34,19 +37,21 @@ public sealed partial class UIManager
     public static readonly Vector2 LiquidPicturePosition = new(-50f, -155f);
     public static readonly Vector2 LiquidCountPosition = new(10f, -150f);
 
-    /// <summary>The open win panel; empty while none is open.</summary>
-    public GameObject? winPanel;
+    /// <summary>The beaten rival's truck stands in the room left of the centred frame, clear of it.</summary>
+    public const float BeatenTruckScale = 1.2f;
 
-    /// <summary>The running mission's full prize; 0 while a race runs, which is how a race is told apart.</summary>
-    public int winPrize;
+    public static readonly Vector2 BeatenTruckAnchor = new(0.15f, 0.5f);
 
-    /// <summary>The running mission slot, or the running race's number.</summary>
-    public int winNumber;
+    public static readonly Vector2 BeatenTruckOffset = new(-10f, 70f);
+
     public int winAllLoads;
     public int winLoadsOnTrailer;
 
     /// <summary>What the decided delivery paid; banked when it was decided, shown when its panel closes.</summary>
     public int winPayout;
+
+    /// <summary>The rewarded-video offer on the open result panel.</summary>
+    public GameObject? videoButton;
 
     // The decided mission's loads per slot, as the count-up shows them: its slot is freed and given
     // the next mission the moment the delivery is decided, and cargo may still tumble after that.
@@ -54,47 +59,19 @@ public sealed partial class UIManager
     private readonly int[] winOrdered = new int[MissionGrid.MaxLoads];
     private readonly int[] winDelivered = new int[MissionGrid.MaxLoads];
 
-    /// <summary>The rewarded-video offer on the open result panel.</summary>
-    public GameObject? videoButton;
-
-    /// <summary>A mission or race has been started and not yet cancelled.</summary>
-    public bool runStarted;
-
-    /// <summary>The driving controls show: a run is going and the map is not over it.</summary>
-    public bool IsRunOnScreen => runStarted && !IsOpen(mapPanel);
-
-    /// <summary>
-    /// Taps and keys on the driving controls are taken: no result is decided and no question covers
-    /// the controls (a panel's dimmed root takes the taps; the keys follow the same rule).
-    /// </summary>
-    public bool DriveControlsLive => IsRunOnScreen && canWinOrLose && !IsOpen(cancelGamePanel);
-
-    /// <summary>A question or a result lies over the driving controls and takes the taps meant for them.</summary>
-    public bool DriveControlsCovered => IsOpen(cancelGamePanel) || IsOpen(winPanel) || IsOpen(loseRacePanel);
-
-    /// <summary>Remembers what runs and what it pays, and puts on a driving track.</summary>
-    public void SetWinConfiguration(int number, int prize)
+    public WinController(UIManager ui) : base(ui)
     {
-        winNumber = number;
-        winPrize = prize;
-        runStarted = true;
-        // Truncating a draw from 1 to 3.9 gives 1, 2 or 3, with 3 a little less often.
-        SetGameMusic((int)World.Random.Range(1f, 3.9f));
-        if (prize == 0)
-        {
-            StartRoutine(RaceCountdownRoutine, RaceCountdown());
-        }
     }
 
     /// <summary>Opens the result of a delivery that is over (or of a race won); a second report is ignored.</summary>
     public void InstantiateWinPanel()
     {
-        if (!canWinOrLose)
+        if (!Ui.canWinOrLose)
         {
             return;
         }
-        canWinOrLose = false;
-        if (winPrize != 0)
+        Ui.canWinOrLose = false;
+        if (Ui.winPrize != 0)
         {
             OpenTransportWinPanel();
         }
@@ -102,23 +79,31 @@ public sealed partial class UIManager
         {
             RaceWon();
         }
-        if (IsOpen(winPanel))
+        if (IsOpen(Ui.winPanel))
         {
-            winPanel!.GetButton(0).OnClick.AddListener(AfterWinButton);
+            Ui.winPanel!.GetButton(0).OnClick.AddListener(AfterWinButton);
         }
-        TurnDownVehicleSound();
-        if (IsOpen(winPanel))
+        Ui.TurnDownVehicleSound();
+        if (IsOpen(Ui.winPanel))
         {
-            OfferAds(winPanel!);
+            OfferAds(Ui.winPanel!);
         }
-        adManager?.ShowBanner();
+        Ui.adManager?.ShowBanner();
+    }
+
+    /// <summary>Forgets the last drive's payout; a new drive starts from nothing.</summary>
+    public void Reset()
+    {
+        winAllLoads = 0;
+        winLoadsOnTrailer = 0;
+        winPayout = 0;
     }
 
     /// <summary>Counts the delivered cargo up into the prize, slot by slot, growing the panel for each.</summary>
     public IEnumerator WinAnimation()
     {
         yield return new WaitForSeconds(1f);
-        var panel = winPanel!;
+        var panel = Ui.winPanel!;
         var total = 0;
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
         {
@@ -155,8 +140,8 @@ public sealed partial class UIManager
                 count += step;
                 total += step;
                 label.Value = Count(count, separator, ordered);
-                panel.GetText(PrizeText).Value = Payout(total, winAllLoads, winPrize).ToString(CultureInfo.InvariantCulture);
-                PlayButtonSound(6);
+                panel.GetText(PrizeText).Value = Payout(total, winAllLoads, Ui.winPrize).ToString(CultureInfo.InvariantCulture);
+                Ui.PlayButtonSound(6);
             }
             yield return null;
         }
@@ -169,77 +154,65 @@ public sealed partial class UIManager
     public void AfterWinButton()
     {
         // Only the first tap counts: the panel stays pressable while it fades out.
-        if (canWinOrLose)
+        if (Ui.canWinOrLose)
         {
             return;
         }
-        if (winPrize != 0)
+        if (Ui.winPrize != 0)
         {
-            StopRoutine("WinAnimation");
+            Ui.StopRoutine(AnimationRoutine);
         }
         // A race won fills the slot it opened here; a delivery's slot is full again already.
         Managers.MissionManager?.GenerateMissions(false);
         ExitToMapButton();
-        if (winPrize != 0)
+        if (Ui.winPrize != 0)
         {
-            ShowMoneyChange(winPayout);
+            Ui.ShowMoneyChange(winPayout);
         }
-        var panel = winPanel;
+        var panel = Ui.winPanel;
         if (IsOpen(panel))
         {
             Hide(panel!);
             World.Destroy(panel, 1f);
         }
-        canWinOrLose = true;
-        adManager?.HideBanner();
+        Ui.canWinOrLose = true;
+        Ui.adManager?.HideBanner();
     }
 
     /// <summary>The video offer on a result panel: the clip plays and, watched, pays the stage's reward.</summary>
     public void RewardedVideoButton()
     {
-        PlayButtonSound(0);
+        Click();
         World.Destroy(videoButton);
-        adManager?.ShowRewarded();
+        Ui.adManager?.ShowRewarded();
     }
 
     /// <summary>Ends the run and shows the map; an open lose panel closes with it.</summary>
     public void ExitToMapButton()
     {
-        CancelAllElements();
-        PlayButtonSound(0);
-        InstantiateMapPanel();
-        DestroyLoseRacePanel();
+        Ui.CancelAllElements();
+        Click();
+        Ui.InstantiateMapPanel();
+        Ui.Lose.DestroyLoseRacePanel();
     }
 
     /// <summary>Plays the same mission (with its prize computed anew) or the same race again from its start.</summary>
     public void RestartGameButton()
     {
-        CancelAllElements();
-        if (winPrize != 0)
+        Ui.CancelAllElements();
+        if (Ui.winPrize != 0)
         {
-            Managers.MissionManager?.PlayMission(winNumber);
+            Managers.MissionManager?.PlayMission(Ui.winNumber);
         }
         else
         {
-            Managers.BuildingsManager?.PlayRace(winNumber);
+            Managers.BuildingsManager?.PlayRace(Ui.winNumber);
         }
-        if (IsOpen(mapPanel))
+        if (IsOpen(Ui.mapPanel))
         {
-            DestroyMapPanel();
+            Ui.DestroyMapPanel();
         }
-        DestroyLoseRacePanel();
-    }
-
-    /// <summary>
-    /// The restart button on the driving controls. Between a decided result and its panel, and under
-    /// the cancel-game question, it does nothing: the run is no longer the player's to restart.
-    /// </summary>
-    public void InPlayRestartButton()
-    {
-        if (DriveControlsLive)
-        {
-            RestartGameButton();
-        }
+        Ui.Lose.DestroyLoseRacePanel();
     }
 
     /// <summary>2000 plus the rest of the prize in proportion to the delivered share, in single precision as shown.</summary>
@@ -252,12 +225,51 @@ public sealed partial class UIManager
     /// <summary>A liquid counts up in big steps while far from the ordered amount, then finer.</summary>
     public static int LiquidStep(int left) => left > 1000 ? 1000 : left > 100 ? 100 : 10;
 
+    /// <summary>The race win panel comes back once its prize is paid.</summary>
+    public void ShowWinPanelAfterPrize()
+    {
+        if (IsOpen(Ui.winPanel))
+        {
+            Ui.winPanel!.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// On a result panel: an interstitial every third run when one is ready, else the video offer
+    /// when a clip is ready.
+    /// </summary>
+    public void OfferAds(GameObject panel)
+    {
+        var ads = Ui.adManager;
+        if (ads is null)
+        {
+            return;
+        }
+        if (Data.adCounter >= 3)
+        {
+            ads.ShowInterstitial();
+            return;
+        }
+        if (!ads.RewardedLoaded())
+        {
+            return;
+        }
+        var button = World.Instantiate(Ui.templates.VideoButton, panel.Transform);
+        videoButton = button;
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.75f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, 160f);
+        button.GetButton(0).OnClick.AddListener(RewardedVideoButton);
+        button.GetText(0).Value = "+" + Services.AdManager.RewardFor(Data.gameStadium).ToString(CultureInfo.InvariantCulture);
+    }
+
     private void OpenTransportWinPanel()
     {
         winAllLoads = 0;
         winLoadsOnTrailer = 0;
-        var panel = World.Instantiate(templates.TransportWinPanel, mainCanvas?.Transform);
-        winPanel = panel;
+        var winNumber = Ui.winNumber;
+        var panel = Open(Ui.templates.TransportWinPanel);
+        Ui.winPanel = panel;
         var missions = Managers.MissionManager!;
         var km = missions.CalculateDistance(winNumber) / MissionManager.UnitsPerKilometre;
         panel.GetText(DistanceText).Value = Units.Distance(km);
@@ -284,7 +296,7 @@ public sealed partial class UIManager
             Data.gameStadium = group;
         }
         SettleDelivery(missions);
-        StartRoutine("WinAnimation", WinAnimation());
+        Ui.StartRoutine(AnimationRoutine, WinAnimation());
     }
 
     /// <summary>
@@ -297,10 +309,10 @@ public sealed partial class UIManager
         var grid = Data.currentMissions;
         for (var column = 0; column < grid.GetLength(1); column++)
         {
-            grid[winNumber, column] = 0;
+            grid[Ui.winNumber, column] = 0;
         }
-        winPayout = Payout(winLoadsOnTrailer, winAllLoads, winPrize);
-        BankMoney(winPayout);
+        winPayout = Payout(winLoadsOnTrailer, winAllLoads, Ui.winPrize);
+        Ui.BankMoney(winPayout);
         missions.GenerateMissions(false);
     }
 
@@ -311,10 +323,11 @@ public sealed partial class UIManager
     /// </summary>
     private void RaceWon()
     {
-        PlayButtonSound(4);
-        var panel = World.Instantiate(templates.RaceWinPanel, mainCanvas?.Transform);
-        winPanel = panel;
-        winNumber -= 1;
+        Ui.PlayButtonSound(4);
+        var panel = Open(Ui.templates.RaceWinPanel);
+        Ui.winPanel = panel;
+        Ui.winNumber -= 1;
+        var winNumber = Ui.winNumber;
         var rivals = Managers.OpponentManager!;
         panel.GetText(0).Value = Item.unlockedload;
         panel.GetImage(1).Art = Managers.LoadManager?.loadMiniatureSprites[winNumber + 1];
@@ -323,13 +336,13 @@ public sealed partial class UIManager
         if ((uint)winNumber < (uint)rivals.opponentNames.Length)
         {
             panel.GetText(2).Value = Item.driver + " " + rivals.opponentNames[winNumber].ToUpperInvariant() + " " + Item.defeated;
-            AddBeatenTruck(panel, rivals);
+            AddBeatenTruck(panel, rivals, winNumber);
         }
         var before = Data.unlockedLoad;
         Data.unlockedLoad += 1;
         if (before is 1 or 6 or 11)
         {
-            InstantiateChooseRacePrizePanel();
+            Ui.ChoosePrize.InstantiateChooseRacePrizePanel();
             // The boxes and the prize they reveal take the middle of the screen; the result waits
             // behind them unseen, so none of its words peek out around them.
             panel.SetActive(false);
@@ -337,24 +350,8 @@ public sealed partial class UIManager
         Serializer.SaveData();
     }
 
-    /// <summary>The beaten rival's truck stands in the room left of the centred frame, clear of it.</summary>
-    public const float BeatenTruckScale = 1.2f;
-
-    public static readonly Vector2 BeatenTruckAnchor = new(0.15f, 0.5f);
-
-    public static readonly Vector2 BeatenTruckOffset = new(-10f, 70f);
-
-    /// <summary>The race win panel comes back once its prize is paid.</summary>
-    public void ShowWinPanelAfterPrize()
-    {
-        if (IsOpen(winPanel))
-        {
-            winPanel!.SetActive(true);
-        }
-    }
-
     /// <summary>The beaten rival's truck, second in the panel so it is drawn over the dimmed root and under the frame.</summary>
-    private void AddBeatenTruck(GameObject panel, OpponentManager rivals)
+    private void AddBeatenTruck(GameObject panel, OpponentManager rivals, int winNumber)
     {
         var catalogue = Managers.BuildingsManager?.truckCatalogue ?? Trucks.Catalogue.TruckCatalogue.CreateFilled();
         var picture = World.Instantiate(catalogue.truckPictures[rivals.opponentIndexes[winNumber]], panel.Transform);
@@ -364,41 +361,6 @@ public sealed partial class UIManager
         var rect = picture.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = BeatenTruckAnchor;
         rect.AnchoredPosition += BeatenTruckOffset;
-    }
-
-    /// <summary>
-    /// On a result panel: an interstitial every third run when one is ready, else the video offer
-    /// when a clip is ready.
-    /// </summary>
-    private void OfferAds(GameObject panel)
-    {
-        if (adManager is null)
-        {
-            return;
-        }
-        if (Data.adCounter >= 3)
-        {
-            adManager.ShowInterstitial();
-            return;
-        }
-        if (!adManager.RewardedLoaded())
-        {
-            return;
-        }
-        var button = World.Instantiate(templates.VideoButton, panel.Transform);
-        videoButton = button;
-        var rect = button.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.75f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 160f);
-        button.GetButton(0).OnClick.AddListener(RewardedVideoButton);
-        button.GetText(0).Value = "+" + Services.AdManager.RewardFor(Data.gameStadium).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Starts the closing animation of a panel's root and frame.</summary>
-    private static void Hide(GameObject panel)
-    {
-        panel.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
-        panel.GetElement<Animator>(1).SetTrigger(PanelAnimations.HideTrigger);
     }
 
     private static string Count(int count, string separator, int ordered) =>

@@ -6,14 +6,11 @@ using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-// The world map, the game's home screen.
-public sealed partial class UIManager
+/// <summary>The world map, the game's home screen: its buttons, its locks, its markers, and what it closes.</summary>
+public sealed class MapPanelController : PanelController
 {
-    /// <summary>The lock laid over a building whose missions are not open yet.</summary>
-    public string lockerSprite = "map/lock";
-
     /// <summary>The truck marker stands this far above the truck's map position.</summary>
     public const float TruckMarkerLift = 20f;
 
@@ -23,13 +20,23 @@ public sealed partial class UIManager
     public const int PlaceLayerRect = 7;
     public const int MapMoneyText = 1;
 
+    /// <summary>The lock laid over a building whose missions are not open yet.</summary>
+    public string lockerSprite = "map/lock";
+
+    public Vector2 mapPosition = Vector2.Zero;
+    public Vector2 mapScale = Vector2.One;
+
+    public MapPanelController(UIManager ui) : base(ui)
+    {
+    }
+
     /// <summary>Opens the map: ends whatever was running, plays the map's music and lays out its markers.</summary>
     public void InstantiateMapPanel()
     {
-        CancelAllElements();
-        SetGameMusic(0);
-        var panel = World.Instantiate(templates.MapPanel, mainCanvas?.Transform);
-        mapPanel = panel;
+        Ui.CancelAllElements();
+        Ui.SetGameMusic(0);
+        var panel = Open(Ui.templates.MapPanel);
+        Ui.mapPanel = panel;
         // Beneath every panel already open, and beneath the money badge that shows above all of them.
         panel.Transform.SetAsFirstSibling();
         LeaveRunningGame();
@@ -41,7 +48,7 @@ public sealed partial class UIManager
         Managers.MissionManager?.ShowMissionsOnMap(places);
         panel.GetRect(ZoomRect).Transform.LocalScale = mapScale;
         panel.GetRect(MapRect).AnchoredPosition = mapPosition;
-        var truck = World.Instantiate(templates.TruckMarker, places.Transform);
+        var truck = World.Instantiate(Ui.templates.TruckMarker, places.Transform);
         var position = Data.truckPosition;
         truck.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position[0], position[1] + TruckMarkerLift);
     }
@@ -49,7 +56,7 @@ public sealed partial class UIManager
     /// <summary>Closes the map, remembering its scroll and zoom until it opens again.</summary>
     public void DestroyMapPanel()
     {
-        if (!IsOpen(mapPanel))
+        if (!IsOpen(Ui.mapPanel))
         {
             return;
         }
@@ -66,11 +73,30 @@ public sealed partial class UIManager
             World.Destroy(missions.missionPanel);
         }
         DestroyGaragePanels();
-        var panel = mapPanel!;
+        var panel = Ui.mapPanel!;
         mapScale = panel.GetRect(ZoomRect).Transform.LocalScale;
         mapPosition = panel.GetRect(MapRect).AnchoredPosition;
         // The markers and roads go with the map; the selected mission's course entries stay for a restart.
         World.Destroy(panel, 0.1f);
+    }
+
+    /// <summary>Shows the money on the open map's own label.</summary>
+    public void ShowMoney(string shown)
+    {
+        if (IsOpen(Ui.mapPanel))
+        {
+            Ui.mapPanel!.GetText(MapMoneyText).Value = shown;
+        }
+    }
+
+    /// <summary>Opens the help video in the browser; when nothing took the link the player is told so on screen.</summary>
+    public void HelpVideoButton()
+    {
+        Click();
+        if (!World.Platform.OpenLink(Ui.settings.Links.HelpVideo))
+        {
+            World.FindObjectOfType<SaveProblemNotice>()?.Say(ExtraTexts.VideoNotOpened);
+        }
     }
 
     private void DestroyIfOpen(GameObject? panel)
@@ -81,13 +107,19 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>Opens the help video in the browser; when nothing took the link the player is told so on screen.</summary>
-    public void HelpVideoButton()
+    /// <summary>Both garages with their questions and the upgrade panel: none of them may stay over a course.</summary>
+    private void DestroyGaragePanels()
     {
-        PlayButtonSound(0);
-        if (!World.Platform.OpenLink(settings.Links.HelpVideo))
+        if (Managers.TrucksGarageManager is { } trucks)
         {
-            World.FindObjectOfType<SaveProblemNotice>()?.Say(ExtraTexts.VideoNotOpened);
+            DestroyIfOpen(trucks.choosePanel);
+            DestroyIfOpen(trucks.truckUpgradePanel);
+            DestroyIfOpen(trucks.trucksGaragePanel);
+        }
+        if (Managers.TrailersGarageManager is { } trailers)
+        {
+            DestroyIfOpen(trailers.choosePanel);
+            DestroyIfOpen(trailers.trailersGaragePanel);
         }
     }
 
@@ -100,23 +132,23 @@ public sealed partial class UIManager
     /// </summary>
     private void LeaveRunningGame()
     {
-        if (!IsOpen(cancelGamePanel))
+        if (!IsOpen(Ui.cancelGamePanel))
         {
             return;
         }
-        DestroyCancelGamePanel();
-        if (winPrize != 0 && canWinOrLose)
+        Ui.CancelGame.DestroyCancelGamePanel();
+        if (Ui.winPrize != 0 && Ui.canWinOrLose)
         {
-            Managers.MissionManager?.SetNewTruckPosition(winNumber);
+            Managers.MissionManager?.SetNewTruckPosition(Ui.winNumber);
         }
-        DestroyRaceCountdown();
+        Ui.Countdown.DestroyRaceCountdown();
         Serializer.SaveData();
     }
 
     /// <summary>Under an open lose panel (else an open win panel) the map lies directly beneath it, so the panel fades out over the map.</summary>
     private void PlaceBeneathResult(GameObject panel)
     {
-        var result = IsOpen(loseRacePanel) ? loseRacePanel : IsOpen(winPanel) ? winPanel : null;
+        var result = IsOpen(Ui.loseRacePanel) ? Ui.loseRacePanel : IsOpen(Ui.winPanel) ? Ui.winPanel : null;
         if (result is null)
         {
             return;
@@ -131,7 +163,7 @@ public sealed partial class UIManager
         // The money badge shows above the map, as it does when the map opens on its own (the payout
         // has just gone in and the player looks for it): it goes above the fading panel, so the map
         // still lies directly beneath that.
-        var badge = moneyText?.Transform.Parent;
+        var badge = Ui.moneyText?.Transform.Parent;
         if (badge is not null && badge.Parent == panel.Transform.Parent && badge.SiblingIndex < panel.Transform.SiblingIndex)
         {
             badge.SetSiblingIndex(result.Transform.SiblingIndex);
@@ -143,15 +175,15 @@ public sealed partial class UIManager
         for (var building = 0; building < 4; building++)
         {
             var number = building;
-            panel.GetButton(building).OnClick.AddListener(() => InstantiateBuildingsManagerPanel(number));
+            panel.GetButton(building).OnClick.AddListener(() => Ui.InstantiateBuildingsManagerPanel(number));
         }
-        WireLink(panel.GetButton(4), settings.Links.HelpVideo, HelpVideoButton);
-        panel.GetButton(5).OnClick.AddListener(InstantiateOptionsPanel);
-        panel.GetButton(6).OnClick.AddListener(InstantiateAboutPanel);
-        panel.GetButton(7).OnClick.AddListener(InstantiateTrucksGaragePanel);
-        panel.GetButton(8).OnClick.AddListener(InstantiateTrailersGaragePanel);
-        panel.GetButton(9).OnClick.AddListener(InstantiateBlackListPanel);
-        panel.GetButton(10).OnClick.AddListener(InstantiateMoreMoneyPanel);
+        WireLink(panel.GetButton(4), Ui.settings.Links.HelpVideo, HelpVideoButton);
+        panel.GetButton(5).OnClick.AddListener(Ui.Options.InstantiateOptionsPanel);
+        panel.GetButton(6).OnClick.AddListener(Ui.About.InstantiateAboutPanel);
+        panel.GetButton(7).OnClick.AddListener(Ui.InstantiateTrucksGaragePanel);
+        panel.GetButton(8).OnClick.AddListener(Ui.InstantiateTrailersGaragePanel);
+        panel.GetButton(9).OnClick.AddListener(Ui.InstantiateBlackListPanel);
+        panel.GetButton(10).OnClick.AddListener(Ui.MoreMoney.InstantiateMoreMoneyPanel);
     }
 
     /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>

@@ -2,11 +2,13 @@ using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-// Once the tips are closed, the pin nearest the truck pulses with a tag that says what to do, until
-// the player picks a delivery.
-public sealed partial class UIManager
+/// <summary>
+/// Once the tips are closed, the pin nearest the truck pulses with a tag that says what to do, until
+/// the player picks a delivery.
+/// </summary>
+public sealed class InvitationController : PanelController
 {
     /// <summary>Pulses a second.</summary>
     public const float InvitationPulseRate = 1.2f;
@@ -19,7 +21,11 @@ public sealed partial class UIManager
 
     private float invitationClock;
 
-    private void UpdateInvitation()
+    public InvitationController(UIManager ui) : base(ui)
+    {
+    }
+
+    public void Update()
     {
         if (!inviteToMarker)
         {
@@ -34,7 +40,7 @@ public sealed partial class UIManager
             markerInvitation = null;
             return;
         }
-        if (!IsOpen(mapPanel) || StartPopupsPending)
+        if (!IsOpen(Ui.mapPanel) || Ui.StartPopupsPending)
         {
             return;
         }
@@ -70,7 +76,7 @@ public sealed partial class UIManager
         {
             return false;
         }
-        markerInvitation = World.Instantiate(templates.MarkerInvitation, nearest.Transform.Parent);
+        markerInvitation = World.Instantiate(Ui.templates.MarkerInvitation, nearest.Transform.Parent);
         markerInvitation.GetComponent<RectTransform>()!.AnchoredPosition = nearest.AnchoredPosition;
         invitationClock = 0f;
         return true;

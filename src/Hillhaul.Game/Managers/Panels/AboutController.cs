@@ -1,0 +1,40 @@
+using Hillhaul.Engine.UI;
+
+namespace Hillhaul.Game.Managers.Panels;
+
+/// <summary>The about panel: our other games and our community page.</summary>
+public sealed class AboutController : PanelController
+{
+    public AboutController(UIManager ui) : base(ui)
+    {
+    }
+
+    public void InstantiateAboutPanel()
+    {
+        Click();
+        var panel = Open(Ui.templates.AboutPanel);
+        Ui.aboutPanel = panel;
+        WireLink(panel.GetButton(0), Ui.settings.Links.MoreGames, MoreButton);
+        WireLink(panel.GetButton(1), Ui.settings.Links.SocialPage, FacebookButton);
+        panel.GetButton(2).OnClick.AddListener(DestroyAboutPanel);
+    }
+
+    public void MoreButton()
+    {
+        Click();
+        World.Platform.OpenLink(Ui.settings.Links.MoreGames);
+    }
+
+    /// <summary>Opens our community page.</summary>
+    public void FacebookButton()
+    {
+        Click();
+        World.Platform.OpenLink(Ui.settings.Links.SocialPage);
+    }
+
+    public void DestroyAboutPanel()
+    {
+        Click();
+        World.Destroy(Ui.aboutPanel);
+    }
+}
