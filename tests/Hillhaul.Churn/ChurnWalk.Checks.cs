@@ -227,7 +227,7 @@ public sealed partial class ChurnWalk
         // One left open from before the restart is the player's to close; a new one came from the old run.
         if (Open(ui.infoPanel) && ui.infoPanel != explanationBefore)
         {
-            wrong.Add("an explanation is open: " + ui.infoPanel!.GetText(0).Value);
+            wrong.Add("an explanation is open: " + ui.infoPanel!.Get(InfoPanels.Parts.Message).Value);
         }
         if (Open(ui.cancelGamePanel))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Managers;
@@ -59,9 +60,8 @@ public sealed partial class LoadManager : Component
         var panel = loadPanelAnimator.GameObject;
         for (var i = 0; i < 3; i++)
         {
-            // Image 0 is the panel's background, not a load picture.
-            loadPanelImages[i] = panel.GetImage(i + 1);
-            loadPanelTexts[i] = panel.GetText(i);
+            loadPanelImages[i] = panel.Get(LoadPanels.Parts.Pictures, i);
+            loadPanelTexts[i] = panel.Get(LoadPanels.Parts.Counts, i);
         }
     }
 

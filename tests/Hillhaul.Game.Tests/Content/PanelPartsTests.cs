@@ -17,6 +17,30 @@ public sealed class PanelPartsTests
     private static readonly Dictionary<string, (Func<GameWorld, GameObject> Build, Type Parts)> Declared = new()
     {
         ["buildings"] = (BuildingsPanels.Buildings, typeof(BuildingsPanels.Parts)),
+        // The panels the UI manager opens, and the two drive panels it shares the canvas with.
+        ["about"] = (AboutPanels.About, typeof(AboutPanels.Parts)),
+        ["cancel-game"] = (CancelGamePanels.CancelGame, typeof(CancelGamePanels.Parts)),
+        ["choose-prize"] = (ChoosePrizePanels.ChoosePrize, typeof(ChoosePrizePanels.Parts)),
+        ["exit"] = (ExitPanels.Exit, typeof(ExitPanels.Parts)),
+        ["info"] = (InfoPanels.Info, typeof(InfoPanels.Parts)),
+        ["language"] = (LanguagePanels.Language, typeof(LanguagePanels.Parts)),
+        ["translation-help"] = (LanguagePanels.TranslationHelp, typeof(LanguagePanels.HelpParts)),
+        ["lose"] = (LosePanels.Lose, typeof(LosePanels.Parts)),
+        ["map"] = (MapPanels.Map, typeof(MapPanels.Parts)),
+        ["marker-invitation"] = (MapPanels.MarkerInvitation, typeof(MapPanels.InvitationParts)),
+        ["new-money"] = (MoneyPanels.NewMoney, typeof(MoneyPanels.Parts)),
+        ["more-money"] = (MoreMoneyPanels.MoreMoney, typeof(MoreMoneyPanels.Parts)),
+        ["options"] = (OptionsPanels.Options, typeof(OptionsPanels.Parts)),
+        ["rate"] = (RatePanels.Rate, typeof(RatePanels.Parts)),
+        ["regular-play"] = (RegularPlayPanels.RegularPlay, typeof(RegularPlayPanels.Parts)),
+        ["tutorial"] = (TutorialPanels.Tutorial, typeof(TutorialPanels.Parts)),
+        ["tip"] = (world => TutorialPanels.Tip(world, 0), typeof(TutorialPanels.TipParts)),
+        ["update-game"] = (UpdateGamePanels.UpdateGame, typeof(UpdateGamePanels.Parts)),
+        ["transport-win"] = (WinPanels.TransportWin, typeof(WinPanels.TransportParts)),
+        ["race-win"] = (WinPanels.RaceWin, typeof(WinPanels.RaceParts)),
+        ["video-button"] = (WinPanels.VideoButton, typeof(WinPanels.VideoParts)),
+        ["load"] = (world => LoadPanels.Build(world, world.CreateObject("Canvas").Transform).GameObject, typeof(LoadPanels.Parts)),
+        ["tank-gauge"] = (world => TankGaugePanels.Build(world, world.CreateObject("Canvas").Transform).GameObject, typeof(TankGaugePanels.Parts)),
     };
 
     [Theory]

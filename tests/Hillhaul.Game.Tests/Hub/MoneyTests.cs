@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Serialization;
@@ -30,8 +31,8 @@ public class MoneyTests
     private static List<string> CountUp(HeadlessHost host, UIManager ui, out Text total)
     {
         var shown = new List<string>();
-        total = ui.Money.newMoneyPanel!.GetText(0);
-        var change = ui.Money.newMoneyPanel!.GetText(1);
+        total = ui.Money.newMoneyPanel!.Get(MoneyPanels.Parts.Total);
+        var change = ui.Money.newMoneyPanel!.Get(MoneyPanels.Parts.Change);
         for (var frame = 0; frame < 600 && ui.Money.newMoneyPanel.Exists(); frame++)
         {
             if (change.GameObject.ActiveSelf && (shown.Count == 0 || shown[^1] != change.Value))
@@ -74,7 +75,7 @@ public class MoneyTests
         var rect = ui.Money.newMoneyPanel!.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(240, 80), rect.SizeDelta);
         Assert.Equal(new Vector2(-140, -160), rect.AnchoredPosition);
-        Assert.Equal("980", ui.Money.newMoneyPanel.GetText(0).Value);
+        Assert.Equal("980", ui.Money.newMoneyPanel.Get(MoneyPanels.Parts.Total).Value);
 
         var shown = CountUp(host, ui, out var total);
 
@@ -133,8 +134,8 @@ public class MoneyTests
         host.RunSeconds(0.45);
         Assert.Equal(80f, rect.SizeDelta.Y);
         host.WaitUntil(() => rect.SizeDelta.Y >= 110f, "the panel grows to 110", 0.5);
-        host.WaitUntil(() => panel.GetText(1).GameObject.ActiveSelf, "the change shows", 0.1);
-        host.WaitUntil(() => !panel.GetText(1).GameObject.ActiveSelf, "the count ends", 0.5);
+        host.WaitUntil(() => panel.Get(MoneyPanels.Parts.Change).GameObject.ActiveSelf, "the change shows", 0.1);
+        host.WaitUntil(() => !panel.Get(MoneyPanels.Parts.Change).GameObject.ActiveSelf, "the count ends", 0.5);
         host.WaitUntil(() => rect.SizeDelta.Y <= 80f, "the panel shrinks back", 0.5);
         host.RunSeconds(0.45);
         Assert.True(panel.Exists());
@@ -155,7 +156,7 @@ public class MoneyTests
 
         Assert.False(first.Exists());
         Assert.NotSame(first, ui.Money.newMoneyPanel);
-        Assert.Equal("600", ui.Money.newMoneyPanel!.GetText(0).Value);
+        Assert.Equal("600", ui.Money.newMoneyPanel!.Get(MoneyPanels.Parts.Total).Value);
         Assert.Equal("650", ui.moneyText!.Value);
     }
 }

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
@@ -28,7 +29,7 @@ public class FirstLaunchTests
         Assert.False(ui.uiSound!.OneShotCount > 0, "the first-run prompt opens without a click");
         host.RunSeconds(0.5);
         Assert.Null(((HouseConsentProvider)ads.Consent).Form);
-        host.Tap(ui.languagePanel!.GetButton(3));
+        host.Tap(ui.languagePanel!.Get(LanguagePanels.Parts.German));
         host.WaitUntil(() => ((HouseConsentProvider)ads.Consent).Form is not null, "the consent form", 5);
         Assert.False(UIManager.IsOpen(ui.tutorialPanel), "the tips wait for the privacy answer");
         var form = ((HouseConsentProvider)ads.Consent).Form!.GameObject;
@@ -58,7 +59,7 @@ public class FirstLaunchTests
         }
         host.Tap(ui.Tutorial.tutorialButtons[2]);
         host.WaitUntil(() => UIManager.IsOpen(ui.regularPlayPanel), "the daily reward after the tips", 2);
-        host.Tap(ui.regularPlayPanel!.GetButton(0));
+        host.Tap(ui.regularPlayPanel!.Get(RegularPlayPanels.Parts.Day1));
         using var stream = File.OpenRead(Serializer.FilePath);
         var record = (ClassRecord)NrbfDecoder.Decode(stream);
         Assert.Equal(1, record.GetInt32("gameStarts"));

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.SidePanels;
 using Hillhaul.Game.Tests.Support;
@@ -28,8 +29,8 @@ public sealed class StartPopupQueueTests
                 }
                 game.Tap(ui.Tutorial.tutorialButtons[2]);
             }),
-            (1, () => game.Tap(ui.regularPlayPanel!.GetButton(1))),
-            (2, () => game.Tap(ui.ratePanel!.GetButton(1))),
+            (1, () => game.Tap(ui.regularPlayPanel!.Get(RegularPlayPanels.Parts.Day2))),
+            (2, () => game.Tap(ui.ratePanel!.Get(RatePanels.Parts.Later))),
         };
         foreach (var (open, close) in steps)
         {

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Races;
@@ -188,7 +189,7 @@ public sealed class LayoutTests
             game.Ui.PreLoseRace();
             game.Host.RunSeconds(1.05);
             tour.Look("lose");
-            game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+            game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
             game.Ui.SetWinConfiguration(0, 1_000_000);
             game.FakeAds(false, true);
             game.Deliver(17995);
@@ -215,7 +216,7 @@ public sealed class LayoutTests
         tour.Look("race countdown");
         game.GlideOverLine("Truck");
         tour.Look("race win, choosing a prize");
-        game.Tap(game.Ui.ChoosePrize.chooseRacePrizePanel!.GetButton(1));
+        game.Tap(game.Ui.ChoosePrize.chooseRacePrizePanel!.Get(ChoosePrizePanels.Parts.Box2));
         game.Host.RunSeconds(1.5);
         tour.Look("race prize");
         var prize = Managers.Managers.MainCanvas!.GameObject.GetComponentsInChildren<RacePrizeButton>().Single();

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
@@ -46,7 +47,7 @@ public sealed class DeliveryEndTests
         game.Host.HoldKey(Key.Space);
         game.Host.WaitUntil(() => game.Ui.winPanel.Exists(), "the tank's delivery ends", 20);
         game.Host.ReleaseKey(Key.Space);
-        game.Tap(game.Ui.winPanel!.GetButton(0));
+        game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.2);
         // The zone went with its course.
         Assert.False(LoopGame.Loads.isOnTankFinish);
@@ -106,7 +107,7 @@ public sealed class DeliveryEndTests
         // The bed tipped at the destination: the marker stands there.
         Assert.True(Vector2.Distance(delivered, MissionTables.MapPoints[10]) < 10f, $"the delivery put the marker at {delivered}");
 
-        game.Tap(game.Ui.winPanel!.GetButton(0));
+        game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.2);
         game.Host.ReleaseKey(Key.Space);
 
@@ -138,7 +139,7 @@ public sealed class DeliveryEndTests
 
             // Decided: paid, the slot freed and given the next mission, the marker moved, all saved.
             var decided = game.Saved();
-            var payout = Hillhaul.Game.Managers.Panels.WinController.Payout(game.Ui.Win.winLoadsOnTrailer, DriveStartTests.Items, prize);
+            var payout = WinController.Payout(game.Ui.Win.winLoadsOnTrailer, DriveStartTests.Items, prize);
             money = 1000 + payout;
             Assert.Equal(money, decided.money);
             refilled = Row(decided, BeltSlot);
@@ -150,7 +151,7 @@ public sealed class DeliveryEndTests
             Assert.Equal("1000", game.Ui.moneyText!.Value);
             CopyFolder(game.Host.DataDirectory, copy);
 
-            game.Tap(game.Ui.winPanel!.GetButton(0));
+            game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
             game.Host.RunSeconds(1.2);
 
             var closed = game.Saved();
@@ -175,7 +176,7 @@ public sealed class DeliveryEndTests
         Assert.Equal(money, data.money);
         Assert.Equal(refilled, Row(data, BeltSlot));
         AssertNear(marker, Marker(data));
-        Assert.Equal(money.ToString(CultureInfo.InvariantCulture), ui.mapPanel!.GetText(1).Value);
+        Assert.Equal(money.ToString(CultureInfo.InvariantCulture), ui.mapPanel!.Get(MapPanels.Parts.Money).Value);
         Assert.False(ui.winPanel.Exists());
     }
 

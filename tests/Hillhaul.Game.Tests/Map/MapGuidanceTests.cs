@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
@@ -21,7 +22,7 @@ public sealed class MapGuidanceTests
     public void The_title_plate_names_the_map_in_each_language_whole(int language)
     {
         using var game = new SidePanelGame(language);
-        var title = game.Ui.mapPanel!.GetText(0);
+        var title = game.Ui.mapPanel!.Get(MapPanels.Parts.Title);
 
         Assert.Equal(ExtraTexts.MapTitle, title.Value);
         Assert.NotEqual(Item.map, title.Value);
@@ -36,12 +37,12 @@ public sealed class MapGuidanceTests
     {
         using var game = new SidePanelGame();
         var map = game.Ui.mapPanel!;
-        map.GetRect(MapPanelController.ZoomRect).Transform.LocalScale = new Vector2(zoom, zoom);
-        var mapRect = map.GetRect(MapPanelController.MapRect);
+        map.Get(MapPanels.Parts.Zoom).Transform.LocalScale = new Vector2(zoom, zoom);
+        var mapRect = map.Get(MapPanels.Parts.Area);
         mapRect.AnchoredPosition = MapFraming.Inside(new Vector2(5000f, -5000f), new Vector2(1280f, 720f), mapRect.SizeDelta, zoom);
         game.Host.Frame();
 
-        var plate = ScreenBox(map.GetText(0).Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        var plate = ScreenBox(map.Get(MapPanels.Parts.Title).Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         Assert.True(plate.Min.X >= 0f && plate.Min.Y >= 0f, $"the plate {plate} is cut by the screen's edge");
         foreach (var button in map.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name is "Help Video" or "Options" or "About"))
         {
@@ -146,7 +147,7 @@ public sealed class MapGuidanceTests
         game.Game.Host.RunSeconds(3);
 
         Span<Vector2> corners = stackalloc Vector2[4];
-        game.MapPanel.GetRect(MapPanelController.MapRect).GetScreenCorners(corners);
+        game.MapPanel.Get(MapPanels.Parts.Area).GetScreenCorners(corners);
         var (left, right) = (MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X));
         var (top, bottom) = (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
         var screen = game.Game.Host.ReferenceToScreen(1280f, 720f);

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Support;
@@ -30,7 +31,7 @@ public sealed class PlayPanelTextFitTests
         game.Ui.PreLoseRace();
         game.Host.RunSeconds(1.05);
         LabelFit.AssertAllFit(game.Ui.loseRacePanel!, "lose " + language);
-        game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
 
         game.Ui.SetWinConfiguration(0, 1_000_000);
         game.FakeAds(false, true);

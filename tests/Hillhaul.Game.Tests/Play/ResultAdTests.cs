@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Support;
@@ -41,7 +42,7 @@ public sealed class ResultAdTests
         Assert.Equal(adCounter >= 3 && interstitialReady ? 1 : 0, interstitial.Shown);
         Assert.Equal(counterAfter, PlayGame.Data.adCounter);
         var video = game.Ui.Win.videoButton;
-        Assert.Equal(offer, video.Exists() && video!.Transform.IsChildOf(panel.Transform) ? video.GetText(0).Value : null);
+        Assert.Equal(offer, video.Exists() && video!.Transform.IsChildOf(panel.Transform) ? video.Get(WinPanels.VideoParts.Reward).Value : null);
     }
 
     [Fact]
@@ -56,7 +57,7 @@ public sealed class ResultAdTests
         var rect = video.GetComponent<RectTransform>()!;
         Assert.Equal((new System.Numerics.Vector2(0.75f, 0f), new System.Numerics.Vector2(0f, 160f)), (rect.AnchorMin, rect.AnchoredPosition));
 
-        game.Tap(video.GetButton(0));
+        game.Tap(video.Get(WinPanels.VideoParts.Offer));
 
         Assert.False(video.Exists());
         Assert.Equal(1, rewarded.Shown);

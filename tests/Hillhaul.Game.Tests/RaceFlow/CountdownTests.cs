@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
@@ -81,7 +82,7 @@ public sealed class CountdownTests
         game.StartRace(1);
         game.Host.RunSeconds(1.2);
         game.Game.Back();
-        game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
 
         Assert.True(game.Ui.mapPanel.Exists());
         Assert.False(game.Ui.Countdown.countdownText.Exists());

@@ -2,6 +2,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
 
@@ -71,9 +72,9 @@ public sealed class RaceLossTests
         var question = game.Ui.cancelGamePanel!;
 
         game.GlideOverLine(OpponentManager.OpponentTag);
-        game.Tap(question.GetButton(0));
+        game.Tap(question.Get(CancelGamePanels.Parts.Yes));
         Assert.False(game.Ui.mapPanel.Exists());
-        game.Tap(question.GetButton(1));
+        game.Tap(question.Get(CancelGamePanels.Parts.No));
         Assert.False(question.Exists());
         game.Host.PressKey(Key.R);
 
@@ -81,7 +82,7 @@ public sealed class RaceLossTests
         Assert.Same(course, RaceGame.Course.currentTerrains[0]);
         game.Host.RunSeconds(1);
         Assert.True(game.Ui.loseRacePanel.Exists());
-        game.Tap(game.Ui.loseRacePanel!.GetButton(0));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Map));
         game.Host.RunSeconds(1.2);
         Assert.True(game.Ui.mapPanel.Exists() && game.Ui.canWinOrLose);
         Assert.Equal(0, game.LosePanels());
@@ -98,7 +99,7 @@ public sealed class RaceLossTests
         game.Host.RunSeconds(1.1);
         var lose = game.Ui.loseRacePanel!;
 
-        game.Tap(lose.GetButton(1));
+        game.Tap(lose.Get(LosePanels.Parts.Restart));
 
         Assert.Equal((2, 0), (game.Ui.winNumber, game.Ui.winPrize));
         Assert.False(course.Exists());

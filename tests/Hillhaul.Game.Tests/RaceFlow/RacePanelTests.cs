@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Races;
@@ -50,7 +51,7 @@ public sealed class RacePanelTests
     public void The_offer_opened_from_a_building_closes_by_its_cross_or_the_back_key_and_leaves_the_building()
     {
         using var game = new RaceGame();
-        game.Tap(game.Ui.mapPanel!.GetButton(0));
+        game.Tap(game.Ui.mapPanel!.Get(MapPanels.Parts.Buildings, 0));
         var building = RaceGame.Buildings.buildingsPanel!;
         game.Tap(building.GetButton(1));
         Assert.Equal(1, RaceGame.Buildings.requestedRace);
@@ -73,7 +74,7 @@ public sealed class RacePanelTests
     public void Starting_the_race_closes_the_map_with_its_panels_and_counts_the_run_for_the_ads()
     {
         using var game = new RaceGame(2, save: d => d.adCounter = 1);
-        game.Tap(game.Ui.mapPanel!.GetButton(9));
+        game.Tap(game.Ui.mapPanel!.Get(MapPanels.Parts.BlackList));
         var list = RaceGame.Buildings.blackListPanel!;
         var offer = game.OpenOffer(2);
         game.Tap(offer.GetButton(BuildingsManager.RaceButton));

@@ -57,9 +57,9 @@ public sealed class RaceWinTests
         Assert.True(choice.Transform.SiblingIndex > win.Transform.SiblingIndex);
         Assert.False(win.ActiveInHierarchy, "the result waits unseen behind the boxes");
         Assert.Equal(race + 1, game.Saved().unlockedLoad);
-        Assert.Equal(Item.chooseprize, choice.GetText(ChoosePrizeController.PrizeTitleText).Value);
+        Assert.Equal(Item.chooseprize, choice.Get(ChoosePrizePanels.Parts.Title).Value);
 
-        game.Tap(choice.GetButton(2));
+        game.Tap(choice.Get(ChoosePrizePanels.Parts.Box3));
         Assert.False(choice.Exists());
         var prize = Prize();
         var shown = prize.GetComponentInChildren<Text>()!.Value;
@@ -88,8 +88,8 @@ public sealed class RaceWinTests
         Assert.False(game.Ui.ChoosePrize.chooseRacePrizePanel.Exists());
         Assert.Equal(3, game.Saved().unlockedLoad);
         Assert.Equal(1, game.Ui.winNumber);
-        Assert.Equal("cargo/2", win.GetImage(1).Art);
-        Assert.Equal($"{Item.driver} {OpponentTable.opponentNames[1].ToUpperInvariant()} {Item.defeated}", win.GetText(2).Value);
+        Assert.Equal("cargo/2", win.Get(WinPanels.RaceParts.UnlockedCargo).Art);
+        Assert.Equal($"{Item.driver} {OpponentTable.opponentNames[1].ToUpperInvariant()} {Item.defeated}", win.Get(WinPanels.RaceParts.Driver).Value);
         var truck = win.Transform.Children[1].GameObject;
         Assert.Equal($"Truck{OpponentTable.opponentIndexes[1]}Picture", truck.Name);
         Assert.Equal(OpponentTable.opponentColors[1], truck.GetImage(1).Color);
@@ -109,8 +109,8 @@ public sealed class RaceWinTests
         var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
 
         var expected = language == 4 ? ChoosePrizeController.GermanPrizeTitleSize : ChoosePrizePanels.TitleSize;
-        Assert.Equal(expected, choice.GetRect(ChoosePrizeController.PrizeTitleRect).SizeDelta);
-        Assert.Same(choice.GetText(ChoosePrizeController.PrizeTitleText).RectTransform, choice.GetRect(ChoosePrizeController.PrizeTitleRect));
+        Assert.Equal(expected, choice.Get(ChoosePrizePanels.Parts.TitleRect).SizeDelta);
+        Assert.Same(choice.Get(ChoosePrizePanels.Parts.Title).RectTransform, choice.Get(ChoosePrizePanels.Parts.TitleRect));
         LabelFit.AssertAllFit(choice, "prize choice " + language);
         LabelFit.AssertAllFit(game.Ui.winPanel!, "race win " + language);
         Assert.Empty(game.Host.MissingGlyphs);
@@ -126,13 +126,13 @@ public sealed class RaceWinTests
         using var game = new RaceGame(1);
         Win(game, 1);
         var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
-        choice.GetButton(0).OnClick.Invoke();
-        choice.GetButton(1).OnClick.Invoke();
+        choice.Get(ChoosePrizePanels.Parts.Box1).OnClick.Invoke();
+        choice.Get(ChoosePrizePanels.Parts.Box2).OnClick.Invoke();
         game.Host.Frame();
         Assert.Equal(1, Prizes());
 
         var prize = Prize();
-        var cont = game.Ui.winPanel!.GetButton(0);
+        var cont = game.Ui.winPanel!.Get(WinPanels.RaceParts.Continue);
         Assert.Throws<InvalidOperationException>(() => game.Host.Tap(cont));
         game.Host.RunSeconds(1);
         Assert.True(prize.Exists() && game.Ui.winPanel.Exists());

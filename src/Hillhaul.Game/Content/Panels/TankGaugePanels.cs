@@ -11,6 +11,13 @@ namespace Hillhaul.Game.Content.Panels;
 /// </summary>
 public static class TankGaugePanels
 {
+    /// <summary>The elements of the tank gauge that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Image> Tank = new("Tank", 1);
+        public static readonly Part<Text> Reading = new("Tank Gauge Text", 0);
+    }
+
     public static TankGauge Build(GameWorld world, Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(world);

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Managers.Panels;
 
@@ -14,9 +15,9 @@ public sealed class AboutController : PanelController
         Click();
         var panel = Open(Ui.templates.AboutPanel);
         Ui.aboutPanel = panel;
-        WireLink(panel.GetButton(0), Ui.settings.Links.MoreGames, MoreButton);
-        WireLink(panel.GetButton(1), Ui.settings.Links.SocialPage, FacebookButton);
-        panel.GetButton(2).OnClick.AddListener(DestroyAboutPanel);
+        WireLink(panel.Get(AboutPanels.Parts.MoreGames), Ui.settings.Links.MoreGames, MoreButton);
+        WireLink(panel.Get(AboutPanels.Parts.Community), Ui.settings.Links.SocialPage, FacebookButton);
+        panel.Get(AboutPanels.Parts.Close).OnClick.AddListener(DestroyAboutPanel);
     }
 
     public void MoreButton()

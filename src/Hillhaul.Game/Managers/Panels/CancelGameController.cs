@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Managers.Panels;
@@ -23,13 +24,13 @@ public sealed class CancelGameController : PanelController
         Managers.TruckManager?.BrakeVehicle();
         var panel = Open(Ui.templates.CancelGamePanel);
         Ui.cancelGamePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(CancelGameYesButton);
-        panel.GetButton(1).OnClick.AddListener(DestroyCancelGamePanel);
-        panel.GetText(0).Value = Item.progressinfo;
-        panel.GetText(1).Value = Item.yes;
-        panel.GetText(2).Value = Item.no;
-        panel.GetText(3).Value = Item.map;
-        panel.GetRect(1).SizeDelta = Ui.languageNumber == 3 ? RussianCancelGameSize : CancelGameSize;
+        panel.Get(CancelGamePanels.Parts.Yes).OnClick.AddListener(CancelGameYesButton);
+        panel.Get(CancelGamePanels.Parts.No).OnClick.AddListener(DestroyCancelGamePanel);
+        panel.Get(CancelGamePanels.Parts.Warning).Value = Item.progressinfo;
+        panel.Get(CancelGamePanels.Parts.YesCaption).Value = Item.yes;
+        panel.Get(CancelGamePanels.Parts.NoCaption).Value = Item.no;
+        panel.Get(CancelGamePanels.Parts.Question).Value = Item.map;
+        panel.Get(CancelGamePanels.Parts.Frame).SizeDelta = Ui.languageNumber == 3 ? RussianCancelGameSize : CancelGameSize;
     }
 
     /// <summary>Closes the question; the truck drives on unless the map has taken over.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Managers.Panels;
@@ -11,9 +12,6 @@ public sealed class ChoosePrizeController : PanelController
 {
     public const int PrizeRevealSound = 7;
 
-    // Choose-prize panel elements, by their place in the template.
-    public const int PrizeTitleText = 3;
-    public const int PrizeTitleRect = 16;
     public static readonly Vector2 GermanPrizeTitleSize = new(364f, 54f);
 
     /// <summary>The open choose-prize panel; empty once a choice is made.</summary>
@@ -30,14 +28,14 @@ public sealed class ChoosePrizeController : PanelController
         chooseRacePrizePanel = panel;
         if (Ui.languageNumber == 4)
         {
-            panel.GetRect(PrizeTitleRect).SizeDelta = GermanPrizeTitleSize;
+            panel.Get(ChoosePrizePanels.Parts.TitleRect).SizeDelta = GermanPrizeTitleSize;
         }
         for (var i = 0; i < 3; i++)
         {
             var index = i;
-            panel.GetButton(i).OnClick.AddListener(() => ChoosePrizeButton(index));
+            panel.Get(ChoosePrizePanels.Parts.Box(i)).OnClick.AddListener(() => ChoosePrizeButton(index));
         }
-        panel.GetText(PrizeTitleText).Value = Item.chooseprize;
+        panel.Get(ChoosePrizePanels.Parts.Title).Value = Item.chooseprize;
     }
 
     /// <summary>

@@ -23,13 +23,13 @@ public sealed class ExitController : PanelController
     {
         var panel = Open(Ui.templates.ExitPanel);
         Ui.exitPanel = panel;
-        panel.GetButton(0).OnClick.AddListener(ExitFromGameButton);
-        panel.GetButton(1).OnClick.AddListener(DestroyExitPanel);
-        panel.GetText(2).Value = Item.exit;
-        panel.GetText(0).Value = Item.yes;
-        panel.GetText(1).Value = Item.no;
-        panel.GetText(3).Value = Item.checkalso;
-        SuggestAnotherGame(panel.GetButton(2), panel.GetImage(ExitPanels.GamePicture));
+        panel.Get(ExitPanels.Parts.Yes).OnClick.AddListener(ExitFromGameButton);
+        panel.Get(ExitPanels.Parts.No).OnClick.AddListener(DestroyExitPanel);
+        panel.Get(ExitPanels.Parts.Question).Value = Item.exit;
+        panel.Get(ExitPanels.Parts.YesCaption).Value = Item.yes;
+        panel.Get(ExitPanels.Parts.NoCaption).Value = Item.no;
+        panel.Get(ExitPanels.Parts.CheckAlso).Value = Item.checkalso;
+        SuggestAnotherGame(panel.Get(ExitPanels.Parts.Game), panel.Get(ExitPanels.Parts.GamePicture));
         Serializer.SaveData();
     }
 

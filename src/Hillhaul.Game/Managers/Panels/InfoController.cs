@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
@@ -26,10 +27,10 @@ public sealed class InfoController : PanelController
         }
         var panel = Open(Ui.templates.InfoPanel);
         Ui.infoPanel = panel;
-        panel.GetRect(1).SizeDelta = size;
-        panel.GetText(0).Value = message;
-        panel.GetButton(0).OnClick.AddListener(DestroyInfoPanel);
-        panel.GetText(1).Value = Item.ok;
+        panel.Get(InfoPanels.Parts.Frame).SizeDelta = size;
+        panel.Get(InfoPanels.Parts.Message).Value = message;
+        panel.Get(InfoPanels.Parts.Ok).OnClick.AddListener(DestroyInfoPanel);
+        panel.Get(InfoPanels.Parts.OkCaption).Value = Item.ok;
     }
 
     /// <summary>

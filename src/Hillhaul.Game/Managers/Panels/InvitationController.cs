@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Managers.Panels;
 
@@ -50,7 +51,7 @@ public sealed class InvitationController : PanelController
         }
         invitationClock += World.Clock.DeltaTime;
         var pulse = 1f + 0.12f * MathF.Sin(invitationClock * InvitationPulseRate * 2f * MathF.PI);
-        markerInvitation!.GetImage(0).Transform.LocalScale = new Vector2(pulse, pulse);
+        markerInvitation!.Get(MapPanels.InvitationParts.Ring).Transform.LocalScale = new Vector2(pulse, pulse);
     }
 
     private bool LayInvitation(MissionManager missions)

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
@@ -31,9 +32,9 @@ public sealed class LanguageController : PanelController
         for (var i = 0; i < Languages.All.Count; i++)
         {
             var number = i + 1;
-            panel.GetButton(i).OnClick.AddListener(() => SetLanguage(number));
+            panel.Get(LanguagePanels.Parts.Choice(i)).OnClick.AddListener(() => SetLanguage(number));
         }
-        panel.GetButton(8).OnClick.AddListener(InstantiateTranslationHelpPanel);
+        panel.Get(LanguagePanels.Parts.TranslationHelp).OnClick.AddListener(InstantiateTranslationHelpPanel);
     }
 
     public void DestroyLanguagePanel()
@@ -51,7 +52,7 @@ public sealed class LanguageController : PanelController
         Click();
         var panel = Open(Ui.templates.TranslationHelpPanel);
         Ui.translationHelpPanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyTranslationHelpPanel);
+        panel.Get(LanguagePanels.HelpParts.Ok).OnClick.AddListener(DestroyTranslationHelpPanel);
     }
 
     public void DestroyTranslationHelpPanel()

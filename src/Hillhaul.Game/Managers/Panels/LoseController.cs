@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Managers.Panels;
@@ -11,7 +12,6 @@ public sealed class LoseController : PanelController
     public const string PanelDelayName = "InstantiateLoseRacePanel";
 
     /// <summary>The lose panel's title box, widened for the German words.</summary>
-    public const int LoseTitleRect = 7;
     public static readonly Vector2 GermanLoseTitleSize = new(336f, 54f);
 
     public LoseController(UIManager ui) : base(ui)
@@ -36,24 +36,24 @@ public sealed class LoseController : PanelController
         var panel = Open(Ui.templates.LosePanel);
         Ui.loseRacePanel = panel;
         // Only the first tap counts: the panel stays pressable while it fades out.
-        panel.GetButton(0).OnClick.AddListener(() =>
+        panel.Get(LosePanels.Parts.Map).OnClick.AddListener(() =>
         {
             if (!Ui.canWinOrLose)
             {
                 Ui.Win.ExitToMapButton();
             }
         });
-        panel.GetButton(1).OnClick.AddListener(() =>
+        panel.Get(LosePanels.Parts.Restart).OnClick.AddListener(() =>
         {
             if (!Ui.canWinOrLose)
             {
                 Ui.Win.RestartGameButton();
             }
         });
-        panel.GetText(0).Value = Item.youlose;
+        panel.Get(LosePanels.Parts.Title).Value = Item.youlose;
         if (Ui.languageNumber == 4)
         {
-            panel.GetRect(LoseTitleRect).SizeDelta = GermanLoseTitleSize;
+            panel.Get(LosePanels.Parts.TitleRect).SizeDelta = GermanLoseTitleSize;
         }
         Ui.TurnDownVehicleSound();
         Ui.Win.OfferAds(panel);
@@ -68,7 +68,7 @@ public sealed class LoseController : PanelController
             return;
         }
         var panel = Ui.loseRacePanel!;
-        Hide(panel);
+        Hide(panel, LosePanels.Parts.RootAnimator, LosePanels.Parts.FrameAnimator);
         World.Destroy(panel, 1f);
         Ui.canWinOrLose = true;
         Ui.adManager?.HideBanner();

@@ -14,12 +14,6 @@ public sealed class MapPanelController : PanelController
     /// <summary>The truck marker stands this far above the truck's map position.</summary>
     public const float TruckMarkerLift = 20f;
 
-    // Map panel elements, by their place in the template.
-    public const int ZoomRect = 1;
-    public const int MapRect = 2;
-    public const int PlaceLayerRect = 7;
-    public const int MapMoneyText = 1;
-
     /// <summary>The lock laid over a building whose missions are not open yet.</summary>
     public string lockerSprite = "map/lock";
 
@@ -43,11 +37,11 @@ public sealed class MapPanelController : PanelController
         PlaceBeneathResult(panel);
         WireMapButtons(panel);
         ShowLocks(panel);
-        panel.GetText(MapMoneyText).Value = Data.money.ToString(CultureInfo.InvariantCulture);
-        var places = panel.GetRect(PlaceLayerRect);
+        panel.Get(MapPanels.Parts.Money).Value = Data.money.ToString(CultureInfo.InvariantCulture);
+        var places = panel.Get(MapPanels.Parts.Places);
         Managers.MissionManager?.ShowMissionsOnMap(places);
-        panel.GetRect(ZoomRect).Transform.LocalScale = mapScale;
-        panel.GetRect(MapRect).AnchoredPosition = mapPosition;
+        panel.Get(MapPanels.Parts.Zoom).Transform.LocalScale = mapScale;
+        panel.Get(MapPanels.Parts.Area).AnchoredPosition = mapPosition;
         var truck = World.Instantiate(Ui.templates.TruckMarker, places.Transform);
         var position = Data.truckPosition;
         truck.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position[0], position[1] + TruckMarkerLift);
@@ -74,8 +68,8 @@ public sealed class MapPanelController : PanelController
         }
         DestroyGaragePanels();
         var panel = Ui.mapPanel!;
-        mapScale = panel.GetRect(ZoomRect).Transform.LocalScale;
-        mapPosition = panel.GetRect(MapRect).AnchoredPosition;
+        mapScale = panel.Get(MapPanels.Parts.Zoom).Transform.LocalScale;
+        mapPosition = panel.Get(MapPanels.Parts.Area).AnchoredPosition;
         // The markers and roads go with the map; the selected mission's course entries stay for a restart.
         World.Destroy(panel, 0.1f);
     }
@@ -85,7 +79,7 @@ public sealed class MapPanelController : PanelController
     {
         if (IsOpen(Ui.mapPanel))
         {
-            Ui.mapPanel!.GetText(MapMoneyText).Value = shown;
+            Ui.mapPanel!.Get(MapPanels.Parts.Money).Value = shown;
         }
     }
 
@@ -172,27 +166,27 @@ public sealed class MapPanelController : PanelController
 
     private void WireMapButtons(GameObject panel)
     {
-        for (var building = 0; building < 4; building++)
+        for (var building = 0; building < MapPanels.Parts.Buildings.Count; building++)
         {
             var number = building;
-            panel.GetButton(building).OnClick.AddListener(() => Ui.InstantiateBuildingsManagerPanel(number));
+            panel.Get(MapPanels.Parts.Buildings, building).OnClick.AddListener(() => Ui.InstantiateBuildingsManagerPanel(number));
         }
-        WireLink(panel.GetButton(4), Ui.settings.Links.HelpVideo, HelpVideoButton);
-        panel.GetButton(5).OnClick.AddListener(Ui.Options.InstantiateOptionsPanel);
-        panel.GetButton(6).OnClick.AddListener(Ui.About.InstantiateAboutPanel);
-        panel.GetButton(7).OnClick.AddListener(Ui.InstantiateTrucksGaragePanel);
-        panel.GetButton(8).OnClick.AddListener(Ui.InstantiateTrailersGaragePanel);
-        panel.GetButton(9).OnClick.AddListener(Ui.InstantiateBlackListPanel);
-        panel.GetButton(10).OnClick.AddListener(Ui.MoreMoney.InstantiateMoreMoneyPanel);
+        WireLink(panel.Get(MapPanels.Parts.HelpVideo), Ui.settings.Links.HelpVideo, HelpVideoButton);
+        panel.Get(MapPanels.Parts.Options).OnClick.AddListener(Ui.Options.InstantiateOptionsPanel);
+        panel.Get(MapPanels.Parts.About).OnClick.AddListener(Ui.About.InstantiateAboutPanel);
+        panel.Get(MapPanels.Parts.TrucksGarage).OnClick.AddListener(Ui.InstantiateTrucksGaragePanel);
+        panel.Get(MapPanels.Parts.TrailersGarage).OnClick.AddListener(Ui.InstantiateTrailersGaragePanel);
+        panel.Get(MapPanels.Parts.BlackList).OnClick.AddListener(Ui.InstantiateBlackListPanel);
+        panel.Get(MapPanels.Parts.MoreMoney).OnClick.AddListener(Ui.MoreMoney.InstantiateMoreMoneyPanel);
     }
 
     /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>
     private void ShowLocks(GameObject panel)
     {
         var unlocked = Data.unlockedLoad;
-        ShowLock(panel.GetImage(14), unlocked <= 8);
-        ShowLock(panel.GetImage(12), unlocked <= 5);
-        ShowLock(panel.GetImage(10), unlocked <= 2);
+        ShowLock(panel.Get(MapPanels.Parts.Padlocks, 3), unlocked <= 8);
+        ShowLock(panel.Get(MapPanels.Parts.Padlocks, 2), unlocked <= 5);
+        ShowLock(panel.Get(MapPanels.Parts.Padlocks, 1), unlocked <= 2);
     }
 
     private void ShowLock(Image padlock, bool locked)

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Managers.Panels;
@@ -68,8 +69,8 @@ public sealed class MoneyController : PanelController
         var panel = Open(Ui.templates.NewMoneyPanel);
         newMoneyPanel = panel;
         var rect = panel.GetComponent<RectTransform>()!;
-        var total = panel.GetText(0);
-        var change = panel.GetText(1);
+        var total = panel.Get(MoneyPanels.Parts.Total);
+        var change = panel.Get(MoneyPanels.Parts.Change);
 
         var digits = Number(currentMoney).Length;
         var sizeMultiply = digits >= 5 ? digits - 4 : 0;

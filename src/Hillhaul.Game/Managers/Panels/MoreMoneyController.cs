@@ -27,21 +27,21 @@ public sealed class MoreMoneyController : PanelController
         }
         else
         {
-            WireLink(panel.GetButton(0), Ui.settings.Links.SocialPage, FbLikeButton);
-            panel.GetText(0).Value = Number(CommunityReward(Data.gameStadium));
+            WireLink(panel.Get(MoreMoneyPanels.Parts.Community), Ui.settings.Links.SocialPage, FbLikeButton);
+            panel.Get(MoreMoneyPanels.Parts.CommunityAmount).Value = Number(CommunityReward(Data.gameStadium));
         }
         var ads = Ui.adManager;
         if (ads.Exists() && ads.RewardedLoaded())
         {
-            panel.GetButton(1).OnClick.AddListener(WatchAdsButton);
+            panel.Get(MoreMoneyPanels.Parts.Video).OnClick.AddListener(WatchAdsButton);
         }
         else
         {
-            panel.GetButton(1).Interactable = false;
+            panel.Get(MoreMoneyPanels.Parts.Video).Interactable = false;
         }
         // The label shows exactly what the ad layer pays for a watched clip.
-        panel.GetText(1).Value = Number(AdManager.RewardFor(Data.gameStadium));
-        panel.GetButton(2).OnClick.AddListener(DestroyMoreMoneyPanel);
+        panel.Get(MoreMoneyPanels.Parts.VideoAmount).Value = Number(AdManager.RewardFor(Data.gameStadium));
+        panel.Get(MoreMoneyPanels.Parts.Close).OnClick.AddListener(DestroyMoreMoneyPanel);
     }
 
     /// <summary>Paid once per record, when the page is opened; nothing checks what the player does there.</summary>
@@ -62,7 +62,7 @@ public sealed class MoreMoneyController : PanelController
     {
         if (IsOpen(Ui.moreMoneyPanel))
         {
-            Ui.moreMoneyPanel!.GetButton(1).Interactable = false;
+            Ui.moreMoneyPanel!.Get(MoreMoneyPanels.Parts.Video).Interactable = false;
         }
         Click();
         Ui.adManager?.ShowRewarded();
@@ -77,15 +77,15 @@ public sealed class MoreMoneyController : PanelController
             return;
         }
         var panel = Ui.moreMoneyPanel!;
-        Hide(panel);
+        Hide(panel, MoreMoneyPanels.Parts.RootAnimator, MoreMoneyPanels.Parts.FrameAnimator);
         World.Destroy(panel, 0.5f);
     }
 
     private static void ShowCommunityRewardTaken(GameObject panel)
     {
-        panel.GetButton(0).Interactable = false;
-        panel.GetImage(3).GameObject.SetActive(false);
-        panel.GetText(0).Value = Item.done;
-        panel.GetRect(3).AnchoredPosition = MoreMoneyPanels.TakenLabelPosition;
+        panel.Get(MoreMoneyPanels.Parts.Community).Interactable = false;
+        panel.Get(MoreMoneyPanels.Parts.CommunityCoin).GameObject.SetActive(false);
+        panel.Get(MoreMoneyPanels.Parts.CommunityAmount).Value = Item.done;
+        panel.Get(MoreMoneyPanels.Parts.CommunityAmountRect).AnchoredPosition = MoreMoneyPanels.TakenLabelPosition;
     }
 }

@@ -47,29 +47,29 @@ public sealed class OptionsController : PanelController
         Click();
         var panel = Open(Ui.templates.OptionsPanel);
         Ui.optionsPanel = panel;
-        languageImage = panel.GetImage(3);
+        languageImage = panel.Get(OptionsPanels.Parts.Flag);
         ShowFlag(Data.language);
-        panel.GetText(0).Value = Item.privacysettings;
-        panel.GetText(1).Value = Item.music;
-        panel.GetText(2).Value = Item.sounds;
+        panel.Get(OptionsPanels.Parts.PrivacyCaption).Value = Item.privacysettings;
+        panel.Get(OptionsPanels.Parts.MusicLabel).Value = Item.music;
+        panel.Get(OptionsPanels.Parts.SoundsLabel).Value = Item.sounds;
 
-        var music = optionSliders[MusicChannel] = panel.GetSlider(0);
-        var sounds = optionSliders[SoundsChannel] = panel.GetSlider(1);
+        var music = optionSliders[MusicChannel] = panel.Get(OptionsPanels.Parts.MusicSlider);
+        var sounds = optionSliders[SoundsChannel] = panel.Get(OptionsPanels.Parts.SoundsSlider);
         musicVolume = Data.musicVolume;
         soundsVolume = Data.soundsVolume;
         // No handler is attached yet, so placing the sliders changes nothing else.
         music.Value = Data.musicOnOff != 0 ? 0f : musicVolume;
         sounds.Value = Data.soundsOnOff != 0 ? 0f : soundsVolume;
 
-        panel.GetButton(0).OnClick.AddListener(Ui.InstantiateLanguagePanel);
-        panel.GetButton(1).OnClick.AddListener(PrivacySettingsButton);
-        panel.GetButton(2).OnClick.AddListener(MusicOnOffButton);
-        panel.GetButton(3).OnClick.AddListener(SoundsOnOffButton);
-        panel.GetButton(4).OnClick.AddListener(DestroyOptionsPanel);
-        panel.GetButton(5).GameObject.SetActive(false);
+        panel.Get(OptionsPanels.Parts.Language).OnClick.AddListener(Ui.InstantiateLanguagePanel);
+        panel.Get(OptionsPanels.Parts.PrivacySettings).OnClick.AddListener(PrivacySettingsButton);
+        panel.Get(OptionsPanels.Parts.MusicSwitch).OnClick.AddListener(MusicOnOffButton);
+        panel.Get(OptionsPanels.Parts.SoundsSwitch).OnClick.AddListener(SoundsOnOffButton);
+        panel.Get(OptionsPanels.Parts.Close).OnClick.AddListener(DestroyOptionsPanel);
+        panel.Get(OptionsPanels.Parts.Spare).GameObject.SetActive(false);
 
-        soundImages[MusicChannel] = panel.GetImage(6);
-        soundImages[SoundsChannel] = panel.GetImage(15);
+        soundImages[MusicChannel] = panel.Get(OptionsPanels.Parts.MusicIcon);
+        soundImages[SoundsChannel] = panel.Get(OptionsPanels.Parts.SoundsIcon);
         ShowSoundIcon(MusicChannel, Data.musicOnOff);
         ShowSoundIcon(SoundsChannel, Data.soundsOnOff);
 
@@ -94,7 +94,7 @@ public sealed class OptionsController : PanelController
             Data.soundsVolume = sounds.Value;
         }
         var panel = Ui.optionsPanel!;
-        Hide(panel);
+        Hide(panel, OptionsPanels.Parts.RootAnimator, OptionsPanels.Parts.FrameAnimator);
         World.Destroy(panel, ClosingSeconds);
         Serializer.SaveData();
     }

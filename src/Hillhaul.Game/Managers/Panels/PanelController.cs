@@ -38,11 +38,11 @@ public abstract class PanelController
         button.OnClick.AddListener(action);
     }
 
-    /// <summary>Starts the closing animation of a panel's root and frame.</summary>
-    protected static void Hide(GameObject panel)
+    /// <summary>Starts the closing animation of a panel's root and frame, as its template names them.</summary>
+    protected static void Hide(GameObject panel, Part<Animator> root, Part<Animator> frame)
     {
-        panel.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
-        panel.GetElement<Animator>(1).SetTrigger(PanelAnimations.HideTrigger);
+        panel.Get(root).SetTrigger(PanelAnimations.HideTrigger);
+        panel.Get(frame).SetTrigger(PanelAnimations.HideTrigger);
     }
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Collections;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 
 namespace Hillhaul.Game.Managers.Panels;
@@ -39,7 +40,7 @@ public sealed class RaceCountdownController : PanelController
             // A restart from the lose panel, which is still fading out: the count shows through it.
             label.Transform.SetSiblingIndex(Ui.loseRacePanel!.Transform.SiblingIndex);
         }
-        var text = label.GetText(0);
+        var text = label.GetComponentInChildren<Text>(true)!;
         text.Value = "3";
         Ui.PlayButtonSound(CountdownSound);
         yield return new WaitForSeconds(0.95f);

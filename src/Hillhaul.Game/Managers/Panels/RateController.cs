@@ -18,16 +18,16 @@ public sealed class RateController : PanelController
     {
         var panel = Open(Ui.templates.RatePanel);
         Ui.ratePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(NeverRemindRateButton);
-        panel.GetButton(1).OnClick.AddListener(LaterRemindRateButton);
-        WireLink(panel.GetButton(2), Ui.settings.Links.StorePage, OkRateButton);
-        panel.GetText(0).Value = Item.rateinfo;
-        panel.GetText(1).Value = Item.never;
-        panel.GetText(2).Value = Item.later;
-        panel.GetText(3).Value = Item.ok;
+        panel.Get(RatePanels.Parts.Never).OnClick.AddListener(NeverRemindRateButton);
+        panel.Get(RatePanels.Parts.Later).OnClick.AddListener(LaterRemindRateButton);
+        WireLink(panel.Get(RatePanels.Parts.Rate), Ui.settings.Links.StorePage, OkRateButton);
+        panel.Get(RatePanels.Parts.Message).Value = Item.rateinfo;
+        panel.Get(RatePanels.Parts.NeverCaption).Value = Item.never;
+        panel.Get(RatePanels.Parts.LaterCaption).Value = Item.later;
+        panel.Get(RatePanels.Parts.RateCaption).Value = Item.ok;
         if (Ui.languageNumber == German)
         {
-            panel.GetRect(1).SizeDelta = new Vector2(780f, RatePanels.Height);
+            panel.Get(RatePanels.Parts.Frame).SizeDelta = new Vector2(780f, RatePanels.Height);
         }
     }
 

@@ -21,16 +21,16 @@ public sealed class RegularPlayController : PanelController
     {
         var panel = Open(Ui.templates.RegularPlayPanel);
         Ui.regularPlayPanel = panel;
-        panel.GetText(6).Value = Item.takemoney;
-        panel.GetText(0).Value = Item.day + " 1";
-        panel.GetText(2).Value = Item.day + " 2";
-        panel.GetText(4).Value = Item.day + " 3+";
+        panel.Get(RegularPlayPanels.Parts.Title).Value = Item.takemoney;
+        panel.Get(RegularPlayPanels.Parts.DayLabels, 0).Value = Item.day + " 1";
+        panel.Get(RegularPlayPanels.Parts.DayLabels, 1).Value = Item.day + " 2";
+        panel.Get(RegularPlayPanels.Parts.DayLabels, 2).Value = Item.day + " 3+";
         if (day is >= 1 and <= 3)
         {
             regularPlayReward = DailyReward.Amount(day);
             for (var i = 0; i < 3; i++)
             {
-                var button = panel.GetButton(i);
+                var button = panel.Get(RegularPlayPanels.Parts.Day(i));
                 if (i == day - 1)
                 {
                     button.OnClick.AddListener(DayRegularButton);
@@ -43,7 +43,7 @@ public sealed class RegularPlayController : PanelController
         }
         if (Ui.languageNumber == German)
         {
-            panel.GetRect(RegularPlayPanels.TitleRect).SizeDelta = new Vector2(380f, 58f);
+            panel.Get(RegularPlayPanels.Parts.TitleRect).SizeDelta = new Vector2(380f, 58f);
         }
     }
 

@@ -34,12 +34,12 @@ public sealed class TutorialController : PanelController
     {
         var panel = Open(Ui.templates.TutorialPanel);
         Ui.tutorialPanel = panel;
-        tutorialFrame = panel.GetRect(TutorialPanels.FrameRect).Transform;
-        tutorialButtons = new List<Button> { panel.GetButton(0), panel.GetButton(1), panel.GetButton(2) };
+        tutorialFrame = panel.Get(TutorialPanels.Parts.Frame).Transform;
+        tutorialButtons = new List<Button> { panel.Get(TutorialPanels.Parts.Previous), panel.Get(TutorialPanels.Parts.Next), panel.Get(TutorialPanels.Parts.Close) };
         tutorialButtons[0].OnClick.AddListener(PreviousTipButton);
         tutorialButtons[1].OnClick.AddListener(NextTipButton);
         tutorialButtons[2].OnClick.AddListener(DestroyTutorialPanel);
-        panel.GetText(0).Value = Item.ok;
+        panel.Get(TutorialPanels.Parts.CloseCaption).Value = Item.ok;
         if (Ui.languageNumber == Russian)
         {
             tutorialButtons[2].GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 62f);
@@ -84,8 +84,8 @@ public sealed class TutorialController : PanelController
         // The old tip is only removed at the end of the frame, so the new one goes where the panel's
         // own lookups never count it: the last child of the frame.
         currentTipPanel = World.Instantiate(tipPanels[currentTip], tutorialFrame);
-        currentTipPanel.GetText(0).Value = TipText(currentTip);
-        currentTipPanel.GetText(1).Value = ExtraTexts.TipKeys(currentTip);
+        currentTipPanel.Get(TutorialPanels.TipParts.Advice).Value = TipText(currentTip);
+        currentTipPanel.Get(TutorialPanels.TipParts.Keys).Value = ExtraTexts.TipKeys(currentTip);
     }
 
     public void PreviousTipButton()

@@ -16,10 +16,10 @@ public sealed class UpdateGiftController : PanelController
     {
         var panel = Open(Ui.templates.UpdateGamePanel);
         Ui.updateGamePanel = panel;
-        panel.GetButton(0).OnClick.AddListener(DestroyUpdateGamePanel);
-        panel.GetText(0).Value = Item.thanksforplaying;
+        panel.Get(UpdateGamePanels.Parts.Collect).OnClick.AddListener(DestroyUpdateGamePanel);
+        panel.Get(UpdateGamePanels.Parts.Message).Value = Item.thanksforplaying;
         // Where the gift box sits clear of the message's last line in the languages that run long.
-        var gift = panel.GetRect(3);
+        var gift = panel.Get(UpdateGamePanels.Parts.Gift);
         switch (Ui.languageNumber)
         {
             case 2:
@@ -27,7 +27,7 @@ public sealed class UpdateGiftController : PanelController
                 break;
             case 5:
                 gift.AnchoredPosition = new Vector2(155f, -140f);
-                panel.GetRect(1).SizeDelta = new Vector2(500f, 330f);
+                panel.Get(UpdateGamePanels.Parts.Frame).SizeDelta = new Vector2(500f, 330f);
                 break;
             case 6:
                 gift.AnchoredPosition = new Vector2(110f, -140f);

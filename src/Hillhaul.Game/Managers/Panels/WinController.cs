@@ -5,6 +5,7 @@ using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.Timing;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
@@ -25,14 +26,6 @@ public sealed class WinController : PanelController
 
     /// <summary>Above this, an ordered amount is a quantity of liquid.</summary>
     public const int LiquidAmount = 99;
-
-    // Transport win panel elements, by their place in the template.
-    public const int BodyRect = 1;
-    public const int DistanceText = 0;
-    public const int PrizeText = 4;
-    public const int TitleText = 5;
-    public const int FirstCountText = 1;
-    public const int FirstLoadImage = 3;
 
     public static readonly Vector2 LiquidPicturePosition = new(-50f, -155f);
     public static readonly Vector2 LiquidCountPosition = new(10f, -150f);
@@ -81,7 +74,8 @@ public sealed class WinController : PanelController
         }
         if (IsOpen(Ui.winPanel))
         {
-            Ui.winPanel!.GetButton(0).OnClick.AddListener(AfterWinButton);
+            // Both win panels have their continue button first.
+            Ui.winPanel!.Get(WinPanels.TransportParts.Continue).OnClick.AddListener(AfterWinButton);
         }
         Ui.TurnDownVehicleSound();
         if (IsOpen(Ui.winPanel))
@@ -118,19 +112,19 @@ public sealed class WinController : PanelController
             var target = liquid ? 300f : 240f + 80f * i;
             if (liquid)
             {
-                panel.GetRect(4).AnchoredPosition = LiquidPicturePosition;
-                panel.GetRect(5).AnchoredPosition = LiquidCountPosition;
+                panel.Get(WinPanels.TransportParts.Load1Rect).AnchoredPosition = LiquidPicturePosition;
+                panel.Get(WinPanels.TransportParts.Count1Rect).AnchoredPosition = LiquidCountPosition;
             }
-            var body = panel.GetRect(BodyRect);
+            var body = panel.Get(WinPanels.TransportParts.Body);
             while (body.SizeDelta.Y < target)
             {
                 body.SizeDelta += new Vector2(0f, 2f);
                 yield return null;
             }
             var separator = "/";
-            var label = panel.GetText(FirstCountText + i);
+            var label = panel.Get(WinPanels.TransportParts.Count(i));
             label.Value = Count(0, separator, ordered);
-            var picture = panel.GetImage(FirstLoadImage + i);
+            var picture = panel.Get(WinPanels.TransportParts.Load(i));
             picture.Art = Managers.LoadManager!.loadMiniatureSprites[winKinds[i]];
             picture.Color = Color.White;
             while (count < winDelivered[i])
@@ -140,7 +134,7 @@ public sealed class WinController : PanelController
                 count += step;
                 total += step;
                 label.Value = Count(count, separator, ordered);
-                panel.GetText(PrizeText).Value = Payout(total, winAllLoads, Ui.winPrize).ToString(CultureInfo.InvariantCulture);
+                panel.Get(WinPanels.TransportParts.Prize).Value = Payout(total, winAllLoads, Ui.winPrize).ToString(CultureInfo.InvariantCulture);
                 Ui.PlayButtonSound(6);
             }
             yield return null;
@@ -172,7 +166,14 @@ public sealed class WinController : PanelController
         var panel = Ui.winPanel;
         if (IsOpen(panel))
         {
-            Hide(panel!);
+            if (Ui.winPrize != 0)
+            {
+                Hide(panel!, WinPanels.TransportParts.RootAnimator, WinPanels.TransportParts.BodyAnimator);
+            }
+            else
+            {
+                Hide(panel!, WinPanels.RaceParts.RootAnimator, WinPanels.RaceParts.FrameAnimator);
+            }
             World.Destroy(panel, 1f);
         }
         Ui.canWinOrLose = true;
@@ -259,8 +260,8 @@ public sealed class WinController : PanelController
         var rect = button.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.75f, 0f);
         rect.AnchoredPosition = new Vector2(0f, 160f);
-        button.GetButton(0).OnClick.AddListener(RewardedVideoButton);
-        button.GetText(0).Value = "+" + Services.AdManager.RewardFor(Data.gameStadium).ToString(CultureInfo.InvariantCulture);
+        button.Get(WinPanels.VideoParts.Offer).OnClick.AddListener(RewardedVideoButton);
+        button.Get(WinPanels.VideoParts.Reward).Value = "+" + Services.AdManager.RewardFor(Data.gameStadium).ToString(CultureInfo.InvariantCulture);
     }
 
     private void OpenTransportWinPanel()
@@ -272,9 +273,9 @@ public sealed class WinController : PanelController
         Ui.winPanel = panel;
         var missions = Managers.MissionManager!;
         var km = missions.CalculateDistance(winNumber) / MissionManager.UnitsPerKilometre;
-        panel.GetText(DistanceText).Value = Units.Distance(km);
-        panel.GetText(PrizeText).Value = BasePrize.ToString(CultureInfo.InvariantCulture);
-        panel.GetText(TitleText).Value = Item.transportcompleted;
+        panel.Get(WinPanels.TransportParts.Distance).Value = Units.Distance(km);
+        panel.Get(WinPanels.TransportParts.Prize).Value = BasePrize.ToString(CultureInfo.InvariantCulture);
+        panel.Get(WinPanels.TransportParts.Title).Value = Item.transportcompleted;
         var grid = Data.currentMissions;
         var delivered = Managers.LoadManager!.loadsOnTrailer;
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
@@ -329,13 +330,13 @@ public sealed class WinController : PanelController
         Ui.winNumber -= 1;
         var winNumber = Ui.winNumber;
         var rivals = Managers.OpponentManager!;
-        panel.GetText(0).Value = Item.unlockedload;
-        panel.GetImage(1).Art = Managers.LoadManager?.loadMiniatureSprites[winNumber + 1];
-        panel.GetText(1).Value = Item.youwin;
+        panel.Get(WinPanels.RaceParts.Caption).Value = Item.unlockedload;
+        panel.Get(WinPanels.RaceParts.UnlockedCargo).Art = Managers.LoadManager?.loadMiniatureSprites[winNumber + 1];
+        panel.Get(WinPanels.RaceParts.Title).Value = Item.youwin;
         // Races are numbered from 1; a course laid without a race (the finish alone) names nobody.
         if ((uint)winNumber < (uint)rivals.opponentNames.Length)
         {
-            panel.GetText(2).Value = Item.driver + " " + rivals.opponentNames[winNumber].ToUpperInvariant() + " " + Item.defeated;
+            panel.Get(WinPanels.RaceParts.Driver).Value = Item.driver + " " + rivals.opponentNames[winNumber].ToUpperInvariant() + " " + Item.defeated;
             AddBeatenTruck(panel, rivals, winNumber);
         }
         var before = Data.unlockedLoad;
