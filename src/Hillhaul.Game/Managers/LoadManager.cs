@@ -31,6 +31,8 @@ public sealed partial class LoadManager : Component
     public static readonly Vector2 ItemTextSize = new(112f, 72f);
     public static readonly Vector2 LiquidTextSize = new(150f, 56f);
 
+    // Both ways, on purpose: the cargo decides a delivery (its result goes to the UI), and the UI's win
+    // panel counts what lies on the trailer and clears the cargo when a run ends.
     public UIManager? uiManager;
     public string[] loadMiniatureSprites = Enumerable.Range(0, 12).Select(k => "cargo/" + k).ToArray();
     public Template?[] loadTemplates = Array.Empty<Template?>();

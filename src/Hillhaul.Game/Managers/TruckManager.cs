@@ -83,6 +83,8 @@ public sealed partial class TruckManager : Component
 
     /// <summary>Palette and engine-part table: the trucks garage's once it starts, a filled copy on a bare course.</summary>
     public TruckCatalogue catalogue = TruckCatalogue.CreateFilled();
+    // Both ways, on purpose: the truck's wreck ends the run the UI keeps, and the UI brakes the truck
+    // under its questions and lets it go at a race's start.
     public UIManager? uiManager;
 
     public RectTransform? handOfSpeedometer;
