@@ -15,7 +15,7 @@ public static class LoadPanels
 {
     public const float RowHeight = 45f;
 
-    /// <summary>The elements of the load panel that the game and its tests reach, in the order the summary below gives.</summary>
+    /// <summary>The elements of the load panel that the game and its tests reach, in the order the summary above gives.</summary>
     public static class Parts
     {
         public static readonly Part<RectTransform> Panel = new("Load Panel", 0);
