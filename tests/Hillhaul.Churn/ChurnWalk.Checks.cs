@@ -4,6 +4,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services;
 using Hillhaul.Game.Terrain;
@@ -62,9 +63,9 @@ public sealed partial class ChurnWalk
         // A delivery is paid the moment it is decided, as its panel opens; continue pays nothing more.
         if (!before.WinShown && ResultShows(Ui.winPanel) && before.Run is { IsRace: false } paid)
         {
-            if (delta < UIManager.BasePrize || delta > paid.Prize)
+            if (delta < WinController.BasePrize || delta > paid.Prize)
             {
-                throw Fail($"{paid} paid {delta}, outside {UIManager.BasePrize}..{paid.Prize}");
+                throw Fail($"{paid} paid {delta}, outside {WinController.BasePrize}..{paid.Prize}");
             }
             Summary.Count("payouts");
             return;
@@ -124,7 +125,7 @@ public sealed partial class ChurnWalk
         {
             wrong.Add($"{Managers.LoadManager.Transform.ChildCount} cargo items are still there");
         }
-        if (Open(ui.countdownText))
+        if (Open(ui.Countdown.countdownText))
         {
             wrong.Add("the race countdown shows");
         }
@@ -225,7 +226,7 @@ public sealed partial class ChurnWalk
         // One left open from before the restart is the player's to close; a new one came from the old run.
         if (Open(ui.infoPanel) && ui.infoPanel != explanationBefore)
         {
-            wrong.Add("an explanation is open: " + ui.infoPanel!.GetText(0).Value);
+            wrong.Add("an explanation is open: " + ui.infoPanel!.Get(InfoPanels.Parts.Message).Value);
         }
         if (Open(ui.cancelGamePanel))
         {
@@ -234,7 +235,7 @@ public sealed partial class ChurnWalk
         var distance = Managers.CameraFollow?.distanceAnimator?.GetBool(PanelAnimations.ShowParameter) == true;
         if (started.IsRace)
         {
-            if (!Open(ui.countdownText) || ui.countdownText!.GetText(0).Value != "3")
+            if (!Open(ui.Countdown.countdownText) || ui.Countdown.countdownText!.GetText(0).Value != "3")
             {
                 wrong.Add("the countdown does not show 3");
             }
@@ -249,7 +250,7 @@ public sealed partial class ChurnWalk
         }
         else
         {
-            if (Open(ui.countdownText))
+            if (Open(ui.Countdown.countdownText))
             {
                 wrong.Add("a race countdown shows");
             }
@@ -310,7 +311,7 @@ public sealed partial class ChurnWalk
         var prizes = new HashSet<int>();
         for (var k = 1; k <= 5; k++)
         {
-            if (UIManager.RacePrize(unlockedLoad, (lo, hi) => Math.Clamp(k, lo, hi)) is { } p)
+            if (ChoosePrizeController.RacePrize(unlockedLoad, (lo, hi) => Math.Clamp(k, lo, hi)) is { } p)
             {
                 prizes.Add(p);
             }
@@ -344,7 +345,7 @@ public sealed partial class ChurnWalk
         foreach (var stage in new[] { stageBefore, Data.gameStadium })
         {
             rewards.Add(AdManager.RewardFor(stage));
-            rewards.Add(UIManager.CommunityReward(stage));
+            rewards.Add(MoreMoneyController.CommunityReward(stage));
         }
         return rewards;
     }

@@ -32,7 +32,7 @@ public sealed partial class ChurnWalk
             }
             else if (Chance(0.8))
             {
-                Tap(ui.infoPanel!.GetButton(0), "close the explanation");
+                Tap(ui.infoPanel!.Get(InfoPanels.Parts.Ok), "close the explanation");
             }
             else
             {
@@ -86,7 +86,7 @@ public sealed partial class ChurnWalk
             if (Open(Ui.cancelGamePanel) && Chance(0.5))
             {
                 var was = run;
-                if (Tap(Ui.cancelGamePanel!.GetButton(0), "yes, give up") && Open(Ui.mapPanel))
+                if (Tap(Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes), "yes, give up") && Open(Ui.mapPanel))
                 {
                     Summary.Count("give-ups");
                     gaveUp = was is not null;

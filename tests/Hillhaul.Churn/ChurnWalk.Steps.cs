@@ -3,6 +3,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Serialization;
@@ -47,10 +48,10 @@ public sealed partial class ChurnWalk
         {
             CloseAd(ad);
         }
-        else if (Open(Ui.chooseRacePrizePanel))
+        else if (Open(Ui.ChoosePrize.chooseRacePrizePanel))
         {
             var box = dice.Next(3);
-            Tap(Ui.chooseRacePrizePanel!.GetButton(box), "prize box " + box);
+            Tap(Ui.ChoosePrize.chooseRacePrizePanel!.Get(ChoosePrizePanels.Parts.Box(box)), "prize box " + box);
             Host.RunSeconds(1.5);
         }
         else if (Host.World.FindObjectOfType<RacePrizeButton>() is { } prize && Open(prize.GameObject))
@@ -120,7 +121,7 @@ public sealed partial class ChurnWalk
     private void WinScreen()
     {
         var panel = Ui.winPanel!;
-        if (Ui.videoButton is { } video && Open(video) && Chance(0.3) && Tap(video.GetButton(0), "the video offer"))
+        if (Ui.Win.videoButton is { } video && Open(video) && Chance(0.3) && Tap(video.Get(WinPanels.VideoParts.Offer), "the video offer"))
         {
             Summary.Count("videos");
             return;
@@ -131,7 +132,7 @@ public sealed partial class ChurnWalk
             return;
         }
         var wasRun = run;
-        if (Tap(panel.GetButton(0), "continue on the win panel"))
+        if (Tap(panel.Get(Ui.winPrize != 0 ? WinPanels.TransportParts.Continue : WinPanels.RaceParts.Continue), "continue on the win panel"))
         {
             Summary.Count(wasRun is { IsRace: true } ? "races-won" : "deliveries");
             paidRun = wasRun is { IsRace: false } ? wasRun : null;
@@ -150,13 +151,13 @@ public sealed partial class ChurnWalk
         if (Chance(0.5))
         {
             var truck = Trucks.currentTruck;
-            if (Tap(panel.GetButton(1), "restart on the lose panel"))
+            if (Tap(panel.Get(LosePanels.Parts.Restart), "restart on the lose panel"))
             {
                 Restarted(truck);
                 return;
             }
         }
-        else if (Tap(panel.GetButton(0), "map on the lose panel"))
+        else if (Tap(panel.Get(LosePanels.Parts.Map), "map on the lose panel"))
         {
             Summary.Count(run is { IsRace: true } ? "races-lost" : "missions-lost");
             // A run lost under the give-up question is given up with the map: the marker moves on the way.
@@ -175,7 +176,7 @@ public sealed partial class ChurnWalk
         if (roll < 0.45)
         {
             var was = run;
-            if (Tap(panel.GetButton(0), "yes, give up"))
+            if (Tap(panel.Get(CancelGamePanels.Parts.Yes), "yes, give up"))
             {
                 if (Open(Ui.mapPanel))
                 {
@@ -188,7 +189,7 @@ public sealed partial class ChurnWalk
         }
         else if (roll < 0.8)
         {
-            if (Tap(panel.GetButton(1), "no, drive on"))
+            if (Tap(panel.Get(CancelGamePanels.Parts.No), "no, drive on"))
             {
                 Host.RunSeconds(0.2);
                 return;
@@ -223,7 +224,7 @@ public sealed partial class ChurnWalk
         var number = ui.winNumber;
         var start = isRace ? Marker() : MissionTables.MapPoints[grid[number, MissionGrid.Start]];
         var destination = isRace ? Marker() : MissionTables.MapPoints[grid[number, MissionGrid.Destination]];
-        var liquid = !isRace && grid[number, MissionGrid.FirstAmount] > UIManager.LiquidAmount;
+        var liquid = !isRace && grid[number, MissionGrid.FirstAmount] > WinController.LiquidAmount;
         run = new ChurnRun(isRace, number, ui.winPrize, start, destination, run?.MarkerBefore ?? Marker(), liquid);
         startedRun = run;
         Summary.Count(isRace ? "race-starts" : liquid ? "tank-starts" : "belt-starts");

@@ -4,7 +4,9 @@ using Hillhaul.Desktop;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Map;
 
 namespace Hillhaul.Bench.Memory;
@@ -112,7 +114,7 @@ internal static class MissionLoopChild
             {
                 // As a player's wheel leaves it: each mission's map is seen at a zoom of its own.
                 var zoom = MapFraming.MinZoom + ((MapFraming.MaxZoom - MapFraming.MinZoom) * (Resident.Count % Zooms) / (Zooms - 1));
-                ui.mapPanel!.GetRect(UIManager.ZoomRect).Transform.LocalScale = new System.Numerics.Vector2(zoom);
+                ui.mapPanel!.Get(MapPanels.Parts.Zoom).Transform.LocalScale = new System.Numerics.Vector2(zoom);
                 ui.InstantiateOptionsPanel();
             }
             else if (frames == MapFrames + PanelFrames)

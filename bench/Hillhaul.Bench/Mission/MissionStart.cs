@@ -5,8 +5,10 @@ using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 
 namespace Hillhaul.Bench.Mission;
 
@@ -57,7 +59,7 @@ internal static class MissionStart
     {
         var ui = Managers.UiManager ?? throw new InvalidOperationException("no main scene");
         var missions = Managers.MissionManager ?? throw new InvalidOperationException("no mission manager");
-        missions.GenerateRoad(MissionSave.Slot, ui.mapPanel!.GetRect(UIManager.PlaceLayerRect));
+        missions.GenerateRoad(MissionSave.Slot, ui.mapPanel!.Get(MapPanels.Parts.Places));
         missions.PlayMission(MissionSave.Slot);
         // The station lifts its barrier when its belt starts; the items below stand for the belt's work.
         Managers.TerrainManager?.spawnItemsController?.blockObject?.SetActive(false);

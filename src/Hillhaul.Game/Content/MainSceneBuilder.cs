@@ -33,51 +33,58 @@ public static class MainSceneBuilder
         var managers = world.CreateObject("Managers");
         var registry = managers.AddComponent<Managers.Managers>();
         // The missions before the UI: a new game's first missions exist by the time the map shows them.
-        var missions = world.CreateObject("MissionManager", managers.Transform);
-        registry.missionManager = missions.AddComponent<MissionManager>();
-        var loads = world.CreateObject("LoadManager", managers.Transform);
-        var loadManager = loads.AddComponent<LoadManager>();
-        loadManager.loadTemplates = CargoItems.Templates();
-        loadManager.loadPanelAnimator = LoadPanels.Build(world, canvas.Transform);
-        registry.loadManager = loadManager;
-        var course = world.CreateObject("TerrainManager", managers.Transform);
-        var terrainManager = course.AddComponent<TerrainManager>();
-        CourseContent.Attach(world, terrainManager);
-        registry.terrainManager = terrainManager;
-        var trucks = world.CreateObject("TruckManager", managers.Transform);
-        var truckManager = trucks.AddComponent<TruckManager>();
-        TruckContent.Attach(world, truckManager);
-        registry.truckManager = truckManager;
-        var rival = world.CreateObject("OpponentManager", managers.Transform);
+        var missions = AddManager<MissionManager>(managers);
+        var loads = AddManager<LoadManager>(managers);
+        loads.loadTemplates = CargoItems.Templates();
+        var loadPanel = LoadPanels.Build(world, canvas.Transform);
+        var terrain = AddManager<TerrainManager>(managers);
+        CourseContent.Attach(world, terrain);
+        var trucks = AddManager<TruckManager>(managers);
+        TruckContent.Attach(world, trucks);
+        var rival = AddManager<OpponentManager>(managers);
         // The rival lines up a little behind the player, so both trucks show on the start line.
         rival.Transform.LocalPosition = new System.Numerics.Vector2(OpponentManager.StartBehind, 0f);
-        registry.opponentManager = rival.AddComponent<OpponentManager>();
         // The driving controls lie under every panel: the map covers them while it is open.
         var hud = DriveHud.Build(world, canvas.Transform);
-        truckManager.trailerButton = hud.TrailerButton;
-        truckManager.trailerButtonImage = hud.TrailerButtonImage;
-        truckManager.handOfSpeedometer = hud.SpeedometerHand;
-        truckManager.tankGauge = TankGaugePanels.Build(world, canvas.Transform);
-        terrainManager.actionButton = hud.ActionButton;
-        var buildings = world.CreateObject("BuildingsManager", managers.Transform).AddComponent<BuildingsManager>();
+        var tankGauge = TankGaugePanels.Build(world, canvas.Transform);
+        var buildings = AddManager<BuildingsManager>(managers);
+        var trucksGarage = AddManager<TrucksGarageManager>(managers);
+        var trailersGarage = AddManager<TrailersGarageManager>(managers);
+        var ui = AddManager<UIManager>(managers);
+        GameAudio.Attach(ui);
+
+        // The wiring, all in one place. Every Awake of a scene runs once the whole scene is built, so
+        // these references are in place before any manager looks at them; what a manager needs of
+        // another it takes from the registry as it starts.
+        registry.missionManager = missions;
+        registry.loadManager = loads;
+        registry.terrainManager = terrain;
+        registry.truckManager = trucks;
+        registry.opponentManager = rival;
         registry.buildingsManager = buildings;
-        var trucksGarage = world.CreateObject("TrucksGarageManager", managers.Transform).AddComponent<TrucksGarageManager>();
         registry.trucksGarageManager = trucksGarage;
-        // The black list shows the player's truck from the garage's own catalogue.
-        buildings.truckCatalogue = trucksGarage.catalogue;
-        registry.trailersGarageManager = world.CreateObject("TrailersGarageManager", managers.Transform).AddComponent<TrailersGarageManager>();
-        var ui = world.CreateObject("UIManager", managers.Transform);
-        var uiManager = ui.AddComponent<UIManager>();
-        registry.uiManager = uiManager;
+        registry.trailersGarageManager = trailersGarage;
+        registry.uiManager = ui;
         registry.mainCanvas = canvasRect;
         registry.cameraFollow = follow;
         registry.parallaxScroll = parallax;
-        uiManager.moneyText = moneyText;
-        uiManager.restartButton = hud.RestartButton.GameObject;
-        GameAudio.Attach(uiManager);
+        loads.loadPanelAnimator = loadPanel;
+        terrain.actionButton = hud.ActionButton;
+        trucks.trailerButton = hud.TrailerButton;
+        trucks.trailerButtonImage = hud.TrailerButtonImage;
+        trucks.handOfSpeedometer = hud.SpeedometerHand;
+        trucks.tankGauge = tankGauge;
+        // The black list shows the player's truck from the garage's own catalogue.
+        buildings.truckCatalogue = trucksGarage.catalogue;
+        ui.moneyText = moneyText;
+        ui.restartButton = hud.RestartButton.GameObject;
         world.CreateObject("Save Notice").AddComponent<SaveProblemNotice>();
         world.CreateObject("Focus Pause").AddComponent<FocusPause>().driveControl = hud.ForwardButton;
     }
+
+    /// <summary>A manager on an object of its own under the registry's, named after its type.</summary>
+    private static T AddManager<T>(GameObject managers) where T : Component, new() =>
+        managers.World.CreateObject(typeof(T).Name, managers.Transform).AddComponent<T>();
 
     /// <summary>The coin-and-number badge in the top-right corner.</summary>
     private static Text MoneyBadge(GameWorld world, Transform canvas)

@@ -26,6 +26,8 @@ public sealed partial class BuildingsManager : Component
     public LoadManager? loadManager;
     public TerrainManager? terrainManager;
     public TruckManager? truckManager;
+    // Both ways, on purpose: the UI opens and closes these panels from the map and the back key, and a
+    // race started here starts the run the UI keeps (its state, its result, the button sound).
     public UIManager? uiManager;
     public RectTransform? mainCanvas;
 

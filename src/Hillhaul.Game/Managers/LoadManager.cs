@@ -31,6 +31,8 @@ public sealed partial class LoadManager : Component
     public static readonly Vector2 ItemTextSize = new(112f, 72f);
     public static readonly Vector2 LiquidTextSize = new(150f, 56f);
 
+    // Both ways, on purpose: the cargo decides a delivery (its result goes to the UI), and the UI's win
+    // panel counts what lies on the trailer and clears the cargo when a run ends.
     public UIManager? uiManager;
     public string[] loadMiniatureSprites = Enumerable.Range(0, 12).Select(k => "cargo/" + k).ToArray();
     public Template?[] loadTemplates = Array.Empty<Template?>();
@@ -60,9 +62,8 @@ public sealed partial class LoadManager : Component
         var panel = loadPanelAnimator.GameObject;
         for (var i = 0; i < 3; i++)
         {
-            // Image 0 is the panel's background, not a load picture.
-            loadPanelImages[i] = panel.GetImage(i + 1);
-            loadPanelTexts[i] = panel.GetText(i);
+            loadPanelImages[i] = panel.Get(LoadPanels.Parts.Pictures, i);
+            loadPanelTexts[i] = panel.Get(LoadPanels.Parts.Counts, i);
         }
     }
 

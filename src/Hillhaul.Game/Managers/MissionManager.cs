@@ -20,7 +20,8 @@ public sealed partial class MissionManager : Component
     public readonly int[,] loadSets2 = MissionTables.LoadSets2;
     public readonly int[,] loadSets3 = MissionTables.LoadSets3;
 
-    // Taken from the registry at start.
+    // Taken from the registry at start. Both ways, on purpose: the UI lays the missions on the map it
+    // owns and closes this panel with it, and a mission started here starts the run the UI keeps.
     public UIManager? uiManager;
     public RectTransform? mainCanvas;
 

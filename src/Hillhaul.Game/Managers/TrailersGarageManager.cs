@@ -20,6 +20,8 @@ public sealed class TrailersGarageManager : Component
     public const float StripY = 60f;
 
     public RectTransform? mainCanvas;
+    // Both ways, on purpose: the UI opens and closes the garage from the map and the back key, and the
+    // garage pays through the UI's money, which every money label shows.
     public UIManager? uiManager;
 
     public Template trailersGaragePanelTemplate = TrailersGaragePanels.Garage;

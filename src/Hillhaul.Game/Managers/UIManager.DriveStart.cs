@@ -1,4 +1,5 @@
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Managers.Panels;
 
 namespace Hillhaul.Game.Managers;
 
@@ -16,8 +17,8 @@ public sealed partial class UIManager
     {
         // No result is decided yet, and none of the last drive's is still coming.
         canWinOrLose = true;
-        CancelInvoke(nameof(InstantiateLoseRacePanel));
-        StopRoutine("WinAnimation");
+        CancelInvoke(LoseController.PanelDelayName);
+        StopRoutine(WinController.AnimationRoutine);
         if (IsOpen(winPanel))
         {
             World.Destroy(winPanel);
@@ -28,10 +29,8 @@ public sealed partial class UIManager
             World.Destroy(cancelGamePanel);
         }
         cancelGamePanel = null;
-        winAllLoads = 0;
-        winLoadsOnTrailer = 0;
-        winPayout = 0;
-        DestroyRaceCountdown();
+        Win.Reset();
+        Countdown.DestroyRaceCountdown();
 
         Managers.LoadManager?.ResetCounts();
         // The buttons first: letting go of the trailer button starts lowering the old bed.

@@ -41,20 +41,4 @@ public sealed partial class UIManager
             World.Destroy(open);
         }
     }
-
-    /// <summary>Both garages with their questions and the upgrade panel: none of them may stay over a course.</summary>
-    private void DestroyGaragePanels()
-    {
-        if (Managers.TrucksGarageManager is { } trucks)
-        {
-            DestroyIfOpen(trucks.choosePanel);
-            DestroyIfOpen(trucks.truckUpgradePanel);
-            DestroyIfOpen(trucks.trucksGaragePanel);
-        }
-        if (Managers.TrailersGarageManager is { } trailers)
-        {
-            DestroyIfOpen(trailers.choosePanel);
-            DestroyIfOpen(trailers.trailersGaragePanel);
-        }
-    }
 }

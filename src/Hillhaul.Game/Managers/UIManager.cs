@@ -3,15 +3,18 @@ using Hillhaul.Engine.Audio;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Settings;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services;
 
 namespace Hillhaul.Game.Managers;
 
 /// <summary>
-/// The central UI hub of the main scene: the main canvas, the money display, the UI audio, one
-/// reference per open panel, the start-up decisions of each launch and the back key. Its operations
-/// are spread over several files by subject (money, sound, languages, options, side panels).
+/// The UI of the main scene: the main canvas, the UI audio, one reference per open panel (the panel
+/// stack the back key and the launch pop-ups read), the state of the run on screen, the start-up
+/// decisions of each launch and the back key. Each panel has a controller that builds, wires and
+/// closes it (<see cref="Panels.PanelController"/>); this class keeps the operations the rest of the
+/// game calls and forwards them (<c>UIManager.Panels.cs</c>).
 /// </summary>
 public sealed partial class UIManager : Component
 {
@@ -24,6 +27,15 @@ public sealed partial class UIManager : Component
 
     /// <summary>True while the back key is honoured and a delivery or race may end in a win or loss.</summary>
     public bool canWinOrLose;
+
+    /// <summary>A mission or race has been started and not yet cancelled.</summary>
+    public bool runStarted;
+
+    /// <summary>The running mission's full prize; 0 while a race runs, which is how a race is told apart.</summary>
+    public int winPrize;
+
+    /// <summary>The running mission slot, or the running race's number.</summary>
+    public int winNumber;
     public int languageNumber;
     public bool runOnAwake;
     public bool runStartFunctions;
@@ -42,15 +54,20 @@ public sealed partial class UIManager : Component
     public GameObject? languagePanel;
     public GameObject? translationHelpPanel;
     public GameObject? optionsPanel;
+    public GameObject? winPanel;
+    public GameObject? loseRacePanel;
+
+    /// <summary>The permanent money label of the main canvas.</summary>
+    public Text? moneyText;
+
+    /// <summary>The restart button on the driving controls; hidden while a race counts down.</summary>
+    public GameObject? restartButton;
 
     // Audio.
     public AudioSource? uiSound;
     public IReadOnlyList<AudioClip> uiSounds = Array.Empty<AudioClip>();
     public AudioSource? uiMusic;
     public IReadOnlyList<AudioClip> uiMusics = Array.Empty<AudioClip>();
-
-    public Vector2 mapPosition = Vector2.Zero;
-    public Vector2 mapScale = Vector2.One;
 
     /// <summary>The game's fixed links and addresses.</summary>
     public GameSettings settings = new();
@@ -75,7 +92,7 @@ public sealed partial class UIManager : Component
         if (languageNumber is >= 1 and <= 8)
         {
             runOnAwake = true;
-            SetLanguage(languageNumber);
+            Language.SetLanguage(languageNumber);
         }
         AddBackKeyRows();
     }
@@ -108,7 +125,7 @@ public sealed partial class UIManager : Component
         else
         {
             runStartFunctions = true;
-            InstantiateLanguagePanel();
+            Language.InstantiateLanguagePanel();
         }
     }
 
@@ -120,7 +137,7 @@ public sealed partial class UIManager : Component
         }
         KeepMusicPlaying();
         ShowNextStartPopup();
-        UpdateInvitation();
+        Invitation.Update();
     }
 
     /// <summary>
@@ -132,26 +149,26 @@ public sealed partial class UIManager : Component
         InstantiateMapPanel();
         if (Serializer.DamagedSaveFolder is not null)
         {
-            QueueStartPopup(() => { ShowDamagedSave(); return infoPanel; });
+            QueueStartPopup(() => { Info.ShowDamagedSave(); return infoPanel; });
         }
         if (HasLegacyInstallation())
         {
             // Written at once: the next launch must not find the old keys and pay the gift again.
             World.Platform.Preferences.DeleteAll();
             World.Platform.Preferences.Save();
-            QueueStartPopup(() => { InstantiateUpdateGamePanel(); return updateGamePanel; });
+            QueueStartPopup(() => { UpdateGift.InstantiateUpdateGamePanel(); return updateGamePanel; });
         }
         if (!Data.tutorial)
         {
-            QueueStartPopup(() => { InstantiateTutorialPanel(); return tutorialPanel; });
+            QueueStartPopup(() => { Tutorial.InstantiateTutorialPanel(); return tutorialPanel; });
         }
         if (DailyReward.Day(World.Platform.Calendar.DayOfYear, Data.lastDay1, Data.lastDay2) is { } day)
         {
-            QueueStartPopup(() => { InstantiateRegularPlayPanel(day); return regularPlayPanel; });
+            QueueStartPopup(() => { RegularPlay.InstantiateRegularPlayPanel(day); return regularPlayPanel; });
         }
         if (Data.gameStarts % 3 == 0 && Data.rateRemind)
         {
-            QueueStartPopup(() => { InstantiateRatePanel(); return ratePanel; });
+            QueueStartPopup(() => { Rate.InstantiateRatePanel(); return ratePanel; });
         }
         ShowNextStartPopup();
         canWinOrLose = true;
@@ -187,17 +204,17 @@ public sealed partial class UIManager : Component
 
     private void AddBackKeyRows()
     {
-        BackKey.Add(1, "exit", () => IsOpen(exitPanel), DestroyExitPanel);
-        BackKey.Add(2, "update-game", () => IsOpen(updateGamePanel), DestroyUpdateGamePanel);
+        BackKey.Add(1, "exit", () => IsOpen(exitPanel), Exit.DestroyExitPanel);
+        BackKey.Add(2, "update-game", () => IsOpen(updateGamePanel), UpdateGift.DestroyUpdateGamePanel);
         BackKey.Add(3, "missing-trailer", () => IsOpen(Managers.MissionManager?.missingTrailerPanel),
             () => Managers.MissionManager!.DestroyMissingTrailerPanel());
-        BackKey.Add(4, "cancel-game", () => IsOpen(cancelGamePanel), DestroyCancelGamePanel);
-        BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), DestroyTranslationHelpPanel);
-        BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, DestroyLanguagePanel);
-        BackKey.Add(7, "options", () => IsOpen(optionsPanel), DestroyOptionsPanel);
-        BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), DestroyMoreMoneyPanel);
-        BackKey.Add(9, "about", () => IsOpen(aboutPanel), DestroyAboutPanel);
-        BackKey.Add(10, "info", () => IsOpen(infoPanel), DestroyInfoPanel);
+        BackKey.Add(4, "cancel-game", () => IsOpen(cancelGamePanel), CancelGame.DestroyCancelGamePanel);
+        BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), Language.DestroyTranslationHelpPanel);
+        BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, Language.DestroyLanguagePanel);
+        BackKey.Add(7, "options", () => IsOpen(optionsPanel), Options.DestroyOptionsPanel);
+        BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), MoreMoney.DestroyMoreMoneyPanel);
+        BackKey.Add(9, "about", () => IsOpen(aboutPanel), About.DestroyAboutPanel);
+        BackKey.Add(10, "info", () => IsOpen(infoPanel), Info.DestroyInfoPanel);
         BackKey.Add(11, "truck-choose", () => IsOpen(Managers.TrucksGarageManager?.choosePanel),
             () => Managers.TrucksGarageManager!.DestroyChoosePanel());
         BackKey.Add(12, "trailer-choose", () => IsOpen(Managers.TrailersGarageManager?.choosePanel),
@@ -216,7 +233,7 @@ public sealed partial class UIManager : Component
             () => Managers.TrailersGarageManager!.DestroyTrailersGaragePanel());
         BackKey.Add(19, "trucks-garage", () => IsOpen(Managers.TrucksGarageManager?.trucksGaragePanel),
             () => Managers.TrucksGarageManager!.DestroyTrucksGaragePanel());
-        BackKey.Add(20, "open-cancel-game", () => !IsOpen(mapPanel) && !IsOpen(cancelGamePanel), InstantiateCancelGamePanel);
-        BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, InstantiateExitPanel);
+        BackKey.Add(20, "open-cancel-game", () => !IsOpen(mapPanel) && !IsOpen(cancelGamePanel), CancelGame.InstantiateCancelGamePanel);
+        BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, Exit.InstantiateExitPanel);
     }
 }

@@ -49,6 +49,8 @@ public abstract class VehicleDrive : Component
     public AudioSource? reverseSound;
     public RectTransform? handOfSpeedometer;
 
+    // Both ways, on purpose: the truck's wreck ends the run the UI keeps, and the UI brakes the truck
+    // under its questions and lets it go at a race's start.
     /// <summary>Lowers the vehicle sounds while braked, under rules that ask for it.</summary>
     public UIManager? uiManager;
 

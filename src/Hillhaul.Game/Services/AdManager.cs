@@ -26,6 +26,8 @@ public sealed class AdManager : Component
     public IInterstitialAd? interstitial;
     public IBannerView? bannerView;
     public IRewardedAd? rewarded;
+    // Both ways, on purpose: a watched clip pays through the UI's money and an open advertisement takes
+    // the UI's back key, while the UI's panels ask for the advertisements they show.
     public UIManager? uiManager;
 
     // The services; a scene (or a test) may set others before this starts.

@@ -25,7 +25,7 @@ public class LoadPanelTests
         game.Loads.SetLoadPanel(0);
         game.Host.RunSeconds(1);
 
-        Assert.Equal(new Vector2(220f, height), game.Panel.GetRect(0).SizeDelta);
+        Assert.Equal(new Vector2(220f, height), game.Panel.Get(LoadPanels.Parts.Panel).SizeDelta);
         Assert.True(game.Loads.loadPanelAnimator!.GetBool(PanelAnimations.ShowParameter));
         for (var k = 0; k < 3; k++)
         {
@@ -52,7 +52,7 @@ public class LoadPanelTests
         loads.SetLoadPanel(0);
         game.Host.RunSeconds(1);
 
-        Assert.Equal(new Vector2(LoadManager.LiquidWidth, LoadManager.LiquidHeight), game.Panel.GetRect(0).SizeDelta);
+        Assert.Equal(new Vector2(LoadManager.LiquidWidth, LoadManager.LiquidHeight), game.Panel.Get(LoadPanels.Parts.Panel).SizeDelta);
         Assert.Equal("0/18000", game.Count(0));
         Assert.Equal("cargo/7", loads.loadPanelImages[0].Art);
         Assert.Equal(LoadManager.LiquidTextPosition, loads.loadPanelTexts[0].RectTransform.AnchoredPosition);

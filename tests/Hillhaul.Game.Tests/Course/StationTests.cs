@@ -162,7 +162,7 @@ public class StationTests
 
         truck.Velocity = new Vector2(4f, 0f);
         host.WaitUntil(() => ui.infoPanel.Exists(), "the barrier explains itself", 3f);
-        Assert.Equal(Item.info3, ui.infoPanel!.GetText(0).Value);
+        Assert.Equal(Item.info3, ui.infoPanel!.Get(InfoPanels.Parts.Message).Value);
         host.RunSeconds(1f);
         Assert.InRange(truck.Transform.Position.X + 2.5f, StationLayout.BarrierFace - 0.1f, StationLayout.BarrierFace + 0.05f);
 
@@ -172,7 +172,7 @@ public class StationTests
         Assert.False(ui.infoPanel.Exists());
         truck.Velocity = new Vector2(4f, 0f);
         host.WaitUntil(() => ui.infoPanel.Exists(), "touched again, the barrier explains itself again", 3f);
-        Assert.Equal(Item.info3, ui.infoPanel!.GetText(0).Value);
+        Assert.Equal(Item.info3, ui.infoPanel!.Get(InfoPanels.Parts.Message).Value);
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Support;
 
@@ -29,9 +31,9 @@ public class MoneyTests
     private static List<string> CountUp(HeadlessHost host, UIManager ui, out Text total)
     {
         var shown = new List<string>();
-        total = ui.newMoneyPanel!.GetText(0);
-        var change = ui.newMoneyPanel!.GetText(1);
-        for (var frame = 0; frame < 600 && ui.newMoneyPanel.Exists(); frame++)
+        total = ui.Money.newMoneyPanel!.Get(MoneyPanels.Parts.Total);
+        var change = ui.Money.newMoneyPanel!.Get(MoneyPanels.Parts.Change);
+        for (var frame = 0; frame < 600 && ui.Money.newMoneyPanel.Exists(); frame++)
         {
             if (change.GameObject.ActiveSelf && (shown.Count == 0 || shown[^1] != change.Value))
             {
@@ -57,7 +59,7 @@ public class MoneyTests
 
         Assert.Equal("1234", ui.moneyText!.Value);
         Assert.True(File.Exists(Serializer.FilePath));
-        Assert.False(ui.newMoneyPanel.Exists());
+        Assert.False(ui.Money.newMoneyPanel.Exists());
     }
 
     [Fact]
@@ -70,10 +72,10 @@ public class MoneyTests
 
         Assert.Equal("2980", ui.moneyText!.Value);
         Assert.Equal(2980, SerializationData.currentData.money);
-        var rect = ui.newMoneyPanel!.GetComponent<RectTransform>()!;
+        var rect = ui.Money.newMoneyPanel!.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(240, 80), rect.SizeDelta);
         Assert.Equal(new Vector2(-140, -160), rect.AnchoredPosition);
-        Assert.Equal("980", ui.newMoneyPanel.GetText(0).Value);
+        Assert.Equal("980", ui.Money.newMoneyPanel.Get(MoneyPanels.Parts.Total).Value);
 
         var shown = CountUp(host, ui, out var total);
 
@@ -93,7 +95,7 @@ public class MoneyTests
 
         ui.SetMoneyText(-25000);
 
-        var rect = ui.newMoneyPanel!.GetComponent<RectTransform>()!;
+        var rect = ui.Money.newMoneyPanel!.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(290, 80), rect.SizeDelta);
         Assert.Equal(new Vector2(-165, -160), rect.AnchoredPosition);
 
@@ -118,7 +120,7 @@ public class MoneyTests
     [InlineData(-10000, 1000)]
     [InlineData(-10001, 10000)]
     public void The_count_step_is_the_largest_power_of_ten_strictly_below_the_remainder(int remaining, int step) =>
-        Assert.Equal(step, UIManager.CountStep(remaining));
+        Assert.Equal(step, MoneyController.CountStep(remaining));
 
     [Fact]
     public void The_panel_grows_waits_counts_shrinks_and_goes_half_a_second_after_its_close_starts()
@@ -126,14 +128,14 @@ public class MoneyTests
         var (host, ui) = Boot(0);
         using var _ = host;
         ui.SetMoneyText(5);
-        var panel = ui.newMoneyPanel!;
+        var panel = ui.Money.newMoneyPanel!;
         var rect = panel.GetComponent<RectTransform>()!;
 
         host.RunSeconds(0.45);
         Assert.Equal(80f, rect.SizeDelta.Y);
         host.WaitUntil(() => rect.SizeDelta.Y >= 110f, "the panel grows to 110", 0.5);
-        host.WaitUntil(() => panel.GetText(1).GameObject.ActiveSelf, "the change shows", 0.1);
-        host.WaitUntil(() => !panel.GetText(1).GameObject.ActiveSelf, "the count ends", 0.5);
+        host.WaitUntil(() => panel.Get(MoneyPanels.Parts.Change).GameObject.ActiveSelf, "the change shows", 0.1);
+        host.WaitUntil(() => !panel.Get(MoneyPanels.Parts.Change).GameObject.ActiveSelf, "the count ends", 0.5);
         host.WaitUntil(() => rect.SizeDelta.Y <= 80f, "the panel shrinks back", 0.5);
         host.RunSeconds(0.45);
         Assert.True(panel.Exists());
@@ -147,14 +149,14 @@ public class MoneyTests
         using var _ = host;
         ui.SetMoneyText(500);
         host.RunSeconds(0.2);
-        var first = ui.newMoneyPanel!;
+        var first = ui.Money.newMoneyPanel!;
 
         ui.SetMoneyText(50);
         host.Frame();
 
         Assert.False(first.Exists());
-        Assert.NotSame(first, ui.newMoneyPanel);
-        Assert.Equal("600", ui.newMoneyPanel!.GetText(0).Value);
+        Assert.NotSame(first, ui.Money.newMoneyPanel);
+        Assert.Equal("600", ui.Money.newMoneyPanel!.Get(MoneyPanels.Parts.Total).Value);
         Assert.Equal("650", ui.moneyText!.Value);
     }
 }

@@ -29,7 +29,7 @@ public class FirstLaunchTests
         Assert.False(ui.uiSound!.OneShotCount > 0, "the first-run prompt opens without a click");
         host.RunSeconds(0.5);
         Assert.Null(((HouseConsentProvider)ads.Consent).Form);
-        host.Tap(ui.languagePanel!.GetButton(3));
+        host.Tap(ui.languagePanel!.Get(LanguagePanels.Parts.German));
         host.WaitUntil(() => ((HouseConsentProvider)ads.Consent).Form is not null, "the consent form", 5);
         Assert.False(UIManager.IsOpen(ui.tutorialPanel), "the tips wait for the privacy answer");
         var form = ((HouseConsentProvider)ads.Consent).Form!.GameObject;
@@ -55,11 +55,11 @@ public class FirstLaunchTests
         // The choice reaches the file with the next save: collecting the day-1 reward once the tips are done.
         foreach (var _ in Enumerable.Range(0, 3))
         {
-            host.Tap(ui.tutorialButtons[1]);
+            host.Tap(ui.Tutorial.tutorialButtons[1]);
         }
-        host.Tap(ui.tutorialButtons[2]);
+        host.Tap(ui.Tutorial.tutorialButtons[2]);
         host.WaitUntil(() => UIManager.IsOpen(ui.regularPlayPanel), "the daily reward after the tips", 2);
-        host.Tap(ui.regularPlayPanel!.GetButton(0));
+        host.Tap(ui.regularPlayPanel!.Get(RegularPlayPanels.Parts.Day1));
         using var stream = File.OpenRead(Serializer.FilePath);
         var record = (ClassRecord)NrbfDecoder.Decode(stream);
         Assert.Equal(1, record.GetInt32("gameStarts"));

@@ -25,12 +25,12 @@ public sealed class StartPopupQueueTests
             {
                 for (var i = 0; i < 3; i++)
                 {
-                    game.Tap(ui.tutorialButtons[1]);
+                    game.Tap(ui.Tutorial.tutorialButtons[1]);
                 }
-                game.Tap(ui.tutorialButtons[2]);
+                game.Tap(ui.Tutorial.tutorialButtons[2]);
             }),
-            (1, () => game.Tap(ui.regularPlayPanel!.GetButton(1))),
-            (2, () => game.Tap(ui.ratePanel!.GetButton(1))),
+            (1, () => game.Tap(ui.regularPlayPanel!.Get(RegularPlayPanels.Parts.Day2))),
+            (2, () => game.Tap(ui.ratePanel!.Get(RatePanels.Parts.Later))),
         };
         foreach (var (open, close) in steps)
         {

@@ -64,7 +64,7 @@ public class StartUpTests
         var ui = BootedGame.ToMainScene(host);
 
         Assert.Equal(4, ui.languageNumber);
-        Assert.Equal("german", ui.pathPart);
+        Assert.Equal("german", ui.Language.pathPart);
         Assert.False(ui.runOnAwake);
         Assert.True(UIManager.IsOpen(ui.mapPanel));
         Assert.Equal("Ja", global::Hillhaul.Game.Localisation.Item.yes);

@@ -1,6 +1,8 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
@@ -206,11 +208,11 @@ public sealed class LayoutTests
             game.Ui.PreLoseRace();
             game.Host.RunSeconds(1.05);
             tour.Look("lose");
-            game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+            game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
             game.Ui.SetWinConfiguration(0, 1_000_000);
             game.FakeAds(false, true);
             game.Deliver(17995);
-            game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), "the win panel finishes counting up", 30);
+            game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
             tour.Look("delivery win");
             tour.Check.AssertNone();
         }
@@ -233,7 +235,7 @@ public sealed class LayoutTests
         tour.Look("race countdown");
         game.GlideOverLine("Truck");
         tour.Look("race win, choosing a prize");
-        game.Tap(game.Ui.chooseRacePrizePanel!.GetButton(1));
+        game.Tap(game.Ui.ChoosePrize.chooseRacePrizePanel!.Get(ChoosePrizePanels.Parts.Box2));
         game.Host.RunSeconds(1.5);
         tour.Look("race prize");
         var prize = Managers.Managers.MainCanvas!.GameObject.GetComponentsInChildren<RacePrizeButton>().Single();

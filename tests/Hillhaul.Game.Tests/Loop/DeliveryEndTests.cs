@@ -4,6 +4,8 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
@@ -45,7 +47,7 @@ public sealed class DeliveryEndTests
         game.Host.HoldKey(Key.Space);
         game.Host.WaitUntil(() => game.Ui.winPanel.Exists(), "the tank's delivery ends", 20);
         game.Host.ReleaseKey(Key.Space);
-        game.Tap(game.Ui.winPanel!.GetButton(0));
+        game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.2);
         // The zone went with its course.
         Assert.False(LoopGame.Loads.isOnTankFinish);
@@ -105,7 +107,7 @@ public sealed class DeliveryEndTests
         // The bed tipped at the destination: the marker stands there.
         Assert.True(Vector2.Distance(delivered, MissionTables.MapPoints[10]) < 10f, $"the delivery put the marker at {delivered}");
 
-        game.Tap(game.Ui.winPanel!.GetButton(0));
+        game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.2);
         game.Host.ReleaseKey(Key.Space);
 
@@ -137,7 +139,7 @@ public sealed class DeliveryEndTests
 
             // Decided: paid, the slot freed and given the next mission, the marker moved, all saved.
             var decided = game.Saved();
-            var payout = Managers.UIManager.Payout(game.Ui.winLoadsOnTrailer, DriveStartTests.Items, prize);
+            var payout = WinController.Payout(game.Ui.Win.winLoadsOnTrailer, DriveStartTests.Items, prize);
             money = 1000 + payout;
             Assert.Equal(money, decided.money);
             refilled = Row(decided, BeltSlot);
@@ -149,7 +151,7 @@ public sealed class DeliveryEndTests
             Assert.Equal("1000", game.Ui.moneyText!.Value);
             CopyFolder(game.Host.DataDirectory, copy);
 
-            game.Tap(game.Ui.winPanel!.GetButton(0));
+            game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
             game.Host.RunSeconds(1.2);
 
             var closed = game.Saved();
@@ -158,7 +160,7 @@ public sealed class DeliveryEndTests
             Assert.Equal(refilled, Row(closed, BeltSlot));
             AssertNear(marker, Marker(closed));
             Assert.Equal(money.ToString(CultureInfo.InvariantCulture), game.Ui.moneyText!.Value);
-            Assert.True(game.Ui.newMoneyPanel.Exists(), "the money does not count the payout up");
+            Assert.True(game.Ui.Money.newMoneyPanel.Exists(), "the money does not count the payout up");
         }
 
         // The game as a quit, a closed window or a crash left it while the panel showed.
@@ -174,7 +176,7 @@ public sealed class DeliveryEndTests
         Assert.Equal(money, data.money);
         Assert.Equal(refilled, Row(data, BeltSlot));
         AssertNear(marker, Marker(data));
-        Assert.Equal(money.ToString(CultureInfo.InvariantCulture), ui.mapPanel!.GetText(1).Value);
+        Assert.Equal(money.ToString(CultureInfo.InvariantCulture), ui.mapPanel!.Get(MapPanels.Parts.Money).Value);
         Assert.False(ui.winPanel.Exists());
     }
 

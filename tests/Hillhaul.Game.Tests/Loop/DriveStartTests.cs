@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Terrain;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Support;
@@ -225,12 +226,12 @@ public sealed class DriveStartTests
 
         if (drive == Drive.Race)
         {
-            Assert.True(ui.countdownText.Exists() && ui.IsRoutineRunning(UIManager.RaceCountdownRoutine));
+            Assert.True(ui.Countdown.countdownText.Exists() && ui.IsRoutineRunning(RaceCountdownController.RaceCountdownRoutine));
             Assert.False(truck.canDrive);
         }
         else
         {
-            Assert.False(ui.countdownText.Exists());
+            Assert.False(ui.Countdown.countdownText.Exists());
             Assert.True(ui.restartButton!.ActiveSelf);
             Assert.True(truck.canDrive);
         }

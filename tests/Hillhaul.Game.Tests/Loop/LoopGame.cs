@@ -103,7 +103,7 @@ internal sealed class LoopGame : IDisposable
     {
         Back();
         Assert.True(Ui.cancelGamePanel.Exists(), "the back key asked nothing");
-        Tap(Ui.cancelGamePanel!.GetButton(0));
+        Tap(Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
         Host.RunSeconds(0.2);
         Assert.True(Ui.mapPanel.Exists(), "giving up did not lead to the map");
     }
@@ -123,7 +123,7 @@ internal sealed class LoopGame : IDisposable
     {
         var pressed = HoldForwardUntil(() => Ui.infoPanel.Exists() && MathF.Abs(Truck.Speed) < 0.05f, 30);
         Assert.True(pressed, $"the truck never came to rest against the barrier; it stands at x {TruckX}");
-        Tap(Ui.infoPanel!.GetButton(0));
+        Tap(Ui.infoPanel!.Get(InfoPanels.Parts.Ok));
     }
 
     /// <summary>Starts the belt with the action button and waits for the cargo (<see cref="WaitForCargo"/>).</summary>

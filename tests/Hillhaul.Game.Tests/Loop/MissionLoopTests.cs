@@ -4,6 +4,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Map;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Tests.Support;
@@ -62,13 +63,13 @@ public sealed class MissionLoopTests
 
         var delivered = LoopGame.Loads.loadsOnTrailer[0];
         Assert.InRange(delivered, 1, Items);
-        var payout = (int)((float)delivered / Items * (prize - UIManager.BasePrize) + UIManager.BasePrize);
-        var prizeText = win.GetText(UIManager.PrizeText);
+        var payout = (int)((float)delivered / Items * (prize - WinController.BasePrize) + WinController.BasePrize);
+        var prizeText = win.Get(WinPanels.TransportParts.Prize);
         Assert.Equal("2000", prizeText.Value);
         game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
             () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 5);
-        Assert.Equal($"{delivered}/{Items}", win.GetText(UIManager.FirstCountText).Value);
-        game.Tap(win.GetButton(0));
+        Assert.Equal($"{delivered}/{Items}", win.Get(WinPanels.TransportParts.Count1).Value);
+        game.Tap(win.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.2);
 
         AssertBackOnMap(game, win);
@@ -112,12 +113,12 @@ public sealed class MissionLoopTests
         var delivered = LoopGame.Loads.loadsOnTrailer[0];
         Assert.Equal(Litres, delivered);
         Assert.Equal(0, LoopGame.Truck.currentTrailerFill);
-        var payout = (int)((float)delivered / Litres * (prize - UIManager.BasePrize) + UIManager.BasePrize);
-        var prizeText = win.GetText(UIManager.PrizeText);
+        var payout = (int)((float)delivered / Litres * (prize - WinController.BasePrize) + WinController.BasePrize);
+        var prizeText = win.Get(WinPanels.TransportParts.Prize);
         game.Host.WaitUntil(() => prizeText.Value == payout.ToString(CultureInfo.InvariantCulture),
             () => $"the count-up reaches {payout}; it stopped at {prizeText.Value}", 10);
-        Assert.Equal($"{delivered}/{Litres}", win.GetText(UIManager.FirstCountText).Value);
-        game.Tap(win.GetButton(0));
+        Assert.Equal($"{delivered}/{Litres}", win.Get(WinPanels.TransportParts.Count1).Value);
+        game.Tap(win.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.2);
 
         AssertBackOnMap(game, win);
@@ -147,7 +148,7 @@ public sealed class MissionLoopTests
         // Braked, it stops under the question on the road's hills.
         game.Host.WaitUntil(() => MathF.Abs(LoopGame.Truck.Speed) < 0.3f, () => $"the truck stops rolling; still at {LoopGame.Truck.Speed}", 3);
         var truckX = LoopGame.TruckX;
-        game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
         game.Host.RunSeconds(0.2);
 
         Assert.False(game.Ui.cancelGamePanel.Exists());

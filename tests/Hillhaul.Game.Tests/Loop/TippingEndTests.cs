@@ -4,6 +4,7 @@ using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Course;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Tests.Support;
@@ -86,7 +87,7 @@ public sealed class TippingEndTests
         game.Host.WaitUntil(() => game.Ui.loseRacePanel.Exists(), () => "no lose panel: " + Open(), 20);
         Assert.False(game.Ui.winPanel.Exists());
 
-        game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
         game.Host.RunSeconds(1.2);
 
         Assert.False(game.Ui.loseRacePanel.Exists());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.SidePanels;
@@ -56,11 +57,11 @@ internal sealed class MapGame : IDisposable
 
     public GameObject MapPanel => Ui.mapPanel!;
 
-    public RectTransform Places => MapPanel.GetRect(7);
+    public RectTransform Places => MapPanel.Get(MapPanels.Parts.Places);
 
-    public RectTransform Map => MapPanel.GetRect(2);
+    public RectTransform Map => MapPanel.Get(MapPanels.Parts.Area);
 
-    public Transform Zoom => MapPanel.GetRect(1).Transform;
+    public Transform Zoom => MapPanel.Get(MapPanels.Parts.Zoom).Transform;
 
     public GameObject Panel => Missions.missionPanel!;
 

@@ -4,6 +4,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Map;
 using Hillhaul.Game.Tests.SidePanels;
 using Hillhaul.Game.Tests.Support;
@@ -21,7 +22,7 @@ public sealed class MapGuidanceTests
     public void The_title_plate_names_the_map_in_each_language_whole(int language)
     {
         using var game = new SidePanelGame(language);
-        var title = game.Ui.mapPanel!.GetText(0);
+        var title = game.Ui.mapPanel!.Get(MapPanels.Parts.Title);
 
         Assert.Equal(ExtraTexts.MapTitle, title.Value);
         Assert.NotEqual(Item.map, title.Value);
@@ -36,12 +37,12 @@ public sealed class MapGuidanceTests
     {
         using var game = new SidePanelGame();
         var map = game.Ui.mapPanel!;
-        map.GetRect(UIManager.ZoomRect).Transform.LocalScale = new Vector2(zoom, zoom);
-        var mapRect = map.GetRect(UIManager.MapRect);
+        map.Get(MapPanels.Parts.Zoom).Transform.LocalScale = new Vector2(zoom, zoom);
+        var mapRect = map.Get(MapPanels.Parts.Area);
         mapRect.AnchoredPosition = MapFraming.Inside(new Vector2(5000f, -5000f), new Vector2(1280f, 720f), mapRect.SizeDelta, zoom);
         game.Host.Frame();
 
-        var plate = ScreenBox(map.GetText(0).Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        var plate = ScreenBox(map.Get(MapPanels.Parts.Title).Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         Assert.True(plate.Min.X >= 0f && plate.Min.Y >= 0f, $"the plate {plate} is cut by the screen's edge");
         foreach (var button in map.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name is "Help Video" or "Options" or "About"))
         {
@@ -93,24 +94,24 @@ public sealed class MapGuidanceTests
         var ui = game.Ui;
         for (var i = 0; i < 3; i++)
         {
-            game.Game.Tap(ui.tutorialButtons[1]);
+            game.Game.Tap(ui.Tutorial.tutorialButtons[1]);
         }
-        Assert.False(ui.markerInvitation.Exists(), "the invitation came before the tips were done");
-        game.Game.Tap(ui.tutorialButtons[2]);
+        Assert.False(ui.Invitation.markerInvitation.Exists(), "the invitation came before the tips were done");
+        game.Game.Tap(ui.Tutorial.tutorialButtons[2]);
 
-        game.Game.Host.WaitUntil(() => ui.markerInvitation.Exists(), "the invitation", 1);
+        game.Game.Host.WaitUntil(() => ui.Invitation.markerInvitation.Exists(), "the invitation", 1);
         var truck = new Vector2(SidePanelGame.Data.truckPosition[0], SidePanelGame.Data.truckPosition[1]);
         var markers = game.Missions.placeStartMarkers.Select(m => m.GetComponent<RectTransform>()!).ToList();
         var nearest = markers.MinBy(m => Vector2.Distance(m.AnchoredPosition, truck))!;
-        Assert.Equal(nearest.AnchoredPosition, ui.markerInvitation!.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(nearest.AnchoredPosition, ui.Invitation.markerInvitation!.GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.Contains(ExtraTexts.TapMarkerHint, game.Game.Host.VisibleTexts());
 
         // The pin under the invitation still takes the tap, and the invitation goes for good.
         game.Game.Host.Tap(nearest.GameObject);
         game.Game.Host.WaitUntil(() => UIManager.IsOpen(game.Missions.missionPanel), "the mission panel", 1);
         game.Game.Host.RunSeconds(0.2);
-        Assert.False(ui.markerInvitation.Exists());
-        Assert.False(ui.inviteToMarker);
+        Assert.False(ui.Invitation.markerInvitation.Exists());
+        Assert.False(ui.Invitation.inviteToMarker);
     }
 
     [Theory]
@@ -146,7 +147,7 @@ public sealed class MapGuidanceTests
         game.Game.Host.RunSeconds(3);
 
         Span<Vector2> corners = stackalloc Vector2[4];
-        game.MapPanel.GetRect(UIManager.MapRect).GetScreenCorners(corners);
+        game.MapPanel.Get(MapPanels.Parts.Area).GetScreenCorners(corners);
         var (left, right) = (MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X));
         var (top, bottom) = (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
         var screen = game.Game.Host.ReferenceToScreen(1280f, 720f);

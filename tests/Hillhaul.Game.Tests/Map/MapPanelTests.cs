@@ -50,14 +50,14 @@ public sealed class MapPanelTests
         using var host = new HeadlessHost();
         var panel = host.World.Instantiate(MapPanels.Map);
 
-        Assert.Equal(["Lock 1", "Lock 2", "Lock 3"], new[] { 10, 12, 14 }.Select(i => panel.GetImage(i).Transform.Parent!.GameObject.Name));
+        Assert.Equal(["Lock 1", "Lock 2", "Lock 3"], new[] { 1, 2, 3 }.Select(i => panel.Get(MapPanels.Parts.Padlocks, i).Transform.Parent!.GameObject.Name));
         Assert.Equal(
             ["Building 0", "Building 1", "Building 2", "Building 3", "Help Video", "Options", "About",
                 "Trucks Garage", "Trailers Garage", "Black List", "More Money"],
-            Enumerable.Range(0, 11).Select(i => panel.GetButton(i).Name));
-        Assert.Equal(["Zoom", "Map", "Places"], new[] { 1, 2, 7 }.Select(i => panel.GetRect(i).Name));
-        Assert.NotNull(panel.GetRect(2).GetComponent<MapMove>());
-        Assert.Equal("Money", panel.GetText(1).Name);
+            Enumerable.Range(0, 4).Select(i => panel.Get(MapPanels.Parts.Buildings, i)).Concat(new[] { MapPanels.Parts.HelpVideo, MapPanels.Parts.Options, MapPanels.Parts.About, MapPanels.Parts.TrucksGarage, MapPanels.Parts.TrailersGarage, MapPanels.Parts.BlackList, MapPanels.Parts.MoreMoney }.Select(p => panel.Get(p))).Select(b => b.Name));
+        Assert.Equal(["Zoom", "Map", "Places"], new[] { MapPanels.Parts.Zoom, MapPanels.Parts.Area, MapPanels.Parts.Places }.Select(p => panel.Get(p).Name));
+        Assert.NotNull(panel.Get(MapPanels.Parts.Area).GetComponent<MapMove>());
+        Assert.Equal("Money", panel.Get(MapPanels.Parts.Money).Name);
     }
 
     // The markers laid in the place layer come before the locks and buttons in the panel's order, so
@@ -75,7 +75,7 @@ public sealed class MapPanelTests
         var padlocks = Enumerable.Range(0, 4).Select(i => Named<Image>(map.MapPanel, "Lock " + i).Transform.Find("Padlock")!.GameObject).ToList();
         Assert.All(padlocks.Skip(1), p => Assert.Equal("map/lock", p.GetComponent<Image>()!.Art));
         Assert.Equal([false, lock1, lock2, lock3], padlocks.Select(p => p.ActiveInHierarchy));
-        Assert.Equal("1000", map.MapPanel.GetText(1).Value);
+        Assert.Equal("1000", map.MapPanel.Get(MapPanels.Parts.Money).Value);
     }
 
     [Fact]
@@ -206,10 +206,10 @@ public sealed class MapPanelTests
         map.Select(0);
         map.Game.Host.RunSeconds(1);
 
-        var title = map.MapPanel.GetText(0);
+        var title = map.MapPanel.Get(MapPanels.Parts.Title);
         Assert.True(title.ResolvedFontSize >= title.BestFitMinSize, title.Value);
         Assert.Empty(map.Game.Host.MissingGlyphs);
         Assert.Empty(map.Game.Host.MissingArt);
-        Assert.Equal(1000.ToString(CultureInfo.InvariantCulture), map.MapPanel.GetText(1).Value);
+        Assert.Equal(1000.ToString(CultureInfo.InvariantCulture), map.MapPanel.Get(MapPanels.Parts.Money).Value);
     }
 }

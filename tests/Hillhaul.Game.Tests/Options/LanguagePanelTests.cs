@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Tests.Localisation;
 using Hillhaul.Game.Tests.Support;
@@ -36,7 +37,7 @@ public sealed class LanguagePanelTests
         Assert.True(prompt.Exists());
         Assert.Equal("Language Panel", game.Host.OpenPanels()[0]);
 
-        game.Host.Tap(prompt.GetButton(3));
+        game.Host.Tap(prompt.Get(LanguagePanels.Parts.German));
 
         Assert.False(prompt.Exists());
         Assert.Equal(4, OptionsGame.Record.language);
@@ -47,8 +48,8 @@ public sealed class LanguagePanelTests
 
         var options = game.OpenOptions();
         Assert.Equal(new[] { Item.privacysettings, Item.music, Item.sounds },
-            new[] { options.GetText(0).Value, options.GetText(1).Value, options.GetText(2).Value });
-        Assert.Equal("flags/german", options.GetImage(3).Art);
+            new[] { options.Get(OptionsPanels.Parts.PrivacyCaption).Value, options.Get(OptionsPanels.Parts.MusicLabel).Value, options.Get(OptionsPanels.Parts.SoundsLabel).Value });
+        Assert.Equal("flags/german", options.Get(OptionsPanels.Parts.Flag).Art);
         AssertEveryTextIn(game, "german");
     }
 
@@ -61,19 +62,19 @@ public sealed class LanguagePanelTests
 
         for (var i = 0; i < Languages.All.Count; i++)
         {
-            Assert.Equal(Languages.All[i].NativeName, panel.GetText(i).Value);
-            Assert.Equal(Languages.All[i].FlagArt, panel.GetImage(3 + 2 * i).Art);
-            Assert.Same(panel.GetButton(i).GameObject, panel.GetText(i).Transform.Parent!.GameObject);
+            Assert.Equal(Languages.All[i].NativeName, panel.Get(LanguagePanels.Parts.Names, i).Value);
+            Assert.Equal(Languages.All[i].FlagArt, panel.Get(LanguagePanels.Parts.Flags, i).Art);
+            Assert.Same(panel.Get(LanguagePanels.Parts.Choice(i)).GameObject, panel.Get(LanguagePanels.Parts.Names, i).Transform.Parent!.GameObject);
         }
 
-        game.Host.Tap(panel.GetButton(8));
+        game.Host.Tap(panel.Get(LanguagePanels.Parts.TranslationHelp));
         var help = game.Ui.translationHelpPanel;
         Assert.True(help.Exists());
         Assert.Equal("Translation Help Panel", game.Host.OpenPanels()[0]);
         game.Host.PressBack();
         Assert.True(help.Exists());
 
-        game.Host.Tap(help.GetButton(0));
+        game.Host.Tap(help.Get(LanguagePanels.HelpParts.Ok));
         Assert.False(help.Exists());
         Assert.True(panel.Exists());
         Assert.Equal(0, OptionsGame.Record.language);
@@ -88,17 +89,17 @@ public sealed class LanguagePanelTests
         using var game = OptionsGame.Settled(saved);
         var map = game.Ui.mapPanel;
         var options = game.OpenOptions();
-        var oldLabels = options.GetText(1).Value;
-        Assert.Equal(Languages.Find(saved)!.FlagArt, options.GetImage(3).Art);
+        var oldLabels = options.Get(OptionsPanels.Parts.MusicLabel).Value;
+        Assert.Equal(Languages.Find(saved)!.FlagArt, options.Get(OptionsPanels.Parts.Flag).Art);
 
-        game.Host.Tap(options.GetButton(0));
+        game.Host.Tap(options.Get(OptionsPanels.Parts.Language));
         Assert.True(game.ClickPlayed);
-        game.Host.Tap(game.Ui.languagePanel!.GetButton(button));
+        game.Host.Tap(game.Ui.languagePanel!.Get(LanguagePanels.Parts.Choice(button)));
 
         Assert.False(game.Ui.languagePanel.Exists());
-        Assert.Equal(flag, options.GetImage(3).Art);
+        Assert.Equal(flag, options.Get(OptionsPanels.Parts.Flag).Art);
         Assert.Equal(button + 1, OptionsGame.Record.language);
-        Assert.Equal(oldLabels, options.GetText(1).Value);
+        Assert.Equal(oldLabels, options.Get(OptionsPanels.Parts.MusicLabel).Value);
         Assert.Same(map, game.Ui.mapPanel);
         Assert.True(map.Exists());
     }
@@ -108,9 +109,9 @@ public sealed class LanguagePanelTests
     {
         using var game = OptionsGame.Settled();
         var options = game.OpenOptions();
-        game.Host.Tap(options.GetButton(0));
+        game.Host.Tap(options.Get(OptionsPanels.Parts.Language));
         var languages = game.Ui.languagePanel!;
-        game.Host.Tap(languages.GetButton(8));
+        game.Host.Tap(languages.Get(LanguagePanels.Parts.TranslationHelp));
         var help = game.Ui.translationHelpPanel!;
 
         game.Host.PressBack();
@@ -131,10 +132,10 @@ public sealed class LanguagePanelTests
     {
         using var game = OptionsGame.Settled(language);
         var options = game.OpenOptions();
-        game.Host.Tap(options.GetButton(0));
+        game.Host.Tap(options.Get(OptionsPanels.Parts.Language));
         game.Host.RunSeconds(0.6);
         var languages = game.Ui.languagePanel!;
-        game.Host.Tap(languages.GetButton(8));
+        game.Host.Tap(languages.Get(LanguagePanels.Parts.TranslationHelp));
         game.Host.RunSeconds(0.6);
 
         var name = Languages.Find(language)!.ResourceName;

@@ -93,9 +93,9 @@ internal sealed class OptionsGame : IDisposable
         return db;
     }
 
-    public Slider Slider(int channel) => Ui.optionSliders[channel]!;
+    public Slider Slider(int channel) => Ui.Options.optionSliders[channel]!;
 
-    public string? Icon(int channel) => Ui.soundImages[channel]!.Art;
+    public string? Icon(int channel) => Ui.Options.soundImages[channel]!.Art;
 
     public void Dispose()
     {

@@ -16,7 +16,7 @@ public sealed class OptionsPanelTests
 
     private static int OnOff(int channel) => channel == Music ? OptionsGame.Record.musicOnOff : OptionsGame.Record.soundsOnOff;
 
-    private static float Remembered(OptionsGame game, int channel) => channel == Music ? game.Ui.musicVolume : game.Ui.soundsVolume;
+    private static float Remembered(OptionsGame game, int channel) => channel == Music ? game.Ui.Options.musicVolume : game.Ui.Options.soundsVolume;
 
     [Theory]
     [InlineData(Music)]
@@ -53,7 +53,7 @@ public sealed class OptionsPanelTests
 
         Assert.Equal(0f, game.Slider(Music).Value);
         Assert.Equal(1, OptionsGame.Record.musicOnOff);
-        Assert.Equal(OptionsPanels.SoundOffArt, panel.GetImage(6).Art);
+        Assert.Equal(OptionsPanels.SoundOffArt, panel.Get(OptionsPanels.Parts.MusicIcon).Art);
         Assert.Equal(-80f, game.Db("musicVolume"));
     }
 
@@ -65,7 +65,7 @@ public sealed class OptionsPanelTests
         using var game = OptionsGame.Settled();
         var panel = game.OpenOptions();
         var slider = game.Slider(channel);
-        var button = panel.GetButton(channel == Music ? 2 : 3);
+        var button = panel.Get(channel == Music ? OptionsPanels.Parts.MusicSwitch : OptionsPanels.Parts.SoundsSwitch);
         slider.Value = 60f;
 
         game.Host.Tap(button);
@@ -78,7 +78,7 @@ public sealed class OptionsPanelTests
         Assert.Equal(60f, slider.Value);
         Assert.Equal(-20f, game.Db(Parameter(channel)));
         Assert.Equal(OptionsPanels.SoundOnArt, game.Icon(channel));
-        Assert.False(game.Ui.blockVolumeChange);
+        Assert.False(game.Ui.Options.blockVolumeChange);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class OptionsPanelTests
         Assert.Equal(0f, game.Slider(channel).Value);
         Assert.Equal(OptionsPanels.SoundOffArt, game.Icon(channel));
 
-        game.Host.Tap(panel.GetButton(channel == Music ? 2 : 3));
+        game.Host.Tap(panel.Get(channel == Music ? OptionsPanels.Parts.MusicSwitch : OptionsPanels.Parts.SoundsSwitch));
 
         Assert.Equal(expected, game.Slider(channel).Value);
         Assert.Equal(expected - 80f, game.Db(Parameter(channel)));
@@ -116,20 +116,20 @@ public sealed class OptionsPanelTests
     {
         using var game = OptionsGame.Settled();
         var panel = game.OpenOptions();
-        game.Host.Tap(panel.GetButton(2));
+        game.Host.Tap(panel.Get(OptionsPanels.Parts.MusicSwitch));
         game.Slider(Sounds).Value = 35f;
-        var animators = new[] { panel.GetElement<Animator>(0), panel.GetElement<Animator>(1) };
+        var animators = new[] { panel.Get(OptionsPanels.Parts.RootAnimator), panel.Get(OptionsPanels.Parts.FrameAnimator) };
 
         switch (how)
         {
             case Closing.CloseButton:
-                game.Host.Tap(panel.GetButton(4));
+                game.Host.Tap(panel.Get(OptionsPanels.Parts.Close));
                 break;
             case Closing.BackKey:
                 game.Host.PressBack();
                 break;
             case Closing.PrivacyButton:
-                game.Host.Tap(panel.GetButton(1));
+                game.Host.Tap(panel.Get(OptionsPanels.Parts.PrivacySettings));
                 break;
         }
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Play;
@@ -22,14 +24,14 @@ public sealed class CancelGamePanelTests
         game.Back();
         var panel = game.Ui.cancelGamePanel!;
         Assert.True(panel.Exists());
-        Assert.Equal([Item.progressinfo, Item.yes, Item.no, Item.map], Enumerable.Range(0, 4).Select(i => panel.GetText(i).Value));
-        Assert.Equal(new Vector2(width, Managers.UIManager.CancelGameSize.Y), panel.GetRect(1).SizeDelta);
+        Assert.Equal([Item.progressinfo, Item.yes, Item.no, Item.map], new[] { CancelGamePanels.Parts.Warning, CancelGamePanels.Parts.YesCaption, CancelGamePanels.Parts.NoCaption, CancelGamePanels.Parts.Question }.Select(p => panel.Get(p).Value));
+        Assert.Equal(new Vector2(width, CancelGameController.CancelGameSize.Y), panel.Get(CancelGamePanels.Parts.Frame).SizeDelta);
 
         game.Back();
         Assert.False(panel.Exists());
         game.Back();
         Assert.True(game.Ui.cancelGamePanel.Exists());
-        game.Tap(game.Ui.cancelGamePanel!.GetButton(1));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.No));
         Assert.False(game.Ui.cancelGamePanel.Exists());
         Assert.True(game.Ui.runStarted && !game.Ui.mapPanel.Exists());
     }
@@ -43,7 +45,7 @@ public sealed class CancelGamePanelTests
         game.TruckX = (PlayGame.StationX + PlayGame.FinishX) / 2f;
         game.Back();
 
-        game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
 
         Assert.False(game.Ui.cancelGamePanel.Exists());
         Assert.True(game.Ui.mapPanel.Exists() && !game.Ui.runStarted);
@@ -75,7 +77,7 @@ public sealed class CancelGamePanelTests
                 game.Host.PressKey(Key.R);
                 break;
             default:
-                game.Host.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+                game.Host.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
                 break;
         }
         game.Host.RunSeconds(1.1);
@@ -84,7 +86,7 @@ public sealed class CancelGamePanelTests
         Assert.Equal(1, PlayGame.Data.adCounter);
         Assert.True(ui.runStarted && !ui.mapPanel.Exists() && ui.loseRacePanel.Exists());
         // The lose panel's own way to the map takes the question with it.
-        game.Tap(ui.loseRacePanel!.GetButton(0));
+        game.Tap(ui.loseRacePanel!.Get(LosePanels.Parts.Map));
         Assert.False(ui.cancelGamePanel.Exists());
     }
 }

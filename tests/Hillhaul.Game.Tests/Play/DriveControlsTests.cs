@@ -23,7 +23,7 @@ public sealed class DriveControlsTests
         Assert.False(game.Hud.ActionButton.GameObject.ActiveSelf);
 
         game.Back();
-        game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
         Assert.False(game.Controls.ActiveSelf);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Tests.Support;
 
@@ -25,7 +26,7 @@ public sealed class LosePanelTests
         game.Host.RunSeconds(0.2);
 
         var panel = game.Ui.loseRacePanel!;
-        Assert.Equal(Item.youlose, panel.GetText(0).Value);
+        Assert.Equal(Item.youlose, panel.Get(LosePanels.Parts.Title).Value);
         Assert.Single(game.Ui.mainCanvas!.Transform.Children, t => t.GameObject.Name == "Lose Panel");
         game.Host.RunSeconds(1.5);
         Assert.Single(game.Ui.mainCanvas!.Transform.Children, t => t.GameObject.Name == "Lose Panel");
@@ -44,8 +45,8 @@ public sealed class LosePanelTests
         game.Host.RunSeconds(1.05);
         var panel = game.Ui.loseRacePanel!;
 
-        game.Tap(panel.GetButton(0));
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(LosePanels.Parts.Map));
+        game.Tap(panel.Get(LosePanels.Parts.Map));
 
         var ui = game.Ui;
         Assert.True(ui.mapPanel.Exists() && ui.canWinOrLose && !ui.runStarted);
@@ -65,7 +66,7 @@ public sealed class LosePanelTests
         game.Ui.PreLoseRace();
         game.Host.RunSeconds(1.05);
 
-        game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
         game.Host.RunSeconds(0.2);
 
         var ui = game.Ui;
@@ -84,6 +85,6 @@ public sealed class LosePanelTests
         game.Ui.PreLoseRace();
         game.Host.RunSeconds(1.05);
 
-        Assert.Equal(new Vector2(width, 54f), game.Ui.loseRacePanel!.GetRect(7).SizeDelta);
+        Assert.Equal(new Vector2(width, 54f), game.Ui.loseRacePanel!.Get(LosePanels.Parts.TitleRect).SizeDelta);
     }
 }

@@ -1,4 +1,6 @@
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Support;
 
@@ -29,12 +31,12 @@ public sealed class PlayPanelTextFitTests
         game.Ui.PreLoseRace();
         game.Host.RunSeconds(1.05);
         LabelFit.AssertAllFit(game.Ui.loseRacePanel!, "lose " + language);
-        game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
 
         game.Ui.SetWinConfiguration(0, 1_000_000);
         game.FakeAds(false, true);
         var win = game.Deliver(17995);
-        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning("WinAnimation"), "the win panel finishes counting up", 30);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
         LabelFit.AssertAllFit(win, "win " + language);
 
         Assert.Empty(game.Host.MissingGlyphs);

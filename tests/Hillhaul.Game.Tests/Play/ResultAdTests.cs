@@ -1,6 +1,8 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Play;
@@ -39,8 +41,8 @@ public sealed class ResultAdTests
 
         Assert.Equal(adCounter >= 3 && interstitialReady ? 1 : 0, interstitial.Shown);
         Assert.Equal(counterAfter, PlayGame.Data.adCounter);
-        var video = game.Ui.videoButton;
-        Assert.Equal(offer, video.Exists() && video!.Transform.IsChildOf(panel.Transform) ? video.GetText(0).Value : null);
+        var video = game.Ui.Win.videoButton;
+        Assert.Equal(offer, video.Exists() && video!.Transform.IsChildOf(panel.Transform) ? video.Get(WinPanels.VideoParts.Reward).Value : null);
     }
 
     [Fact]
@@ -51,16 +53,16 @@ public sealed class ResultAdTests
         PlayGame.Data.gameStadium = 1;
         var (_, rewarded) = game.FakeAds(false, true);
         Open(game, won: true);
-        var video = game.Ui.videoButton!;
+        var video = game.Ui.Win.videoButton!;
         var rect = video.GetComponent<RectTransform>()!;
         Assert.Equal((new System.Numerics.Vector2(0.75f, 0f), new System.Numerics.Vector2(0f, 160f)), (rect.AnchorMin, rect.AnchoredPosition));
 
-        game.Tap(video.GetButton(0));
+        game.Tap(video.Get(WinPanels.VideoParts.Offer));
 
         Assert.False(video.Exists());
         Assert.Equal(1, rewarded.Shown);
         // The delivery under the offer was paid when it was decided.
-        Assert.Equal(1000 + UIManager.Payout(3, 5, 6320) + 6000, game.Saved().money);
+        Assert.Equal(1000 + WinController.Payout(3, 5, 6320) + 6000, game.Saved().money);
     }
 
     private static GameObject Open(PlayGame game, bool won)

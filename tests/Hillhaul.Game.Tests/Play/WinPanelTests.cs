@@ -2,7 +2,9 @@ using System.Numerics;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Support;
@@ -33,7 +35,7 @@ public sealed class WinPanelTests
         var old = Enumerable.Range(0, 9).Select(c => PlayGame.Data.currentMissions[0, c]).ToArray();
 
         var panel = game.Deliver(delivered);
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(WinPanels.TransportParts.Continue));
 
         var saved = game.Saved();
         Assert.Equal(1000 + paid, saved.money);
@@ -53,19 +55,19 @@ public sealed class WinPanelTests
         game.Drive();
         var panel = game.Deliver(4, 1);
 
-        Assert.Equal(["2.4 km", "", "", "", "2000", Item.transportcompleted], Enumerable.Range(0, 6).Select(i => panel.GetText(i).Value));
-        Assert.Equal((8, 5), (game.Ui.winAllLoads, game.Ui.winLoadsOnTrailer));
+        Assert.Equal(["2.4 km", "", "", "", "2000", Item.transportcompleted], new[] { WinPanels.TransportParts.Distance, WinPanels.TransportParts.Count1, WinPanels.TransportParts.Count2, WinPanels.TransportParts.Count3, WinPanels.TransportParts.Prize, WinPanels.TransportParts.Title }.Select(p => panel.Get(p).Value));
+        Assert.Equal((8, 5), (game.Ui.Win.winAllLoads, game.Ui.Win.winLoadsOnTrailer));
         Assert.False(game.Ui.canWinOrLose);
 
         game.Loads.loadsOnTrailer[0] = 5;
         game.Ui.InstantiateWinPanel();
         game.Host.Frame();
         Assert.Same(panel, game.Ui.winPanel);
-        Assert.Equal((8, 5), (game.Ui.winAllLoads, game.Ui.winLoadsOnTrailer));
+        Assert.Equal((8, 5), (game.Ui.Win.winAllLoads, game.Ui.Win.winLoadsOnTrailer));
         Assert.Single(game.Ui.mainCanvas!.Transform.Children, t => t.GameObject.Name == "Transport Win Panel");
 
-        game.Tap(panel.GetButton(0));
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(WinPanels.TransportParts.Continue));
+        game.Tap(panel.Get(WinPanels.TransportParts.Continue));
         // 2000 + 5/8 of (6320 - 2000), paid once.
         Assert.Equal(1000 + 4700, game.Saved().money);
     }
@@ -81,15 +83,15 @@ public sealed class WinPanelTests
         var prizes = new List<string>();
         var heights = new List<float>();
 
-        while (game.Ui.IsRoutineRunning("WinAnimation"))
+        while (game.Ui.IsRoutineRunning(WinController.AnimationRoutine))
         {
             game.Host.Frame();
             for (var i = 0; i < 2; i++)
             {
-                Record(counts[i], panel.GetText(1 + i).Value);
+                Record(counts[i], panel.Get(WinPanels.TransportParts.Count(i)).Value);
             }
-            Record(prizes, panel.GetText(4).Value);
-            heights.Add(panel.GetRect(1).SizeDelta.Y);
+            Record(prizes, panel.Get(WinPanels.TransportParts.Prize).Value);
+            heights.Add(panel.Get(WinPanels.TransportParts.Body).SizeDelta.Y);
         }
 
         Assert.Equal(["", "0/5", "1/5", "2/5", "3/5"], counts[0]);
@@ -98,9 +100,9 @@ public sealed class WinPanelTests
         Assert.Equal(["2000", "2875", "3750", "4625", "5500"], prizes);
         Assert.Equal(320f, heights[^1]);
         Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second - p.First is 0f or 2f));
-        Assert.Equal(("cargo/0", "cargo/4"), (panel.GetImage(3).Art, panel.GetImage(4).Art));
-        Assert.Equal(Color.White, panel.GetImage(4).Color);
-        Assert.Equal(0f, panel.GetImage(5).Color.A);
+        Assert.Equal(("cargo/0", "cargo/4"), (panel.Get(WinPanels.TransportParts.Load1).Art, panel.Get(WinPanels.TransportParts.Load2).Art));
+        Assert.Equal(Color.White, panel.Get(WinPanels.TransportParts.Load2).Color);
+        Assert.Equal(0f, panel.Get(WinPanels.TransportParts.Load3).Color.A);
     }
 
     [Fact]
@@ -112,10 +114,10 @@ public sealed class WinPanelTests
         var panel = game.Deliver(17995);
         var counts = new List<string>();
 
-        while (game.Ui.IsRoutineRunning("WinAnimation"))
+        while (game.Ui.IsRoutineRunning(WinController.AnimationRoutine))
         {
             game.Host.Frame();
-            Record(counts, panel.GetText(1).Value);
+            Record(counts, panel.Get(WinPanels.TransportParts.Count1).Value);
         }
 
         var values = Enumerable.Range(0, 18).Select(k => 1000 * k)
@@ -123,9 +125,9 @@ public sealed class WinPanelTests
             .Concat(Enumerable.Range(1, 10).Select(k => 17900 + 10 * k));
         var expected = new[] { "" }.Concat(values.Select(v => v + "/18000"));
         Assert.Equal(expected, counts);
-        Assert.Equal("9000", panel.GetText(4).Value);
-        Assert.Equal(300f, panel.GetRect(1).SizeDelta.Y);
-        Assert.Equal((Managers.UIManager.LiquidPicturePosition, Managers.UIManager.LiquidCountPosition), (panel.GetRect(4).AnchoredPosition, panel.GetRect(5).AnchoredPosition));
+        Assert.Equal("9000", panel.Get(WinPanels.TransportParts.Prize).Value);
+        Assert.Equal(300f, panel.Get(WinPanels.TransportParts.Body).SizeDelta.Y);
+        Assert.Equal((WinController.LiquidPicturePosition, WinController.LiquidCountPosition), (panel.Get(WinPanels.TransportParts.Load1Rect).AnchoredPosition, panel.Get(WinPanels.TransportParts.Count1Rect).AnchoredPosition));
     }
 
     [Fact]
@@ -143,7 +145,7 @@ public sealed class WinPanelTests
 
         var panel = game.Deliver(4);
         Assert.Equal(1, PlayGame.Data.gameStadium);
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(WinPanels.TransportParts.Continue));
 
         var saved = game.Saved();
         Assert.Equal([237f, -28f], saved.truckPosition);
@@ -165,14 +167,14 @@ public sealed class WinPanelTests
         game.Host.Frame();
 
         var panel = game.Ui.winPanel!;
-        Assert.Equal((Item.unlockedload, Item.youwin), (panel.GetText(0).Value, panel.GetText(1).Value));
-        Assert.Equal("cargo/2", panel.GetImage(1).Art);
+        Assert.Equal((Item.unlockedload, Item.youwin), (panel.Get(WinPanels.RaceParts.Caption).Value, panel.Get(WinPanels.RaceParts.Title).Value));
+        Assert.Equal("cargo/2", panel.Get(WinPanels.RaceParts.UnlockedCargo).Art);
         Assert.Equal(1, game.Ui.winNumber);
         Assert.Equal(3, game.Saved().unlockedLoad);
         Options.LabelFit.AssertAllFit(panel, "race win " + language);
         Assert.Empty(game.Host.MissingGlyphs);
 
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(WinPanels.RaceParts.Continue));
 
         var saved = game.Saved();
         Assert.Equal(1000, saved.money);

@@ -4,6 +4,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.RaceFlow;
@@ -26,7 +27,7 @@ public sealed class CountdownTests
         // The tap's own frame starts the count: its time is the count's zero.
         game.Host.Tap(game.OpenOffer(1).Get(RacePanels.Parts.Race));
         var started = game.Host.World.Clock.TimeAsDouble;
-        var label = game.Ui.countdownText!;
+        var label = game.Ui.Countdown.countdownText!;
         var restart = game.Ui.restartButton!;
         var course = RaceGame.Course.currentTerrains[0];
         game.Host.RunSeconds(0.2);
@@ -68,7 +69,7 @@ public sealed class CountdownTests
         using var game = new RaceGame(1, language);
         game.StartRace(1);
         game.Host.RunSeconds(3.1);
-        var label = game.Ui.countdownText!;
+        var label = game.Ui.Countdown.countdownText!;
         Assert.EndsWith("!", label.Get(RacePanels.CountdownParts.Count).Value);
         Options.LabelFit.AssertAllFit(label, "start word " + language);
         Assert.Empty(game.Host.MissingGlyphs);
@@ -81,14 +82,14 @@ public sealed class CountdownTests
         game.StartRace(1);
         game.Host.RunSeconds(1.2);
         game.Game.Back();
-        game.Tap(game.Ui.cancelGamePanel!.GetButton(0));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
 
         Assert.True(game.Ui.mapPanel.Exists());
-        Assert.False(game.Ui.countdownText.Exists());
+        Assert.False(game.Ui.Countdown.countdownText.Exists());
         Assert.True(game.Ui.restartButton!.ActiveSelf);
         game.Host.RunSeconds(3);
         Assert.False(RaceGame.Truck.canDrive || RaceGame.Opponent.canDrive);
         Assert.Equal(0, game.Count("Race Countdown"));
-        Assert.False(game.Ui.IsRoutineRunning(UIManager.RaceCountdownRoutine));
+        Assert.False(game.Ui.IsRoutineRunning(RaceCountdownController.RaceCountdownRoutine));
     }
 }

@@ -42,7 +42,7 @@ public sealed class HeldKeyTests
             game.GlideOverLine(OpponentManager.OpponentTag);
             game.Host.RunSeconds(1.1);
             var lose = game.Ui.loseRacePanel!;
-            game.Tap(lose.GetButton(1));
+            game.Tap(lose.Get(LosePanels.Parts.Restart));
             game.Host.HoldKey(Key.Right);
             Assert.True(lose.Exists(), "the lose panel had gone before the key went down");
         }

@@ -35,12 +35,12 @@ public sealed class RaceEndToEndTests
         game.Release(game.Hud.ForwardButton);
         var win = side.Ui.winPanel!;
         Assert.True(win.Exists(), "the rival crossed first");
-        Assert.Equal("cargo/1", win.GetImage(1).Art);
-        Assert.Contains(OpponentTable.opponentNames[0].ToUpperInvariant(), win.GetText(2).Value);
-        var choice = side.Ui.chooseRacePrizePanel!;
+        Assert.Equal("cargo/1", win.Get(WinPanels.RaceParts.UnlockedCargo).Art);
+        Assert.Contains(OpponentTable.opponentNames[0].ToUpperInvariant(), win.Get(WinPanels.RaceParts.Driver).Value);
+        var choice = side.Ui.ChoosePrize.chooseRacePrizePanel!;
         Assert.True(choice.Transform.SiblingIndex > win.Transform.SiblingIndex);
 
-        game.Tap(choice.GetButton(1));
+        game.Tap(choice.Get(ChoosePrizePanels.Parts.Box2));
         side.Host.RunSeconds(1);
         var prize = Managers.Managers.MainCanvas!.GameObject.GetComponentInChildren<RacePrizeButton>()!;
         var amount = int.Parse(prize.GetComponentInChildren<Text>()!.Value, CultureInfo.InvariantCulture);
@@ -48,7 +48,7 @@ public sealed class RaceEndToEndTests
         game.Tap(prize.GetComponent<Button>()!);
         Assert.Equal(money + amount, RaceGame.Data.money);
 
-        game.Tap(win.GetButton(0));
+        game.Tap(win.Get(WinPanels.RaceParts.Continue));
         side.Host.RunSeconds(1.2);
         Assert.True(side.Ui.mapPanel.Exists() && side.Ui.canWinOrLose);
         Assert.Equal(2, Managers.Managers.MissionManager!.placeStartMarkers.Count(m => m.Exists()));
@@ -92,7 +92,7 @@ public sealed class RaceEndToEndTests
         }
         game.Host.WaitUntil(() => game.Ui.loseRacePanel.Exists(), "the rival arrives and the lose panel opens", 120);
         game.CloseInterstitial();
-        game.Tap(game.Ui.loseRacePanel!.GetButton(1));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
 
         // The course is drawn anew at each start: restart until it lays a road switch.
         SetWayTrigger? way = null;
@@ -119,7 +119,7 @@ public sealed class RaceEndToEndTests
         Assert.Equal(1, game.LosePanels());
         Assert.False(game.Ui.winPanel.Exists());
         game.CloseInterstitial();
-        game.Tap(game.Ui.loseRacePanel!.GetButton(0));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Map));
         game.Host.RunSeconds(1.2);
         Assert.True(game.Ui.mapPanel.Exists() && game.Ui.canWinOrLose);
         Assert.Null(RaceGame.Truck.TruckPositionX);

@@ -72,9 +72,9 @@ public sealed class RaceLossTests
         var question = game.Ui.cancelGamePanel!;
 
         game.GlideOverLine(OpponentManager.OpponentTag);
-        game.Tap(question.GetButton(0));
+        game.Tap(question.Get(CancelGamePanels.Parts.Yes));
         Assert.False(game.Ui.mapPanel.Exists());
-        game.Tap(question.GetButton(1));
+        game.Tap(question.Get(CancelGamePanels.Parts.No));
         Assert.False(question.Exists());
         game.Host.PressKey(Key.R);
 
@@ -82,7 +82,7 @@ public sealed class RaceLossTests
         Assert.Same(course, RaceGame.Course.currentTerrains[0]);
         game.Host.RunSeconds(1);
         Assert.True(game.Ui.loseRacePanel.Exists());
-        game.Tap(game.Ui.loseRacePanel!.GetButton(0));
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Map));
         game.Host.RunSeconds(1.2);
         Assert.True(game.Ui.mapPanel.Exists() && game.Ui.canWinOrLose);
         Assert.Equal(0, game.LosePanels());
@@ -99,12 +99,12 @@ public sealed class RaceLossTests
         game.Host.RunSeconds(1.1);
         var lose = game.Ui.loseRacePanel!;
 
-        game.Tap(lose.GetButton(1));
+        game.Tap(lose.Get(LosePanels.Parts.Restart));
 
         Assert.Equal((2, 0), (game.Ui.winNumber, game.Ui.winPrize));
         Assert.False(course.Exists());
         Assert.NotEmpty(RaceGame.Course.currentTerrains);
-        var label = game.Ui.countdownText!;
+        var label = game.Ui.Countdown.countdownText!;
         Assert.True(lose.Exists());
         Assert.Equal(lose.Transform.SiblingIndex - 1, label.Transform.SiblingIndex);
         Assert.Equal("3", label.Get(RacePanels.CountdownParts.Count).Value);

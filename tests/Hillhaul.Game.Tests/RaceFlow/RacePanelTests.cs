@@ -52,7 +52,7 @@ public sealed class RacePanelTests
     public void The_offer_opened_from_a_building_closes_by_its_cross_or_the_back_key_and_leaves_the_building()
     {
         using var game = new RaceGame();
-        game.Tap(game.Ui.mapPanel!.GetButton(0));
+        game.Tap(game.Ui.mapPanel!.Get(MapPanels.Parts.Buildings, 0));
         var building = RaceGame.Buildings.buildingsPanel!;
         game.Tap(building.Get(BuildingsPanels.Parts.Slots, 1));
         Assert.Equal(1, RaceGame.Buildings.requestedRace);
@@ -75,7 +75,7 @@ public sealed class RacePanelTests
     public void Starting_the_race_closes_the_map_with_its_panels_and_counts_the_run_for_the_ads()
     {
         using var game = new RaceGame(2, save: d => d.adCounter = 1);
-        game.Tap(game.Ui.mapPanel!.GetButton(9));
+        game.Tap(game.Ui.mapPanel!.Get(MapPanels.Parts.BlackList));
         var list = RaceGame.Buildings.blackListPanel!;
         var offer = game.OpenOffer(2);
         game.Tap(offer.Get(RacePanels.Parts.Race));

@@ -6,6 +6,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Serialization;
@@ -33,7 +34,7 @@ public sealed class RaceWinTests
     public void The_prize_is_the_truncated_draw_times_the_race_s_step(int unlockedLoad, float drawn, int? amount)
     {
         var asked = (0f, 0f);
-        Assert.Equal(amount, UIManager.RacePrize(unlockedLoad, (lo, hi) =>
+        Assert.Equal(amount, ChoosePrizeController.RacePrize(unlockedLoad, (lo, hi) =>
         {
             asked = (lo, hi);
             return drawn;
@@ -53,13 +54,13 @@ public sealed class RaceWinTests
         using var game = new RaceGame(race, seed: 400 + race);
         Win(game, race);
         var win = game.Ui.winPanel!;
-        var choice = game.Ui.chooseRacePrizePanel!;
+        var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
         Assert.True(choice.Transform.SiblingIndex > win.Transform.SiblingIndex);
         Assert.False(win.ActiveInHierarchy, "the result waits unseen behind the boxes");
         Assert.Equal(race + 1, game.Saved().unlockedLoad);
-        Assert.Equal(Item.chooseprize, choice.GetText(UIManager.PrizeTitleText).Value);
+        Assert.Equal(Item.chooseprize, choice.Get(ChoosePrizePanels.Parts.Title).Value);
 
-        game.Tap(choice.GetButton(2));
+        game.Tap(choice.Get(ChoosePrizePanels.Parts.Box3));
         Assert.False(choice.Exists());
         var prize = Prize();
         var shown = prize.GetComponentInChildren<Text>()!.Value;
@@ -85,18 +86,18 @@ public sealed class RaceWinTests
         Win(game, 2);
         var win = game.Ui.winPanel!;
 
-        Assert.False(game.Ui.chooseRacePrizePanel.Exists());
+        Assert.False(game.Ui.ChoosePrize.chooseRacePrizePanel.Exists());
         Assert.Equal(3, game.Saved().unlockedLoad);
         Assert.Equal(1, game.Ui.winNumber);
-        Assert.Equal("cargo/2", win.GetImage(1).Art);
-        Assert.Equal($"{Item.driver} {OpponentTable.opponentNames[1].ToUpperInvariant()} {Item.defeated}", win.GetText(2).Value);
+        Assert.Equal("cargo/2", win.Get(WinPanels.RaceParts.UnlockedCargo).Art);
+        Assert.Equal($"{Item.driver} {OpponentTable.opponentNames[1].ToUpperInvariant()} {Item.defeated}", win.Get(WinPanels.RaceParts.Driver).Value);
         var truck = win.Transform.Children[1].GameObject;
         Assert.Equal($"Truck{OpponentTable.opponentIndexes[1]}Picture", truck.Name);
         Assert.Equal(OpponentTable.opponentColors[1], truck.Get(TruckPictures.Parts.Cabin).Color);
-        Assert.Equal(new Vector2(UIManager.BeatenTruckScale, UIManager.BeatenTruckScale), truck.Transform.LocalScale);
+        Assert.Equal(new Vector2(WinController.BeatenTruckScale, WinController.BeatenTruckScale), truck.Transform.LocalScale);
         var rect = truck.GetComponent<RectTransform>()!;
-        Assert.Equal((UIManager.BeatenTruckAnchor, UIManager.BeatenTruckAnchor), (rect.AnchorMin, rect.AnchorMax));
-        Assert.Equal(UIManager.BeatenTruckOffset, rect.AnchoredPosition);
+        Assert.Equal((WinController.BeatenTruckAnchor, WinController.BeatenTruckAnchor), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Equal(WinController.BeatenTruckOffset, rect.AnchoredPosition);
     }
 
     [Theory]
@@ -106,11 +107,11 @@ public sealed class RaceWinTests
     {
         using var game = new RaceGame(1, language);
         Win(game, 1);
-        var choice = game.Ui.chooseRacePrizePanel!;
+        var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
 
-        var expected = language == 4 ? UIManager.GermanPrizeTitleSize : ChoosePrizePanels.TitleSize;
-        Assert.Equal(expected, choice.GetRect(UIManager.PrizeTitleRect).SizeDelta);
-        Assert.Same(choice.GetText(UIManager.PrizeTitleText).RectTransform, choice.GetRect(UIManager.PrizeTitleRect));
+        var expected = language == 4 ? ChoosePrizeController.GermanPrizeTitleSize : ChoosePrizePanels.TitleSize;
+        Assert.Equal(expected, choice.Get(ChoosePrizePanels.Parts.TitleRect).SizeDelta);
+        Assert.Same(choice.Get(ChoosePrizePanels.Parts.Title).RectTransform, choice.Get(ChoosePrizePanels.Parts.TitleRect));
         LabelFit.AssertAllFit(choice, "prize choice " + language);
         LabelFit.AssertAllFit(game.Ui.winPanel!, "race win " + language);
         Assert.Empty(game.Host.MissingGlyphs);
@@ -125,14 +126,14 @@ public sealed class RaceWinTests
     {
         using var game = new RaceGame(1);
         Win(game, 1);
-        var choice = game.Ui.chooseRacePrizePanel!;
-        choice.GetButton(0).OnClick.Invoke();
-        choice.GetButton(1).OnClick.Invoke();
+        var choice = game.Ui.ChoosePrize.chooseRacePrizePanel!;
+        choice.Get(ChoosePrizePanels.Parts.Box1).OnClick.Invoke();
+        choice.Get(ChoosePrizePanels.Parts.Box2).OnClick.Invoke();
         game.Host.Frame();
         Assert.Equal(1, Prizes());
 
         var prize = Prize();
-        var cont = game.Ui.winPanel!.GetButton(0);
+        var cont = game.Ui.winPanel!.Get(WinPanels.RaceParts.Continue);
         Assert.Throws<InvalidOperationException>(() => game.Host.Tap(cont));
         game.Host.RunSeconds(1);
         Assert.True(prize.Exists() && game.Ui.winPanel.Exists());

@@ -2,6 +2,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Serialization;
@@ -69,7 +70,7 @@ public sealed class DamagedSaveNoticeTests
         for (var language = 1; language <= Languages.All.Count; language++)
         {
             SerializationData.currentData.language = language;
-            game.Ui.InstantiateInfoPanel(UIManager.DamagedSavePanelSize, ExtraTexts.DamagedSave(ExtraTexts.SampleFolder));
+            game.Ui.InstantiateInfoPanel(InfoController.DamagedSavePanelSize, ExtraTexts.DamagedSave(ExtraTexts.SampleFolder));
             game.Host.RunSeconds(0.6);
             LabelFit.AssertAllFit(game.Ui.infoPanel!, Languages.All[language - 1].ResourceName);
         }

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Tests.Support;
 
@@ -21,8 +22,8 @@ public sealed class DailyRewardPanelTests
         Assert.True(panel.Exists());
         Assert.Equal(
             [Item.day + " 1", Item.day + " 2", Item.day + " 3+", Item.takemoney],
-            new[] { 0, 2, 4, 6 }.Select(i => panel.GetText(i).Value));
-        var cards = Enumerable.Range(0, 3).Select(panel.GetButton).ToList();
+            Enumerable.Range(0, 3).Select(d => panel.Get(RegularPlayPanels.Parts.DayLabels, d)).Append(panel.Get(RegularPlayPanels.Parts.Title)).Select(t => t.Value));
+        var cards = Enumerable.Range(0, 3).Select(d => panel.Get(RegularPlayPanels.Parts.Day(d))).ToList();
         Assert.Equal(Enumerable.Range(1, 3).Select(d => d == day), cards.Select(c => c.Interactable));
 
         // A card of another day neither pays nor closes the panel.
@@ -43,5 +44,21 @@ public sealed class DailyRewardPanelTests
         using var game = new SidePanelGame(save: d => (d.lastDay1, d.lastDay2) = (Today - 1, Today));
 
         Assert.False(game.Ui.regularPlayPanel.Exists());
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void German_widens_the_title_and_leaves_the_gift_as_drawn(int language, bool widened)
+    {
+        using var game = new SidePanelGame(language, save: d => (d.lastDay1, d.lastDay2) = (500, 500));
+        var panel = game.Ui.regularPlayPanel!;
+        var template = RegularPlayPanels.RegularPlay(game.World);
+
+        var title = panel.Get(RegularPlayPanels.Parts.TitleRect);
+        Assert.Same(panel.Get(RegularPlayPanels.Parts.Title).RectTransform, title);
+        var drawn = template.Get(RegularPlayPanels.Parts.TitleRect).SizeDelta;
+        Assert.Equal(widened ? new System.Numerics.Vector2(380f, 58f) : drawn, title.SizeDelta);
+        Assert.Equal(template.Get(RegularPlayPanels.Parts.Gift).SizeDelta, panel.Get(RegularPlayPanels.Parts.Gift).SizeDelta);
     }
 }

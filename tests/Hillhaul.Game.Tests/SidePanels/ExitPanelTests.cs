@@ -29,14 +29,14 @@ public sealed class ExitPanelTests
         {
             game.Back();
             var panel = ui.exitPanel!;
-            var r = ui.anotherGameSprites.IndexOf(panel.GetImage(ExitPanels.GamePicture).Art!);
+            var r = ui.Exit.anotherGameSprites.IndexOf(panel.Get(ExitPanels.Parts.GamePicture).Art!);
             Assert.InRange(r, 0, 3);
             suggested.Add(r);
 
             game.Links.Clear();
-            game.Tap(panel.GetButton(2));
+            game.Tap(panel.Get(ExitPanels.Parts.Game));
             Assert.Equal([OtherGames[r]], game.Links);
-            game.Tap(panel.GetButton(1));
+            game.Tap(panel.Get(ExitPanels.Parts.No));
             Assert.False(panel.Exists());
         }
 
@@ -51,9 +51,9 @@ public sealed class ExitPanelTests
 
         game.Back();
         var panel = game.Ui.exitPanel!;
-        game.Tap(panel.GetButton(2));
+        game.Tap(panel.Get(ExitPanels.Parts.Game));
 
-        Assert.Equal("games/forest_rails", panel.GetImage(ExitPanels.GamePicture).Art);
+        Assert.Equal("games/forest_rails", panel.Get(ExitPanels.Parts.GamePicture).Art);
         Assert.Equal(["https://hillhaul.example/promo"], game.Links);
     }
 
@@ -66,10 +66,10 @@ public sealed class ExitPanelTests
         game.Back();
         var panel = game.Ui.exitPanel!;
 
-        Assert.Equal([Item.yes, Item.no, Item.exit, Item.checkalso], Enumerable.Range(0, 4).Select(i => panel.GetText(i).Value));
+        Assert.Equal([Item.yes, Item.no, Item.exit, Item.checkalso], new[] { ExitPanels.Parts.YesCaption, ExitPanels.Parts.NoCaption, ExitPanels.Parts.Question, ExitPanels.Parts.CheckAlso }.Select(p => panel.Get(p).Value));
         Assert.False(game.Saved().rateRemind);
         Assert.False(game.World.QuitRequested);
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(ExitPanels.Parts.Yes));
         Assert.True(game.World.QuitRequested);
     }
 

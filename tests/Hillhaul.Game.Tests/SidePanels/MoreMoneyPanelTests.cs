@@ -19,11 +19,11 @@ public sealed class MoreMoneyPanelTests
         game.Ui.InstantiateMoreMoneyPanel();
         var panel = game.Ui.moreMoneyPanel!;
 
-        Assert.False(panel.GetButton(0).Interactable);
-        Assert.Equal(Item.done, panel.GetText(0).Value);
-        Assert.False(panel.GetImage(3).GameObject.ActiveSelf);
-        Assert.Equal(new Vector2(0f, -5f), panel.GetRect(3).AnchoredPosition);
-        Assert.Equal("12000", panel.GetText(1).Value);
+        Assert.False(panel.Get(MoreMoneyPanels.Parts.Community).Interactable);
+        Assert.Equal(Item.done, panel.Get(MoreMoneyPanels.Parts.CommunityAmount).Value);
+        Assert.False(panel.Get(MoreMoneyPanels.Parts.CommunityCoin).GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(0f, -5f), panel.Get(MoreMoneyPanels.Parts.CommunityAmountRect).AnchoredPosition);
+        Assert.Equal("12000", panel.Get(MoreMoneyPanels.Parts.VideoAmount).Value);
     }
 
     [Theory]
@@ -35,16 +35,16 @@ public sealed class MoreMoneyPanelTests
         using var game = new SidePanelGame(save: d => d.gameStadium = stage);
         game.Ui.InstantiateMoreMoneyPanel();
         var panel = game.Ui.moreMoneyPanel!;
-        Assert.Equal(reward.ToString(), panel.GetText(0).Value);
+        Assert.Equal(reward.ToString(), panel.Get(MoreMoneyPanels.Parts.CommunityAmount).Value);
 
-        game.Tap(panel.GetButton(0));
-        game.Tap(panel.GetButton(0));
+        game.Tap(panel.Get(MoreMoneyPanels.Parts.Community));
+        game.Tap(panel.Get(MoreMoneyPanels.Parts.Community));
 
         Assert.Equal(["https://hillhaul.example/community"], game.Links);
         var saved = game.Saved();
         Assert.Equal((1000 + reward, true), (saved.money, saved.facebook));
-        Assert.Equal(Item.done, panel.GetText(0).Value);
-        Assert.False(panel.GetButton(0).Interactable);
+        Assert.Equal(Item.done, panel.Get(MoreMoneyPanels.Parts.CommunityAmount).Value);
+        Assert.False(panel.Get(MoreMoneyPanels.Parts.Community).Interactable);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class MoreMoneyPanelTests
 
         game.Ui.InstantiateMoreMoneyPanel();
 
-        Assert.False(game.Ui.moreMoneyPanel!.GetButton(1).Interactable);
+        Assert.False(game.Ui.moreMoneyPanel!.Get(MoreMoneyPanels.Parts.Video).Interactable);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class MoreMoneyPanelTests
         using var game = new SidePanelGame();
         game.Ui.InstantiateMoreMoneyPanel();
         var panel = game.Ui.moreMoneyPanel!;
-        var animators = new[] { panel.GetElement<Animator>(0), panel.GetElement<Animator>(1) };
+        var animators = new[] { panel.Get(MoreMoneyPanels.Parts.RootAnimator), panel.Get(MoreMoneyPanels.Parts.FrameAnimator) };
 
         if (byBackKey)
         {
@@ -73,7 +73,7 @@ public sealed class MoreMoneyPanelTests
         }
         else
         {
-            game.Host.Tap(panel.GetButton(2));
+            game.Host.Tap(panel.Get(MoreMoneyPanels.Parts.Close));
         }
 
         Assert.All(animators, a => Assert.Equal(PanelAnimations.Closing, a.CurrentStateName));

@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Tests.Support;
 
@@ -20,9 +21,9 @@ public sealed class RatePanelTests
         using var game = new SidePanelGame(save: d => d.gameStarts = 2);
         var panel = game.Ui.ratePanel!;
         Assert.True(panel.Exists());
-        Assert.Equal([Item.rateinfo, Item.never, Item.later, Item.ok], Enumerable.Range(0, 4).Select(i => panel.GetText(i).Value));
+        Assert.Equal([Item.rateinfo, Item.never, Item.later, Item.ok], new[] { RatePanels.Parts.Message, RatePanels.Parts.NeverCaption, RatePanels.Parts.LaterCaption, RatePanels.Parts.RateCaption }.Select(p => panel.Get(p).Value));
 
-        game.Tap(panel.GetButton(answer));
+        game.Tap(panel.Get(new[] { RatePanels.Parts.Never, RatePanels.Parts.Later, RatePanels.Parts.Rate }[answer]));
 
         Assert.False(panel.Exists());
         Assert.Equal(remindAgain, SidePanelGame.Data.rateRemind);

@@ -23,7 +23,7 @@ public sealed class TutorialPanelTests
     {
         using var game = new SidePanelGame(save: d => d.tutorial = false);
         var ui = game.Ui;
-        var (previous, next, close) = (ui.tutorialButtons[0], ui.tutorialButtons[1], ui.tutorialButtons[2]);
+        var (previous, next, close) = (ui.Tutorial.tutorialButtons[0], ui.Tutorial.tutorialButtons[1], ui.Tutorial.tutorialButtons[2]);
         var tips = new[] { Item.tip1, Item.tip2, Item.tip3, Item.tip4 };
 
         // Forward through the four tips, then back one: previous, next and close as each step shows them.
@@ -38,7 +38,7 @@ public sealed class TutorialPanelTests
         foreach (var step in steps)
         {
             step.Press?.Invoke();
-            Assert.Equal(step.Tip, ui.currentTip);
+            Assert.Equal(step.Tip, ui.Tutorial.currentTip);
             Assert.Equal(step.Previous, previous.GameObject.ActiveSelf);
             Assert.Equal(step.Next, next.GameObject.ActiveSelf);
             Assert.Equal(step.Close, close.GameObject.ActiveSelf);

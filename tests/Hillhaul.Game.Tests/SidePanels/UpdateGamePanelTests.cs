@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Tests.Support;
 
@@ -16,7 +17,7 @@ public sealed class UpdateGamePanelTests
         using var game = new SidePanelGame(preferences: p => p.SetInt("Ep3Stars", 5));
         var panel = game.Ui.updateGamePanel!;
         Assert.True(panel.Exists());
-        Assert.Equal(Item.thanksforplaying, panel.GetText(0).Value);
+        Assert.Equal(Item.thanksforplaying, panel.Get(UpdateGamePanels.Parts.Message).Value);
         Assert.False(game.World.Platform.Preferences.HasKey("Ep3Stars"));
 
         if (byBackKey)
@@ -25,7 +26,7 @@ public sealed class UpdateGamePanelTests
         }
         else
         {
-            game.Tap(panel.GetButton(0));
+            game.Tap(panel.Get(UpdateGamePanels.Parts.Collect));
         }
         // With the gift panel gone, the back key moves on to the exit question and pays nothing more.
         game.Back();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
 
 namespace Hillhaul.Game.Content.Panels;
 
@@ -7,6 +8,15 @@ namespace Hillhaul.Game.Content.Panels;
 public static class AboutPanels
 {
     public const string Version = "Hillhaul 1.0";
+
+    /// <summary>The elements of the about panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> MoreGames = new("More Games", 0);
+        public static readonly Part<Button> Community = new("Community", 1);
+        public static readonly Part<Button> Close = new("Close", 2);
+        public static readonly Part<Text> Version = new("Version", 0);
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame, the logo, text 0 the version; button 0

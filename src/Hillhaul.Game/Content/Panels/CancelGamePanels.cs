@@ -1,11 +1,24 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
 
 namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>The question before a running mission or race is given up for the map.</summary>
 public static class CancelGamePanels
 {
+    /// <summary>The elements of the cancel-game question that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
+        public static readonly Part<Button> Yes = new("Yes", 0);
+        public static readonly Part<Button> No = new("No", 1);
+        public static readonly Part<Text> Warning = new("Warning", 0);
+        public static readonly Part<Text> YesCaption = new("Caption", 1);
+        public static readonly Part<Text> NoCaption = new("Caption", 2);
+        public static readonly Part<Text> Question = new("Question", 3);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame (resized per language); text 0 the warning;
     /// button 0 yes (text 1 its caption, then a tick), button 1 no (text 2, then a cross); text 3 the

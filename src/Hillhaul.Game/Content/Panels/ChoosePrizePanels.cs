@@ -24,6 +24,25 @@ public static class ChoosePrizePanels
 
     private static readonly string[] PrizeArt = { "race_panel/prize_bag", "race_panel/prize_cash", "race_panel/prize_chest" };
 
+    /// <summary>The elements of the choice of a prize that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Box1 = new("Box 1", 0);
+        public static readonly Part<Button> Box2 = new("Box 2", 1);
+        public static readonly Part<Button> Box3 = new("Box 3", 2);
+        public static readonly Part<Text> Title = new("Title", 3);
+        public static readonly Part<RectTransform> TitleRect = new("Title", 16);
+
+        /// <summary>Box <paramref name="i"/>, 0 to 2, left to right.</summary>
+        public static Part<Button> Box(int i) => i switch
+        {
+            0 => Box1,
+            1 => Box2,
+            2 => Box3,
+            _ => throw new ArgumentOutOfRangeException(nameof(i)),
+        };
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 the dimmed root, 1 the frame; then for each box j (rectangles
     /// 2 + 4j to 5 + 4j) button j with its box picture, its sparkle, its question badge and on it

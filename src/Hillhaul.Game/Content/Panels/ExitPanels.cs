@@ -8,8 +8,20 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>The quit question on the left, and on the right a card suggesting another game of ours.</summary>
 public static class ExitPanels
 {
-    /// <summary>The image that shows the suggested game.</summary>
-    public const int GamePicture = 15;
+    /// <summary>The elements of the exit panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Yes = new("Yes", 0);
+        public static readonly Part<Button> No = new("No", 1);
+        public static readonly Part<Button> Game = new("Game", 2);
+        public static readonly Part<Text> YesCaption = new("Caption", 0);
+        public static readonly Part<Text> NoCaption = new("Caption", 1);
+        public static readonly Part<Text> Question = new("Question", 2);
+        public static readonly Part<Text> CheckAlso = new("Check Also", 3);
+
+        /// <summary>The image that shows the suggested game.</summary>
+        public static readonly Part<Image> GamePicture = new("Picture", 15);
+    }
 
     /// <summary>
     /// Elements in order: image 0 the root, image 1 the frame; button 0 yes (image 2, text 0 its

@@ -12,6 +12,15 @@ public static class InfoPanels
 
     public const float MessageRight = 0.895f;
 
+    /// <summary>The elements of the information panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
+        public static readonly Part<Text> Message = new("Message", 0);
+        public static readonly Part<Button> Ok = new("OK", 0);
+        public static readonly Part<Text> OkCaption = new("Caption", 1);
+    }
+
     /// <summary>
     /// Elements in order: rectangle 0 the root, rectangle 1 the frame (sized by the caller), text 0
     /// the message, button 0 OK with text 1 its caption.

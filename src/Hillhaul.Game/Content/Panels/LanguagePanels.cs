@@ -12,6 +12,36 @@ public static class LanguagePanels
     private const float CardWidth = 196f;
     private const float CardHeight = 184f;
 
+    /// <summary>The elements of the language choice that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> English = new("English", 0);
+        public static readonly Part<Button> Polish = new("Polski", 1);
+        public static readonly Part<Button> Russian = new("Русский", 2);
+        public static readonly Part<Button> German = new("Deutsch", 3);
+        public static readonly Part<Button> Czech = new("Čeština", 4);
+        public static readonly Part<Button> Spanish = new("Español", 5);
+        public static readonly Part<Button> Portuguese = new("Português", 6);
+        public static readonly Part<Button> French = new("Français", 7);
+        public static readonly Part<Button> TranslationHelp = new("Translation Help", 8);
+        public static readonly PartRun<Text> Names = new("Name", 0, 8);
+        public static readonly PartRun<Image> Flags = new("Flag", 3, 8, 2);
+
+        /// <summary>The button of the language at place <paramref name="i"/> of the game's language order.</summary>
+        public static Part<Button> Choice(int i) => i switch
+        {
+            0 => English,
+            1 => Polish,
+            2 => Russian,
+            3 => German,
+            4 => Czech,
+            5 => Spanish,
+            6 => Portuguese,
+            7 => French,
+            _ => throw new ArgumentOutOfRangeException(nameof(i)),
+        };
+    }
+
     /// <summary>
     /// Elements in order: images 0 the root, 1 the frame; then for each language of
     /// <see cref="Languages.All"/> in table order a card, button n (images 2 + 2n its face and 3 + 2n its
@@ -41,6 +71,14 @@ public static class LanguagePanels
 
         Badge(frame, "Globe", "ui/language_globe");
         return root;
+    }
+
+    /// <summary>The elements of the translation-help panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class HelpParts
+    {
+        public static readonly Part<Button> Ok = new("OK", 0);
+        public static readonly Part<Text> Heading = new("Heading", 0);
+        public static readonly Part<Text> Invitation = new("Invitation", 1);
     }
 
     /// <summary>

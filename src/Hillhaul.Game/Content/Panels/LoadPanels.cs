@@ -15,6 +15,14 @@ public static class LoadPanels
 {
     public const float RowHeight = 45f;
 
+    /// <summary>The elements of the load panel that the game and its tests reach, in the order the summary above gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Panel = new("Load Panel", 0);
+        public static readonly PartRun<Image> Pictures = new("Load Picture {0}", 1, 3);
+        public static readonly PartRun<Text> Counts = new("Load Count {0}", 0, 3);
+    }
+
     public static Animator Build(GameWorld world, Transform canvas)
     {
         var root = world.CreateObject("Load Panel", canvas);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
 
 namespace Hillhaul.Game.Content.Panels;
 
@@ -8,6 +10,17 @@ public static class LosePanels
 {
     /// <summary>The title's box, inside the ribbon's band (387 of its 500 units, 57 of its 100 high); German words get a wider one.</summary>
     public static readonly Vector2 TitleSize = new(300f, 54f);
+
+    /// <summary>The elements of the lose panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Map = new("Map", 0);
+        public static readonly Part<Button> Restart = new("Restart", 1);
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<RectTransform> TitleRect = new("Title", 7);
+        public static readonly Part<Animator> RootAnimator = new("Lose Panel", 0);
+        public static readonly Part<Animator> FrameAnimator = new("Frame", 1);
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame, 2 button 0 to the map (image 2, rectangle 3

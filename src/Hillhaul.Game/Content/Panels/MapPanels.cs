@@ -23,6 +23,27 @@ public static class MapPanels
 
     public const float BuildingSize = 120f;
 
+    /// <summary>The elements of the map that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Zoom = new("Zoom", 1);
+        public static readonly Part<RectTransform> Area = new("Map", 2);
+        public static readonly Part<RectTransform> Places = new("Places", 7);
+        public static readonly PartRun<Button> Buildings = new("Building {0}", 0, 4);
+        public static readonly Part<Button> HelpVideo = new("Help Video", 4);
+        public static readonly Part<Button> Options = new("Options", 5);
+        public static readonly Part<Button> About = new("About", 6);
+        public static readonly Part<Button> TrucksGarage = new("Trucks Garage", 7);
+        public static readonly Part<Button> TrailersGarage = new("Trailers Garage", 8);
+        public static readonly Part<Button> BlackList = new("Black List", 9);
+        public static readonly Part<Button> MoreMoney = new("More Money", 10);
+        public static readonly Part<Text> Title = new("Title", 0);
+        public static readonly Part<Text> Money = new("Money", 1);
+
+        /// <summary>The padlock of building <c>i</c>, on its halo (the padlock's parent).</summary>
+        public static readonly PartRun<Image> Padlocks = new("Padlock", 8, 4, 2);
+    }
+
     /// <summary>
     /// Elements in order. Rectangles: 0 the root, 1 the zoom container, 2 the map (with
     /// <see cref="MapMove"/>), 3-6 the four buildings on the map, 7 the place layer for markers and roads.
@@ -164,6 +185,13 @@ public static class MapPanels
         marker.AddComponent<Button>().TargetGraphic = image;
         marker.AddComponent<MapButton>();
         return marker;
+    }
+
+    /// <summary>The elements of the marker invitation that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class InvitationParts
+    {
+        public static readonly Part<Image> Ring = new("Ring", 0);
+        public static readonly Part<Text> Words = new("Words", 0);
     }
 
     /// <summary>

@@ -7,6 +7,13 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>The small panel under the money badge on which a change of money counts up.</summary>
 public static class MoneyPanels
 {
+    /// <summary>The elements of the new-money panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Text> Total = new("Total", 0);
+        public static readonly Part<Text> Change = new("Change", 1);
+    }
+
     /// <summary>
     /// Elements in order: the panel's rectangle (anchored to the top-right corner, sized by the count),
     /// its animation controller (closes on "hide"), the coin, text 0 the running total, text 1 the change.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
@@ -9,6 +10,20 @@ public static class MoreMoneyPanels
 {
     /// <summary>Where the community reward's label moves once the coin beside it is hidden.</summary>
     public static readonly Vector2 TakenLabelPosition = new(0f, -5f);
+
+    /// <summary>The elements of the more-money panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Community = new("Community", 0);
+        public static readonly Part<Button> Video = new("Video", 1);
+        public static readonly Part<Button> Close = new("Close", 2);
+        public static readonly Part<Text> CommunityAmount = new("Amount", 0);
+        public static readonly Part<Text> VideoAmount = new("Amount", 1);
+        public static readonly Part<RectTransform> CommunityAmountRect = new("Amount", 3);
+        public static readonly Part<Image> CommunityCoin = new("Coin", 3);
+        public static readonly Part<Animator> RootAnimator = new("More Money Panel", 0);
+        public static readonly Part<Animator> FrameAnimator = new("Frame", 1);
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame; button 0 community (rectangle 2) with

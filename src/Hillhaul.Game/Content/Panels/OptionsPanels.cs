@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
@@ -17,6 +18,27 @@ public static class OptionsPanels
 
     private const float TrackWidth = 440f;
     private const float KnobInset = 20f;
+
+    /// <summary>The elements of the options panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Language = new("Language", 0);
+        public static readonly Part<Button> PrivacySettings = new("Privacy Settings", 1);
+        public static readonly Part<Button> MusicSwitch = new("Music Switch", 2);
+        public static readonly Part<Button> SoundsSwitch = new("Sounds Switch", 3);
+        public static readonly Part<Button> Close = new("Close", 4);
+        public static readonly Part<Button> Spare = new("Spare", 5);
+        public static readonly Part<Text> PrivacyCaption = new("Caption", 0);
+        public static readonly Part<Text> MusicLabel = new("Label", 1);
+        public static readonly Part<Text> SoundsLabel = new("Label", 2);
+        public static readonly Part<Image> Flag = new("Flag", 3);
+        public static readonly Part<Image> MusicIcon = new("Music Switch", 6);
+        public static readonly Part<Image> SoundsIcon = new("Sounds Switch", 15);
+        public static readonly Part<Slider> MusicSlider = new("Music Slider", 0);
+        public static readonly Part<Slider> SoundsSlider = new("Sounds Slider", 1);
+        public static readonly Part<Animator> RootAnimator = new("Options Panel", 0);
+        public static readonly Part<Animator> FrameAnimator = new("Frame", 1);
+    }
 
     /// <summary>
     /// Elements in order:

@@ -15,6 +15,19 @@ public static class RatePanels
     /// <summary>Tall enough that the stars, the message and the answers all lie inside the art's inner line.</summary>
     public const float Height = 400f;
 
+    /// <summary>The elements of the rating request that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
+        public static readonly Part<Button> Never = new("Never", 0);
+        public static readonly Part<Button> Later = new("Later", 1);
+        public static readonly Part<Button> Rate = new("Rate", 2);
+        public static readonly Part<Text> Message = new("Message", 0);
+        public static readonly Part<Text> NeverCaption = new("Caption", 1);
+        public static readonly Part<Text> LaterCaption = new("Caption", 2);
+        public static readonly Part<Text> RateCaption = new("Caption", 3);
+    }
+
     public static GameObject Rate(GameWorld world)
     {
         var root = PanelKit.Root(world, "Rate Panel");

@@ -7,15 +7,36 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>The daily reward: three day cards, the one for today pressable, under a ribbon with the title.</summary>
 public static class RegularPlayPanels
 {
-    /// <summary>The title label's rectangle, widened for long words.</summary>
-    public const int TitleRect = 22;
-
     private static readonly int[] Amounts = [2000, 5000, 10000];
+
+    /// <summary>The elements of the daily reward that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Day1 = new("Day 1", 0);
+        public static readonly Part<Button> Day2 = new("Day 2", 1);
+        public static readonly Part<Button> Day3 = new("Day 3", 2);
+        public static readonly PartRun<Text> DayLabels = new("Day", 0, 3, 2);
+        public static readonly PartRun<Text> Amounts = new("Amount", 1, 3, 2);
+        public static readonly Part<Text> Title = new("Title", 6);
+
+        /// <summary>The title label's rectangle, widened for long words.</summary>
+        public static readonly Part<RectTransform> TitleRect = new("Title", 23);
+        public static readonly Part<RectTransform> Gift = new("Gift", 22);
+
+        /// <summary>The card of day <paramref name="i"/>, 0 to 2.</summary>
+        public static Part<Button> Day(int i) => i switch
+        {
+            0 => Day1,
+            1 => Day2,
+            2 => Day3,
+            _ => throw new ArgumentOutOfRangeException(nameof(i)),
+        };
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the frame, 2 the calendar picture; then per day d
     /// (0 to 2) six rectangles: the card (button d), its day label (text 2d), a glow, the pile of
-    /// money, the amount (text 2d+1) and a coin; then rectangle 20 the ribbon, 21 the gift and 22
+    /// money, the amount (text 2d+1) and a coin; then rectangle 21 the ribbon, 22 the gift and 23
     /// the title (text 6).
     /// </summary>
     public static GameObject RegularPlay(GameWorld world)

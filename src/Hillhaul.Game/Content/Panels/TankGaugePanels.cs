@@ -7,10 +7,18 @@ namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>
 /// The tank's filling badge at the top middle, in the distance badge's place and shape: the tank's
-/// picture and the per cent filled. Hidden until the pump starts.
+/// picture and the per cent filled. Hidden until the pump starts. Element order: the badge (image 0),
+/// the tank's picture (image 1), the per cent filled (text 0).
 /// </summary>
 public static class TankGaugePanels
 {
+    /// <summary>The elements of the tank gauge that the game and its tests reach, in the order the summary above gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Image> Tank = new("Tank", 1);
+        public static readonly Part<Text> Reading = new("Tank Gauge Text", 0);
+    }
+
     public static TankGauge Build(GameWorld world, Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(world);

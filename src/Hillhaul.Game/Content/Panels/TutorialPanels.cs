@@ -8,9 +8,6 @@ namespace Hillhaul.Game.Content.Panels;
 /// <summary>The tutorial tips: a frame with paging arrows at its sides and a close button below it, and one template per tip.</summary>
 public static class TutorialPanels
 {
-    /// <summary>The frame's rectangle; tips are placed inside it.</summary>
-    public const int FrameRect = 5;
-
     /// <summary>Art of the four tips, in the order they are shown.</summary>
     public static readonly IReadOnlyList<string> TipArt = ["tips/drive", "tips/load", "tips/tip", "tips/race"];
 
@@ -21,6 +18,18 @@ public static class TutorialPanels
         world => Tip(world, 2),
         world => Tip(world, 3),
     ];
+
+    /// <summary>The elements of the tutorial panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<Button> Previous = new("Previous", 0);
+        public static readonly Part<Button> Next = new("Next", 1);
+        public static readonly Part<Button> Close = new("Close", 2);
+        public static readonly Part<Text> CloseCaption = new("Caption", 0);
+
+        /// <summary>The frame's rectangle; tips are placed inside it.</summary>
+        public static readonly Part<RectTransform> Frame = new("Frame", 5);
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root; button 0 previous (rectangle 1), button 1 next
@@ -38,6 +47,13 @@ public static class TutorialPanels
         PanelKit.Caption(close.Transform, "Caption", 34f);
         PanelKit.Frame(root.Transform, "Frame", new Vector2(800f, 500f), new Vector2(0f, 20f));
         return root;
+    }
+
+    /// <summary>The elements of a tip that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class TipParts
+    {
+        public static readonly Part<Text> Advice = new("Advice", 0);
+        public static readonly Part<Text> Keys = new("Keys", 1);
     }
 
     /// <summary>One tip filling the frame: rectangle 0 its root, image 0 the picture, text 0 the advice, text 1 its keys.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
 
 namespace Hillhaul.Game.Content.Panels;
 
@@ -8,6 +9,16 @@ namespace Hillhaul.Game.Content.Panels;
 public static class UpdateGamePanels
 {
     public const int Gift = 20000;
+
+    /// <summary>The elements of the update gift that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class Parts
+    {
+        public static readonly Part<RectTransform> Frame = new("Frame", 1);
+        public static readonly Part<RectTransform> Gift = new("Gift", 3);
+        public static readonly Part<Button> Collect = new("Collect", 0);
+        public static readonly Part<Text> Message = new("Message", 0);
+        public static readonly Part<Text> Amount = new("Amount", 1);
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, rectangle 1 the frame, text 0 the message, rectangle 3

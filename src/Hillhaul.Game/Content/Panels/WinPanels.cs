@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
@@ -20,6 +21,46 @@ public static class WinPanels
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>The elements of the transport win panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class TransportParts
+    {
+        public static readonly Part<RectTransform> Body = new("Body", 1);
+        public static readonly Part<Button> Continue = new("Continue", 0);
+        public static readonly Part<Text> Distance = new("Distance", 0);
+        public static readonly Part<Text> Count1 = new("Count 1", 1);
+        public static readonly Part<Text> Count2 = new("Count 2", 2);
+        public static readonly Part<Text> Count3 = new("Count 3", 3);
+        public static readonly Part<Text> Prize = new("Prize", 4);
+        public static readonly Part<Text> Title = new("Title", 5);
+        public static readonly Part<Image> Load1 = new("Load 1", 3);
+        public static readonly Part<Image> Load2 = new("Load 2", 4);
+        public static readonly Part<Image> Load3 = new("Load 3", 5);
+
+        /// <summary>The first slot's picture and count, moved for a liquid.</summary>
+        public static readonly Part<RectTransform> Load1Rect = new("Load 1", 4);
+        public static readonly Part<RectTransform> Count1Rect = new("Count 1", 5);
+        public static readonly Part<Animator> RootAnimator = new("Transport Win Panel", 0);
+        public static readonly Part<Animator> BodyAnimator = new("Body", 1);
+
+        /// <summary>The count of slot <paramref name="i"/>, 0 to 2.</summary>
+        public static Part<Text> Count(int i) => i switch
+        {
+            0 => Count1,
+            1 => Count2,
+            2 => Count3,
+            _ => throw new ArgumentOutOfRangeException(nameof(i)),
+        };
+
+        /// <summary>The picture of slot <paramref name="i"/>, 0 to 2.</summary>
+        public static Part<Image> Load(int i) => i switch
+        {
+            0 => Load1,
+            1 => Load2,
+            2 => Load3,
+            _ => throw new ArgumentOutOfRangeException(nameof(i)),
+        };
+    }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root, 1 the body (it grows downwards from its top edge),
@@ -57,6 +98,18 @@ public static class WinPanels
         return root;
     }
 
+    /// <summary>The elements of the race win panel that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class RaceParts
+    {
+        public static readonly Part<Button> Continue = new("Continue", 0);
+        public static readonly Part<Text> Caption = new("Caption", 0);
+        public static readonly Part<Text> Title = new("Title", 1);
+        public static readonly Part<Text> Driver = new("Driver", 2);
+        public static readonly Part<Image> UnlockedCargo = new("Unlocked Cargo", 1);
+        public static readonly Part<Animator> RootAnimator = new("Race Win Panel", 0);
+        public static readonly Part<Animator> FrameAnimator = new("Frame", 1);
+    }
+
     /// <summary>
     /// Elements in order: image 0 the root; image 1 the unlocked cargo above the frame (it comes
     /// before the frame so that it is image 1, and lies clear of it so the frame covers nothing);
@@ -86,6 +139,13 @@ public static class WinPanels
 
     /// <summary>The race win's frame stands in the middle, where the prize pop-up before it stood; the rival's truck keeps left of it.</summary>
     public const float RaceFrameX = 0f;
+
+    /// <summary>The elements of the video offer that the game and its tests reach, in the order the summary below gives.</summary>
+    public static class VideoParts
+    {
+        public static readonly Part<Button> Offer = new("Video Button", 0);
+        public static readonly Part<Text> Reward = new("Reward", 0);
+    }
 
     /// <summary>Elements in order: button 0 the offer itself (image 0), image 1 the video icon, text 0 the reward.</summary>
     public static GameObject VideoButton(GameWorld world)

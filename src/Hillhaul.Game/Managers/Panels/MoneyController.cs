@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
@@ -8,12 +7,18 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-public sealed partial class UIManager
+/// <summary>How money changes and shows: the total on every money label, and the change counted up on a small panel.</summary>
+public sealed class MoneyController : PanelController
 {
-    /// <summary>The permanent money label of the main canvas.</summary>
-    public Text? moneyText;
+    /// <summary>The name of the count-up routine, which <see cref="UIManager"/> owns.</summary>
+    public const string AnimationRoutine = "MoneyAnimation";
+
+    private const float BaseWidth = 240f;
+    private const float LowHeight = 80f;
+    private const float TallHeight = 110f;
+    private const float GrowSpeed = 100f;
 
     /// <summary>The new-money panel now counting, or empty.</summary>
     public GameObject? newMoneyPanel;
@@ -21,20 +26,8 @@ public sealed partial class UIManager
     /// <summary>The change the count-up still has to show.</summary>
     public int newMoney;
 
-    private const float BaseWidth = 240f;
-    private const float LowHeight = 80f;
-    private const float TallHeight = 110f;
-    private const float GrowSpeed = 100f;
-
-    /// <summary>
-    /// How money changes: adds <paramref name="addMoney"/> (negative for an expense), saves, shows the
-    /// new total at once on every money label, and counts the change up on a small panel. A delivery
-    /// takes the two halves apart (<see cref="BankMoney"/>, then <see cref="ShowMoneyChange"/>).
-    /// </summary>
-    public void SetMoneyText(int addMoney)
+    public MoneyController(UIManager ui) : base(ui)
     {
-        BankMoney(addMoney);
-        ShowMoneyChange(addMoney);
     }
 
     /// <summary>
@@ -53,22 +46,19 @@ public sealed partial class UIManager
     {
         if (newMoneyPanel.Exists())
         {
-            StopRoutine("MoneyAnimation");
+            Ui.StopRoutine(AnimationRoutine);
             World.Destroy(newMoneyPanel);
         }
-        var shown = Format(Data.money);
-        if (moneyText.Exists())
+        var shown = Number(Data.money);
+        if (Ui.moneyText.Exists())
         {
-            moneyText.Value = shown;
+            Ui.moneyText.Value = shown;
         }
-        if (IsOpen(mapPanel))
-        {
-            mapPanel!.GetText(1).Value = shown;
-        }
+        Ui.Map.ShowMoney(shown);
         newMoney = addMoney;
         if (addMoney != 0)
         {
-            StartRoutine("MoneyAnimation", MoneyAnimation());
+            Ui.StartRoutine(AnimationRoutine, MoneyAnimation());
         }
     }
 
@@ -76,13 +66,13 @@ public sealed partial class UIManager
     public IEnumerator MoneyAnimation()
     {
         var currentMoney = Data.money - newMoney;
-        var panel = World.Instantiate(templates.NewMoneyPanel, mainCanvas?.Transform);
+        var panel = Open(Ui.templates.NewMoneyPanel);
         newMoneyPanel = panel;
         var rect = panel.GetComponent<RectTransform>()!;
-        var total = panel.GetText(0);
-        var change = panel.GetText(1);
+        var total = panel.Get(MoneyPanels.Parts.Total);
+        var change = panel.Get(MoneyPanels.Parts.Change);
 
-        var digits = Format(currentMoney).Length;
+        var digits = Number(currentMoney).Length;
         var sizeMultiply = digits >= 5 ? digits - 4 : 0;
         var width = BaseWidth + 25f * sizeMultiply;
         rect.SizeDelta = new Vector2(width, LowHeight);
@@ -90,7 +80,7 @@ public sealed partial class UIManager
 
         change.GameObject.SetActive(false);
         change.Value = Signed(newMoney);
-        total.Value = Format(currentMoney);
+        total.Value = Number(currentMoney);
         yield return new WaitForSeconds(0.5f);
 
         while (rect.SizeDelta.Y < TallHeight)
@@ -107,16 +97,16 @@ public sealed partial class UIManager
             if (newMoney > 0)
             {
                 newMoney -= step;
-                change.Value = "+" + Format(newMoney);
+                change.Value = "+" + Number(newMoney);
                 currentMoney += step;
             }
             else
             {
                 newMoney += step;
-                change.Value = Format(newMoney);
+                change.Value = Number(newMoney);
                 currentMoney -= step;
             }
-            total.Value = Format(currentMoney);
+            total.Value = Number(currentMoney);
             yield return null;
         }
         change.GameObject.SetActive(false);
@@ -138,9 +128,7 @@ public sealed partial class UIManager
         return size > 10000 ? 10000 : size > 1000 ? 1000 : size > 100 ? 100 : size > 10 ? 10 : 1;
     }
 
-    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Signed(int value) => value > 0 ? "+" + Format(value) : Format(value);
+    private static string Signed(int value) => value > 0 ? "+" + Number(value) : Number(value);
 
     /// <summary>A straight step toward the target, landing on it exactly when it is closer than the step.</summary>
     private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)

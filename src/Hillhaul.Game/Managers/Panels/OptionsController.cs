@@ -1,4 +1,3 @@
-using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Audio;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
@@ -6,15 +5,16 @@ using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-// The options panel: volumes, on/off switches, language, privacy settings.
-public sealed partial class UIManager
+/// <summary>The options panel: volumes, on/off switches, the language's flag, privacy settings.</summary>
+public sealed class OptionsController : PanelController
 {
     private const int MusicChannel = 0;
     private const int SoundsChannel = 1;
     private const string MusicParameter = "musicVolume";
     private const string SoundsParameter = "soundsVolume";
+    private const float ClosingSeconds = 0.5f;
 
     /// <summary>0 the music slider, 1 the sounds slider, filled when the options panel is built.</summary>
     public readonly Slider?[] optionSliders = new Slider?[2];
@@ -25,6 +25,12 @@ public sealed partial class UIManager
     /// <summary>The switch icons' art: 0 on, 1 off (the record's on/off flags index it).</summary>
     public string[] soundSprites = { OptionsPanels.SoundOnArt, OptionsPanels.SoundOffArt };
 
+    /// <summary>The eight flags, index = language number - 1.</summary>
+    public string[] languageSprites = FlagArts();
+
+    /// <summary>The options panel's flag, set when that panel is built.</summary>
+    public Image? languageImage;
+
     /// <summary>The levels a switched-off channel returns to; kept only while the game runs.</summary>
     public float musicVolume;
     public float soundsVolume;
@@ -32,34 +38,38 @@ public sealed partial class UIManager
     /// <summary>Set by a switch just before it moves its slider, so the switched position is not remembered as a level.</summary>
     public bool blockVolumeChange;
 
+    public OptionsController(UIManager ui) : base(ui)
+    {
+    }
+
     public void InstantiateOptionsPanel()
     {
-        PlayButtonSound(0);
-        var panel = World.Instantiate(templates.OptionsPanel, mainCanvas?.Transform);
-        optionsPanel = panel;
-        languageImage = panel.GetImage(3);
+        Click();
+        var panel = Open(Ui.templates.OptionsPanel);
+        Ui.optionsPanel = panel;
+        languageImage = panel.Get(OptionsPanels.Parts.Flag);
         ShowFlag(Data.language);
-        panel.GetText(0).Value = Item.privacysettings;
-        panel.GetText(1).Value = Item.music;
-        panel.GetText(2).Value = Item.sounds;
+        panel.Get(OptionsPanels.Parts.PrivacyCaption).Value = Item.privacysettings;
+        panel.Get(OptionsPanels.Parts.MusicLabel).Value = Item.music;
+        panel.Get(OptionsPanels.Parts.SoundsLabel).Value = Item.sounds;
 
-        var music = optionSliders[MusicChannel] = panel.GetSlider(0);
-        var sounds = optionSliders[SoundsChannel] = panel.GetSlider(1);
+        var music = optionSliders[MusicChannel] = panel.Get(OptionsPanels.Parts.MusicSlider);
+        var sounds = optionSliders[SoundsChannel] = panel.Get(OptionsPanels.Parts.SoundsSlider);
         musicVolume = Data.musicVolume;
         soundsVolume = Data.soundsVolume;
         // No handler is attached yet, so placing the sliders changes nothing else.
         music.Value = Data.musicOnOff != 0 ? 0f : musicVolume;
         sounds.Value = Data.soundsOnOff != 0 ? 0f : soundsVolume;
 
-        panel.GetButton(0).OnClick.AddListener(InstantiateLanguagePanel);
-        panel.GetButton(1).OnClick.AddListener(PrivacySettingsButton);
-        panel.GetButton(2).OnClick.AddListener(MusicOnOffButton);
-        panel.GetButton(3).OnClick.AddListener(SoundsOnOffButton);
-        panel.GetButton(4).OnClick.AddListener(DestroyOptionsPanel);
-        panel.GetButton(5).GameObject.SetActive(false);
+        panel.Get(OptionsPanels.Parts.Language).OnClick.AddListener(Ui.InstantiateLanguagePanel);
+        panel.Get(OptionsPanels.Parts.PrivacySettings).OnClick.AddListener(PrivacySettingsButton);
+        panel.Get(OptionsPanels.Parts.MusicSwitch).OnClick.AddListener(MusicOnOffButton);
+        panel.Get(OptionsPanels.Parts.SoundsSwitch).OnClick.AddListener(SoundsOnOffButton);
+        panel.Get(OptionsPanels.Parts.Close).OnClick.AddListener(DestroyOptionsPanel);
+        panel.Get(OptionsPanels.Parts.Spare).GameObject.SetActive(false);
 
-        soundImages[MusicChannel] = panel.GetImage(6);
-        soundImages[SoundsChannel] = panel.GetImage(15);
+        soundImages[MusicChannel] = panel.Get(OptionsPanels.Parts.MusicIcon);
+        soundImages[SoundsChannel] = panel.Get(OptionsPanels.Parts.SoundsIcon);
         ShowSoundIcon(MusicChannel, Data.musicOnOff);
         ShowSoundIcon(SoundsChannel, Data.soundsOnOff);
 
@@ -70,11 +80,11 @@ public sealed partial class UIManager
     /// <summary>Keeps the slider positions in the record (a switched-off channel keeps its minimum), closes and saves.</summary>
     public void DestroyOptionsPanel()
     {
-        if (!IsOpen(optionsPanel))
+        if (!IsOpen(Ui.optionsPanel))
         {
             return;
         }
-        PlayButtonSound(0);
+        Click();
         if (optionSliders[MusicChannel] is { } music)
         {
             Data.musicVolume = music.Value;
@@ -83,7 +93,9 @@ public sealed partial class UIManager
         {
             Data.soundsVolume = sounds.Value;
         }
-        CloseWithAnimation(optionsPanel!);
+        var panel = Ui.optionsPanel!;
+        Hide(panel, OptionsPanels.Parts.RootAnimator, OptionsPanels.Parts.FrameAnimator);
+        World.Destroy(panel, ClosingSeconds);
         Serializer.SaveData();
     }
 
@@ -99,16 +111,26 @@ public sealed partial class UIManager
     public void PrivacySettingsButton()
     {
         DestroyOptionsPanel();
-        adManager?.DestroyAll();
-        adManager?.ResetConsent();
-        adManager?.InitConsent();
+        var ads = Ui.adManager;
+        ads?.DestroyAll();
+        ads?.ResetConsent();
+        ads?.InitConsent();
     }
 
     /// <summary>Stores the tips switch: 2 on, 1 off (0 is "never set").</summary>
     public void ShowTipsToggle(bool value)
     {
-        PlayButtonSound(0);
+        Click();
         Data.tips = value ? 2 : 1;
+    }
+
+    /// <summary>The options panel's flag shows the language; nothing when the panel is closed.</summary>
+    public void ShowFlag(int language)
+    {
+        if (languageImage.Exists() && language >= 1 && language <= languageSprites.Length)
+        {
+            languageImage.Art = languageSprites[language - 1];
+        }
     }
 
     /// <summary>A slider's change: the level to remember, the on/off flag, the icon and the mixer.</summary>
@@ -129,13 +151,13 @@ public sealed partial class UIManager
         var off = slider.Value < slider.MinValue + 0.1f;
         onOff = off ? 1 : 0;
         ShowSoundIcon(channel, onOff);
-        gameMixer.SetFloat(parameter, off ? AudioMixer.SilenceDb : slider.Value - 80f);
+        Ui.gameMixer.SetFloat(parameter, off ? AudioMixer.SilenceDb : slider.Value - 80f);
     }
 
     /// <summary>Moves the slider to the remembered level or to its minimum; its handler does the rest.</summary>
     private void SwitchChannel(int channel, float remembered, int onOff)
     {
-        PlayButtonSound(0);
+        Click();
         if (optionSliders[channel] is not { } slider)
         {
             return;
@@ -162,13 +184,13 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>The closing animation on the panel's root and frame, then its removal.</summary>
-    private void CloseWithAnimation(GameObject panel)
+    private static string[] FlagArts()
     {
-        panel.GetElement<Animator>(0).SetTrigger(PanelAnimations.HideTrigger);
-        panel.GetElement<Animator>(1).SetTrigger(PanelAnimations.HideTrigger);
-        World.Destroy(panel, ClosingSeconds);
+        var flags = new string[Languages.All.Count];
+        for (var i = 0; i < flags.Length; i++)
+        {
+            flags[i] = Languages.All[i].FlagArt;
+        }
+        return flags;
     }
-
-    private const float ClosingSeconds = 0.5f;
 }

@@ -6,42 +6,43 @@ using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-// The world map, the game's home screen.
-public sealed partial class UIManager
+/// <summary>The world map, the game's home screen: its buttons, its locks, its markers, and what it closes.</summary>
+public sealed class MapPanelController : PanelController
 {
-    /// <summary>The lock laid over a building whose missions are not open yet.</summary>
-    public string lockerSprite = "map/lock";
-
     /// <summary>The truck marker stands this far above the truck's map position.</summary>
     public const float TruckMarkerLift = 20f;
 
-    // Map panel elements, by their place in the template.
-    public const int ZoomRect = 1;
-    public const int MapRect = 2;
-    public const int PlaceLayerRect = 7;
-    public const int MapMoneyText = 1;
+    /// <summary>The lock laid over a building whose missions are not open yet.</summary>
+    public string lockerSprite = "map/lock";
+
+    public Vector2 mapPosition = Vector2.Zero;
+    public Vector2 mapScale = Vector2.One;
+
+    public MapPanelController(UIManager ui) : base(ui)
+    {
+    }
 
     /// <summary>Opens the map: ends whatever was running, plays the map's music and lays out its markers.</summary>
     public void InstantiateMapPanel()
     {
-        CancelAllElements();
-        SetGameMusic(0);
-        var panel = World.Instantiate(templates.MapPanel, mainCanvas?.Transform);
-        mapPanel = panel;
+        Ui.CancelAllElements();
+        Ui.SetGameMusic(0);
+        var panel = Open(Ui.templates.MapPanel);
+        Ui.mapPanel = panel;
         // Beneath every panel already open, and beneath the money badge that shows above all of them.
         panel.Transform.SetAsFirstSibling();
         LeaveRunningGame();
         PlaceBeneathResult(panel);
         WireMapButtons(panel);
         ShowLocks(panel);
-        panel.GetText(MapMoneyText).Value = Data.money.ToString(CultureInfo.InvariantCulture);
-        var places = panel.GetRect(PlaceLayerRect);
+        panel.Get(MapPanels.Parts.Money).Value = Data.money.ToString(CultureInfo.InvariantCulture);
+        var places = panel.Get(MapPanels.Parts.Places);
         Managers.MissionManager?.ShowMissionsOnMap(places);
-        panel.GetRect(ZoomRect).Transform.LocalScale = mapScale;
-        panel.GetRect(MapRect).AnchoredPosition = mapPosition;
-        var truck = World.Instantiate(templates.TruckMarker, places.Transform);
+        panel.Get(MapPanels.Parts.Zoom).Transform.LocalScale = mapScale;
+        panel.Get(MapPanels.Parts.Area).AnchoredPosition = mapPosition;
+        var truck = World.Instantiate(Ui.templates.TruckMarker, places.Transform);
         var position = Data.truckPosition;
         truck.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position[0], position[1] + TruckMarkerLift);
     }
@@ -49,7 +50,7 @@ public sealed partial class UIManager
     /// <summary>Closes the map, remembering its scroll and zoom until it opens again.</summary>
     public void DestroyMapPanel()
     {
-        if (!IsOpen(mapPanel))
+        if (!IsOpen(Ui.mapPanel))
         {
             return;
         }
@@ -66,11 +67,30 @@ public sealed partial class UIManager
             World.Destroy(missions.missionPanel);
         }
         DestroyGaragePanels();
-        var panel = mapPanel!;
-        mapScale = panel.GetRect(ZoomRect).Transform.LocalScale;
-        mapPosition = panel.GetRect(MapRect).AnchoredPosition;
+        var panel = Ui.mapPanel!;
+        mapScale = panel.Get(MapPanels.Parts.Zoom).Transform.LocalScale;
+        mapPosition = panel.Get(MapPanels.Parts.Area).AnchoredPosition;
         // The markers and roads go with the map; the selected mission's course entries stay for a restart.
         World.Destroy(panel, 0.1f);
+    }
+
+    /// <summary>Shows the money on the open map's own label.</summary>
+    public void ShowMoney(string shown)
+    {
+        if (IsOpen(Ui.mapPanel))
+        {
+            Ui.mapPanel!.Get(MapPanels.Parts.Money).Value = shown;
+        }
+    }
+
+    /// <summary>Opens the help video in the browser; when nothing took the link the player is told so on screen.</summary>
+    public void HelpVideoButton()
+    {
+        Click();
+        if (!World.Platform.OpenLink(Ui.settings.Links.HelpVideo))
+        {
+            World.FindObjectOfType<SaveProblemNotice>()?.Say(ExtraTexts.VideoNotOpened);
+        }
     }
 
     private void DestroyIfOpen(GameObject? panel)
@@ -81,13 +101,19 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>Opens the help video in the browser; when nothing took the link the player is told so on screen.</summary>
-    public void HelpVideoButton()
+    /// <summary>Both garages with their questions and the upgrade panel: none of them may stay over a course.</summary>
+    private void DestroyGaragePanels()
     {
-        PlayButtonSound(0);
-        if (!World.Platform.OpenLink(settings.Links.HelpVideo))
+        if (Managers.TrucksGarageManager is { } trucks)
         {
-            World.FindObjectOfType<SaveProblemNotice>()?.Say(ExtraTexts.VideoNotOpened);
+            DestroyIfOpen(trucks.choosePanel);
+            DestroyIfOpen(trucks.truckUpgradePanel);
+            DestroyIfOpen(trucks.trucksGaragePanel);
+        }
+        if (Managers.TrailersGarageManager is { } trailers)
+        {
+            DestroyIfOpen(trailers.choosePanel);
+            DestroyIfOpen(trailers.trailersGaragePanel);
         }
     }
 
@@ -100,23 +126,23 @@ public sealed partial class UIManager
     /// </summary>
     private void LeaveRunningGame()
     {
-        if (!IsOpen(cancelGamePanel))
+        if (!IsOpen(Ui.cancelGamePanel))
         {
             return;
         }
-        DestroyCancelGamePanel();
-        if (winPrize != 0 && canWinOrLose)
+        Ui.CancelGame.DestroyCancelGamePanel();
+        if (Ui.winPrize != 0 && Ui.canWinOrLose)
         {
-            Managers.MissionManager?.SetNewTruckPosition(winNumber);
+            Managers.MissionManager?.SetNewTruckPosition(Ui.winNumber);
         }
-        DestroyRaceCountdown();
+        Ui.Countdown.DestroyRaceCountdown();
         Serializer.SaveData();
     }
 
     /// <summary>Under an open lose panel (else an open win panel) the map lies directly beneath it, so the panel fades out over the map.</summary>
     private void PlaceBeneathResult(GameObject panel)
     {
-        var result = IsOpen(loseRacePanel) ? loseRacePanel : IsOpen(winPanel) ? winPanel : null;
+        var result = IsOpen(Ui.loseRacePanel) ? Ui.loseRacePanel : IsOpen(Ui.winPanel) ? Ui.winPanel : null;
         if (result is null)
         {
             return;
@@ -131,7 +157,7 @@ public sealed partial class UIManager
         // The money badge shows above the map, as it does when the map opens on its own (the payout
         // has just gone in and the player looks for it): it goes above the fading panel, so the map
         // still lies directly beneath that.
-        var badge = moneyText?.Transform.Parent;
+        var badge = Ui.moneyText?.Transform.Parent;
         if (badge is not null && badge.Parent == panel.Transform.Parent && badge.SiblingIndex < panel.Transform.SiblingIndex)
         {
             badge.SetSiblingIndex(result.Transform.SiblingIndex);
@@ -140,27 +166,27 @@ public sealed partial class UIManager
 
     private void WireMapButtons(GameObject panel)
     {
-        for (var building = 0; building < 4; building++)
+        for (var building = 0; building < MapPanels.Parts.Buildings.Count; building++)
         {
             var number = building;
-            panel.GetButton(building).OnClick.AddListener(() => InstantiateBuildingsManagerPanel(number));
+            panel.Get(MapPanels.Parts.Buildings, building).OnClick.AddListener(() => Ui.InstantiateBuildingsManagerPanel(number));
         }
-        WireLink(panel.GetButton(4), settings.Links.HelpVideo, HelpVideoButton);
-        panel.GetButton(5).OnClick.AddListener(InstantiateOptionsPanel);
-        panel.GetButton(6).OnClick.AddListener(InstantiateAboutPanel);
-        panel.GetButton(7).OnClick.AddListener(InstantiateTrucksGaragePanel);
-        panel.GetButton(8).OnClick.AddListener(InstantiateTrailersGaragePanel);
-        panel.GetButton(9).OnClick.AddListener(InstantiateBlackListPanel);
-        panel.GetButton(10).OnClick.AddListener(InstantiateMoreMoneyPanel);
+        WireLink(panel.Get(MapPanels.Parts.HelpVideo), Ui.settings.Links.HelpVideo, HelpVideoButton);
+        panel.Get(MapPanels.Parts.Options).OnClick.AddListener(Ui.Options.InstantiateOptionsPanel);
+        panel.Get(MapPanels.Parts.About).OnClick.AddListener(Ui.About.InstantiateAboutPanel);
+        panel.Get(MapPanels.Parts.TrucksGarage).OnClick.AddListener(Ui.InstantiateTrucksGaragePanel);
+        panel.Get(MapPanels.Parts.TrailersGarage).OnClick.AddListener(Ui.InstantiateTrailersGaragePanel);
+        panel.Get(MapPanels.Parts.BlackList).OnClick.AddListener(Ui.InstantiateBlackListPanel);
+        panel.Get(MapPanels.Parts.MoreMoney).OnClick.AddListener(Ui.MoreMoney.InstantiateMoreMoneyPanel);
     }
 
     /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>
     private void ShowLocks(GameObject panel)
     {
         var unlocked = Data.unlockedLoad;
-        ShowLock(panel.GetImage(14), unlocked <= 8);
-        ShowLock(panel.GetImage(12), unlocked <= 5);
-        ShowLock(panel.GetImage(10), unlocked <= 2);
+        ShowLock(panel.Get(MapPanels.Parts.Padlocks, 3), unlocked <= 8);
+        ShowLock(panel.Get(MapPanels.Parts.Padlocks, 2), unlocked <= 5);
+        ShowLock(panel.Get(MapPanels.Parts.Padlocks, 1), unlocked <= 2);
     }
 
     private void ShowLock(Image padlock, bool locked)

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-// Once the tips are closed, the pin nearest the truck pulses with a tag that says what to do, until
-// the player picks a delivery.
-public sealed partial class UIManager
+/// <summary>
+/// Once the tips are closed, the pin nearest the truck pulses with a tag that says what to do, until
+/// the player picks a delivery.
+/// </summary>
+public sealed class InvitationController : PanelController
 {
     /// <summary>Pulses a second.</summary>
     public const float InvitationPulseRate = 1.2f;
@@ -19,7 +22,11 @@ public sealed partial class UIManager
 
     private float invitationClock;
 
-    private void UpdateInvitation()
+    public InvitationController(UIManager ui) : base(ui)
+    {
+    }
+
+    public void Update()
     {
         if (!inviteToMarker)
         {
@@ -34,7 +41,7 @@ public sealed partial class UIManager
             markerInvitation = null;
             return;
         }
-        if (!IsOpen(mapPanel) || StartPopupsPending)
+        if (!IsOpen(Ui.mapPanel) || Ui.StartPopupsPending)
         {
             return;
         }
@@ -44,7 +51,7 @@ public sealed partial class UIManager
         }
         invitationClock += World.Clock.DeltaTime;
         var pulse = 1f + 0.12f * MathF.Sin(invitationClock * InvitationPulseRate * 2f * MathF.PI);
-        markerInvitation!.GetImage(0).Transform.LocalScale = new Vector2(pulse, pulse);
+        markerInvitation!.Get(MapPanels.InvitationParts.Ring).Transform.LocalScale = new Vector2(pulse, pulse);
     }
 
     private bool LayInvitation(MissionManager missions)
@@ -70,7 +77,7 @@ public sealed partial class UIManager
         {
             return false;
         }
-        markerInvitation = World.Instantiate(templates.MarkerInvitation, nearest.Transform.Parent);
+        markerInvitation = World.Instantiate(Ui.templates.MarkerInvitation, nearest.Transform.Parent);
         markerInvitation.GetComponent<RectTransform>()!.AnchoredPosition = nearest.AnchoredPosition;
         invitationClock = 0f;
         return true;

@@ -1,38 +1,44 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
 
-namespace Hillhaul.Game.Managers;
+namespace Hillhaul.Game.Managers.Panels;
 
-public sealed partial class UIManager
+/// <summary>The information panel: one message and its OK.</summary>
+public sealed class InfoController : PanelController
 {
+    /// <summary>Room for the message and a data folder's path on a line of its own.</summary>
+    public static readonly Vector2 DamagedSavePanelSize = new(780f, 340f);
+
+    public InfoController(UIManager ui) : base(ui)
+    {
+    }
+
     /// <summary>Opens the information panel with a message, its frame sized to <paramref name="size"/>.</summary>
     public void InstantiateInfoPanel(Vector2 size, string message)
     {
         // Only the newest panel is held; an older one still open would lose its way out, so it goes.
-        if (infoPanel.Exists())
+        if (Ui.infoPanel.Exists())
         {
-            World.Destroy(infoPanel);
+            World.Destroy(Ui.infoPanel);
         }
-        var panel = World.Instantiate(templates.InfoPanel, mainCanvas?.Transform);
-        infoPanel = panel;
-        panel.GetRect(1).SizeDelta = size;
-        panel.GetText(0).Value = message;
-        panel.GetButton(0).OnClick.AddListener(DestroyInfoPanel);
-        panel.GetText(1).Value = Item.ok;
+        var panel = Open(Ui.templates.InfoPanel);
+        Ui.infoPanel = panel;
+        panel.Get(InfoPanels.Parts.Frame).SizeDelta = size;
+        panel.Get(InfoPanels.Parts.Message).Value = message;
+        panel.Get(InfoPanels.Parts.Ok).OnClick.AddListener(DestroyInfoPanel);
+        panel.Get(InfoPanels.Parts.OkCaption).Value = Item.ok;
     }
-
-    /// <summary>Room for the message and a data folder's path on a line of its own.</summary>
-    public static readonly Vector2 DamagedSavePanelSize = new(780f, 340f);
 
     /// <summary>
     /// A launch that found save files but could not read any began a new game; the player is told so
     /// before any other pop-up of the launch, in the language chosen (after the first-run prompt, when
     /// the lost save took the language with it), with the folder that keeps the damaged files.
     /// </summary>
-    private void ShowDamagedSave()
+    public void ShowDamagedSave()
     {
         if (Serializer.DamagedSaveFolder is { } folder)
         {
@@ -42,7 +48,7 @@ public sealed partial class UIManager
 
     public void DestroyInfoPanel()
     {
-        PlayButtonSound(0);
-        World.Destroy(infoPanel);
+        Click();
+        World.Destroy(Ui.infoPanel);
     }
 }
