@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 using Hillhaul.Game.Services.Ads;
 
 namespace Hillhaul.Game.Services;
@@ -48,7 +49,7 @@ public sealed class AdManager : Component
     /// </summary>
     public bool ConsentFormDue => consentAsking && Consent.AnswerNeeded;
 
-    private static SerializationData Data => SerializationData.currentData;
+    private SerializationData Data => World.Context.Data;
 
     public IAdProvider Ads => adProvider ?? throw new InvalidOperationException("the ad service is not set up");
 

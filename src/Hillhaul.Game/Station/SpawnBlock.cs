@@ -1,3 +1,4 @@
+using Hillhaul.Game.Session;
 using System.Numerics;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
@@ -21,7 +22,7 @@ public sealed class SpawnBlock : Component
     {
         if (other.Tag == TruckTag && truckParts++ == 0)
         {
-            Managers.Managers.UiManager?.InstantiateInfoPanel(PanelSize, Item.info3);
+            World.Context.Registry?.uiManager?.InstantiateInfoPanel(PanelSize, Item.info3);
         }
     }
 

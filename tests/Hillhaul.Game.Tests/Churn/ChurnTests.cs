@@ -11,7 +11,6 @@ namespace Hillhaul.Game.Tests.Churn;
 /// the step, the broken invariant and every action before it; the longer walk runs from the
 /// benchmarks (README.md).
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ChurnTests
 {
     private const int Steps = 300;

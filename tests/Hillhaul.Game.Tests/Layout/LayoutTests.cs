@@ -14,7 +14,6 @@ namespace Hillhaul.Game.Tests.Layout;
 /// Every screen in every state it has, in each of the eight languages, measured with the system font
 /// the window draws with: a fault names the screen, the language and the element.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class LayoutTests
 {
     public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8 };

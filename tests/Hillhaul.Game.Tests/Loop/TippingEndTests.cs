@@ -16,7 +16,6 @@ namespace Hillhaul.Game.Tests.Loop;
 /// key held, the trailer key held to tip and let go to lower; every item ends delivered or lost, and
 /// the counter has taken one off for each lost item.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class TippingEndTests
 {
     /// <summary>Place 9 to place 10: a 150 m course in landscape 0, as the whole-mission test drives.</summary>

@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Opponent;
 
 /// <summary>Whole races on the real course: the rival alone, the same race at three frame rates, and the balance.</summary>
-[Collection(GameCollection.Name)]
 public class RaceRunTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.RaceFlow;
 
 /// <summary>The race offer: the rival of the race, the cargo it unlocks, the rival's ratings, and how it closes.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RacePanelTests
 {
     [Theory]

@@ -22,7 +22,6 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// heap three times over the rim is chaotic: leaving the forces alone and only reordering the contacts
 /// moved a piece's count by up to 9 items, so it is held to 12 of its 100.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class CargoTunnellingTests
 {
     private const int Coal = 1;

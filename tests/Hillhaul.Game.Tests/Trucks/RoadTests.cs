@@ -9,7 +9,6 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// The weakest truck with a full middle tipper on every road piece: driven gently it climbs each one
 /// and keeps its cargo; flat out over the tallest, sharpest crest it throws some off.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class RoadTests
 {
     /// <summary>The middle tipper: the 5 m body the loading station is laid out for.</summary>
