@@ -11,24 +11,42 @@ namespace Hillhaul.Game.Tests.Churn;
 /// the step, the broken invariant and every action before it; the longer walk runs from the
 /// benchmarks (README.md).
 /// </summary>
-public sealed class ChurnTests
+public static class ChurnTests
 {
     private const int Steps = 300;
 
-    [Theory]
-    [InlineData(92)]
-    [InlineData(25)]
-    [InlineData(22)]
-    [InlineData(15)]
-    [InlineData(11)]
-    [InlineData(13)]
-    [InlineData(27)]
-    [InlineData(2)]
-    [InlineData(8)]
-    public void A_random_walk_over_the_game_keeps_every_invariant(int seed)
+    private static void Walk(int seed)
     {
         using var walk = new ChurnWalk(seed, BootedGame.Fonts);
 
         walk.Run(Steps);
+    }
+
+    // Three seeds a class: each walk takes seconds, and classes run side by side.
+    public sealed class FirstSeeds
+    {
+        [Theory]
+        [InlineData(92)]
+        [InlineData(25)]
+        [InlineData(22)]
+        public void A_random_walk_over_the_game_keeps_every_invariant(int seed) => Walk(seed);
+    }
+
+    public sealed class MiddleSeeds
+    {
+        [Theory]
+        [InlineData(15)]
+        [InlineData(11)]
+        [InlineData(13)]
+        public void A_random_walk_over_the_game_keeps_every_invariant(int seed) => Walk(seed);
+    }
+
+    public sealed class LastSeeds
+    {
+        [Theory]
+        [InlineData(27)]
+        [InlineData(2)]
+        [InlineData(8)]
+        public void A_random_walk_over_the_game_keeps_every_invariant(int seed) => Walk(seed);
     }
 }

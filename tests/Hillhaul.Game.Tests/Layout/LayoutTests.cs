@@ -12,11 +12,13 @@ namespace Hillhaul.Game.Tests.Layout;
 
 /// <summary>
 /// Every screen in every state it has, in each of the eight languages, measured with the system font
-/// the window draws with: a fault names the screen, the language and the element.
+/// the window draws with: a fault names the screen, the language and the element. Each language is
+/// a class of its own, so the eight run side by side.
 /// </summary>
-public sealed class LayoutTests
+public abstract class LayoutTests
 {
-    public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    /// <summary>The language of the class's screens, 1 to 8.</summary>
+    protected abstract int Language { get; }
 
     private static BuildingsManager Buildings => Managers.Managers.BuildingsManager!;
 
@@ -24,10 +26,10 @@ public sealed class LayoutTests
 
     private static TrailersGarageManager Trailers => Managers.Managers.TrailersGarageManager!;
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    [Fact]
+    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas()
     {
+        var language = Language;
         // Four kinds open: the mine's kinds are open, the sawmill's first is next, the rest locked.
         using var map = new MapGame(4, d => d.money = 1000, language);
         var ui = map.Ui;
@@ -166,10 +168,10 @@ public sealed class LayoutTests
         tour.Check.AssertNone();
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    [Fact]
+    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas()
     {
+        var language = Language;
         var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A liquid's long count and the largest prize that can be shown.
         using (var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7))
@@ -196,10 +198,10 @@ public sealed class LayoutTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_race_result_lays_out_inside_its_frames_and_the_canvas(int language)
+    [Fact]
+    public void Every_race_result_lays_out_inside_its_frames_and_the_canvas()
     {
+        var language = Language;
         var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var game = new RaceGame(1, language, seed: 401);
         var tour = new ScreenTour(game.Host, name);
@@ -220,5 +222,45 @@ public sealed class LayoutTests
         game.Tap(prize.GetComponentInChildren<Button>()!);
         tour.Look("race win");
         tour.Check.AssertNone();
+    }
+
+    public sealed class InEnglish : LayoutTests
+    {
+        protected override int Language => 1;
+    }
+
+    public sealed class InPolish : LayoutTests
+    {
+        protected override int Language => 2;
+    }
+
+    public sealed class InRussian : LayoutTests
+    {
+        protected override int Language => 3;
+    }
+
+    public sealed class InGerman : LayoutTests
+    {
+        protected override int Language => 4;
+    }
+
+    public sealed class InCzech : LayoutTests
+    {
+        protected override int Language => 5;
+    }
+
+    public sealed class InSpanish : LayoutTests
+    {
+        protected override int Language => 6;
+    }
+
+    public sealed class InPortuguese : LayoutTests
+    {
+        protected override int Language => 7;
+    }
+
+    public sealed class InFrench : LayoutTests
+    {
+        protected override int Language => 8;
     }
 }

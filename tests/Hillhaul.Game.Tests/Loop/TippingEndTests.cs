@@ -42,13 +42,7 @@ public sealed class TippingEndTests
         ItemLeftInTheBed,
     }
 
-    [Theory]
-    [InlineData(Tip.AgainstTheEndWall, false)]
-    [InlineData(Tip.OnTheRoad, false)]
-    [InlineData(Tip.OverThePitsEdge, true)]
-    [InlineData(Tip.ItemOnTheCab, true)]
-    [InlineData(Tip.ItemLeftInTheBed, true)]
-    public void Wherever_the_cargo_is_tipped_the_delivery_ends(Tip tip, bool won)
+    private static void TipAndSettle(Tip tip, bool won)
     {
         using var game = Loaded();
         var odd = Drive(game, tip);
@@ -226,4 +220,21 @@ public sealed class TippingEndTests
     private static bool Settled(LoadInformation item) => item.isDelivered || item.isOnGround;
 
     private static List<LoadInformation> Cargo() => LoopGame.Loads.GameObject.GetComponentsInChildren<LoadInformation>();
+
+    public sealed class OnTheRoadOrAtTheWall
+    {
+        [Theory]
+        [InlineData(Tip.AgainstTheEndWall, false)]
+        [InlineData(Tip.OnTheRoad, false)]
+        public void Wherever_the_cargo_is_tipped_the_delivery_ends(Tip tip, bool won) => TipAndSettle(tip, won);
+    }
+
+    public sealed class InThePit
+    {
+        [Theory]
+        [InlineData(Tip.OverThePitsEdge, true)]
+        [InlineData(Tip.ItemOnTheCab, true)]
+        [InlineData(Tip.ItemLeftInTheBed, true)]
+        public void Wherever_the_cargo_is_tipped_the_delivery_ends(Tip tip, bool won) => TipAndSettle(tip, won);
+    }
 }
