@@ -1,5 +1,6 @@
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
@@ -54,6 +55,7 @@ public sealed partial class UIManager
     {
         var language = Languages.Find(number) ?? Languages.English;
         SerializationData.currentData.language = language.Number;
+        World.Context.PublishRecord();
         pathPart = language.ResourceName;
         LoadJson();
         DestroyLanguagePanel();

@@ -10,6 +10,7 @@ using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
@@ -78,6 +79,7 @@ public sealed partial class UIManager
         winNumber = number;
         winPrize = prize;
         runStarted = true;
+        World.Context.Drive.Value = prize == 0 ? DriveState.Race : DriveState.Mission;
         // Truncating a draw from 1 to 3.9 gives 1, 2 or 3, with 3 a little less often.
         SetGameMusic((int)World.Random.Range(1f, 3.9f));
         if (prize == 0)

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Settings;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 using Hillhaul.Game.Services;
 
 namespace Hillhaul.Game.Managers;
@@ -162,6 +163,7 @@ public sealed partial class UIManager : Component
     {
         // In this order: truck, opponent, course, cargo, distance display, load panel.
         runStarted = false;
+        World.Context.Drive.Value = DriveState.None;
         Managers.TruckManager?.CancelTruck();
         Managers.OpponentManager?.CancelOpponent();
         Managers.TerrainManager?.CancelTerrain();

@@ -22,31 +22,58 @@ public static class ChurnTests
         walk.Run(Steps);
     }
 
-    // Three seeds a class: each walk takes seconds, and classes run side by side.
-    public sealed class FirstSeeds
+    // A class per seed: each walk takes seconds, and classes run side by side.
+    public sealed class Seed92
     {
-        [Theory]
-        [InlineData(92)]
-        [InlineData(25)]
-        [InlineData(22)]
-        public void A_random_walk_over_the_game_keeps_every_invariant(int seed) => Walk(seed);
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(92);
     }
 
-    public sealed class MiddleSeeds
+    public sealed class Seed25
     {
-        [Theory]
-        [InlineData(15)]
-        [InlineData(11)]
-        [InlineData(13)]
-        public void A_random_walk_over_the_game_keeps_every_invariant(int seed) => Walk(seed);
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(25);
     }
 
-    public sealed class LastSeeds
+    public sealed class Seed22
     {
-        [Theory]
-        [InlineData(27)]
-        [InlineData(2)]
-        [InlineData(8)]
-        public void A_random_walk_over_the_game_keeps_every_invariant(int seed) => Walk(seed);
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(22);
+    }
+
+    public sealed class Seed15
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(15);
+    }
+
+    public sealed class Seed11
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(11);
+    }
+
+    public sealed class Seed13
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(13);
+    }
+
+    public sealed class Seed27
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(27);
+    }
+
+    public sealed class Seed2
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(2);
+    }
+
+    public sealed class Seed8
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(8);
     }
 }

@@ -34,7 +34,7 @@ public class CargoTunnellingTests
         { 53, 53, 52, 55, 54, 56, 51, 48, 48, 53, 47, 50, 51, 55, 50, 51, 51, 52, 50, 52, 54, 45, 52, 51, 48, 49, 53, 52, 51, 53, 48 };
 
     // The road pieces take a second or so each: they are dealt out to classes of their own, which run side by side.
-    private const int FlatOutShares = 6;
+    private const int FlatOutShares = 8;
 
     /// <summary>Every <see cref="FlatOutShares"/>-th road piece from <paramref name="share"/>, each with 30 and with 100 items.</summary>
     public static TheoryData<int, int> PiecesAndLoads(int share)
@@ -102,6 +102,20 @@ public class CargoTunnellingTests
     {
         [Theory]
         [MemberData(nameof(PiecesAndLoads), 5, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutSeventhShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 6, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutEighthShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 7, MemberType = typeof(CargoTunnellingTests))]
         public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
     }
 

@@ -17,7 +17,7 @@ public class RoadTests
     private const int Coal = 1;
 
     // A piece takes about a second: they are dealt out to classes of their own, which run side by side.
-    private const int ClimbShares = 3;
+    private const int ClimbShares = 5;
 
     /// <summary>Every <see cref="ClimbShares"/>-th road piece from <paramref name="share"/>.</summary>
     public static TheoryData<int> Pieces(int share) =>
@@ -53,6 +53,20 @@ public class RoadTests
     {
         [Theory]
         [MemberData(nameof(Pieces), 2, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
+    }
+
+    public sealed class ClimbFourthShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 3, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
+    }
+
+    public sealed class ClimbFifthShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 4, MemberType = typeof(RoadTests))]
         public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
     }
 
