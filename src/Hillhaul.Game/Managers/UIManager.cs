@@ -4,8 +4,8 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Settings;
 using Hillhaul.Game.Serialization;
-using Hillhaul.Game.Session;
 using Hillhaul.Game.Services;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 

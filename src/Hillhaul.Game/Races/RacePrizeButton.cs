@@ -1,8 +1,8 @@
-using Hillhaul.Game.Session;
 using System.Globalization;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Races;
 

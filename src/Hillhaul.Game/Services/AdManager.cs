@@ -1,8 +1,8 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
-using Hillhaul.Game.Session;
 using Hillhaul.Game.Services.Ads;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Services;
 

@@ -1,8 +1,8 @@
-using Hillhaul.Game.Session;
 using System.Numerics;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Station;
 
