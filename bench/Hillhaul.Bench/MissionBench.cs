@@ -50,8 +50,8 @@ internal static class MissionBench
     /// out of those from outside, so a twin run, booted the same way, drives the very same frames
     /// through <see cref="SplitFrame"/>, which counts the library's steps apart. The game and the
     /// library are deterministic, so the twin's library bytes are the real run's (checked: both runs
-    /// must end in the same poses, though only the twin collects draw lists). The game's statics allow
-    /// one run at a time, so the twin follows.
+    /// must end in the same poses, though only the twin collects draw lists). The twin follows the real
+    /// run rather than interleaving with it, as runs on one thread do.
     /// </summary>
     private static void Measure(ITextMetrics fonts)
     {

@@ -1,8 +1,7 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content;
 using Hillhaul.Game.Launch;
-using Hillhaul.Game.Localisation;
-using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game;
 
@@ -18,7 +17,9 @@ public static class HillhaulGame
 
     public static void Register(GameWorld world)
     {
-        ResetStatics();
+        // A context of its own for every boot: nothing of an earlier game in this process carries over.
+        GameWorldContext.Attach(world);
+        world.MakeRunning();
         var assembly = typeof(HillhaulGame).Assembly;
         world.Art.RegisterEmbedded(assembly);
         world.Platform.Text.Register(assembly, "text/");
@@ -26,13 +27,5 @@ public static class HillhaulGame
         PhysicsLayers.Apply(world);
         world.RegisterScene(FirstScene, LaunchSceneBuilder.Build);
         world.RegisterScene(MainScene, MainSceneBuilder.Build);
-    }
-
-    /// <summary>The game's few statics (registry, record, strings) start empty at every boot.</summary>
-    public static void ResetStatics()
-    {
-        Managers.Managers.Reset();
-        Serializer.Reset();
-        Item.Reset();
     }
 }

@@ -2,6 +2,7 @@ using Hillhaul.Engine.Platform;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services.Ads;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Churn;
 
@@ -32,8 +33,9 @@ public static class ChurnSave
         answers.SetInt(HouseConsentProvider.PreferenceKey, (int)ConsentAnswer.Allowed);
         answers.Save();
 
-        Serializer.Reset();
-        Serializer.Configure(folder, new GameLog(null));
+        // A context of its own, so writing it touches no game running on this thread.
+        var earlier = new GameContext(new GameLog(null));
+        earlier.Saves.Configure(folder, earlier.Log);
         var data = new SerializationData
         {
             language = 1,
@@ -55,9 +57,8 @@ public static class ChurnSave
         }
         var first = MissionTables.MapPoints[data.currentMissions[0, MissionGrid.Start]];
         data.truckPosition = new[] { first.X, first.Y };
-        SerializationData.currentData = data;
-        Serializer.SaveData();
-        Serializer.Reset();
+        earlier.Data = data;
+        earlier.Saves.Save();
     }
 
     /// <summary>Slot <paramref name="slot"/> carries its own kind (a few items, or some litres in a tank) to the nearest place.</summary>

@@ -17,8 +17,8 @@ namespace Hillhaul.Churn;
 /// restarts, tipping, driving, and relaunches on the same data folder. After every step the
 /// invariants of <see cref="ChurnWalk"/>'s checks must hold; the first that does not ends the walk with
 /// a <see cref="ChurnFailure"/> naming the seed, the step, the invariant and every action so far.
-/// The same seed walks the same way, so a failure replays. The game keeps its state in statics:
-/// one walk at a time.
+/// The same seed walks the same way, so a failure replays. Each walk boots a game of its own, whose
+/// state lives in its own world, so walks on different threads do not meet.
 /// </summary>
 public sealed partial class ChurnWalk : IDisposable
 {

@@ -9,7 +9,7 @@ using Hillhaul.Game.Serialization;
 namespace Hillhaul.Desktop.Tests;
 
 /// <summary>The message screen of a refused launch, headless: every word drawn whole, and every way out closes it.</summary>
-// With the window tests: a save is written here through the game's statics, which a booted game resets.
+// With the window tests: the refusal screen borrows the record of the game running on its thread to speak its language.
 [Collection(DisplayCollection.Name)]
 public sealed class MessageScreenTests : IDisposable
 {

@@ -8,7 +8,8 @@ namespace Hillhaul.Bench.Mission;
 /// <summary>
 /// The real game in the headless host at 60 frames a second, booted on <see cref="MissionSave"/>,
 /// with the mission started, 30 items on the trailer, the load settled and the driver at the wheel.
-/// The game keeps its state in statics, so only one run may be alive at a time.
+/// The game's static names reach the world last created or stepped on the thread, so runs on one
+/// thread follow one another rather than interleave.
 /// </summary>
 internal sealed class MissionRun : IDisposable
 {

@@ -27,6 +27,10 @@ public sealed class SystemFont : ITextMetrics, IDisposable
     private readonly ushort[] glyphBuffer = new ushort[1];
     private readonly float[] widthBuffer = new float[1];
 
+    // One font may measure for several games at once (tests boot many in one process): the caches
+    // and the glyph buffers are filled under this lock.
+    private readonly Lock gate = new();
+
     public SystemFont(FontFace face)
     {
         Face = face;
@@ -47,6 +51,34 @@ public sealed class SystemFont : ITextMetrics, IDisposable
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
+        lock (gate)
+        {
+            return MeasureLocked(text, fontSize, bold);
+        }
+    }
+
+    public float LineHeight(float fontSize) => lineHeight * fontSize;
+
+    /// <summary>Whether the font draws the letter; control characters (line breaks) count as present.</summary>
+    public bool HasGlyph(int codePoint)
+    {
+        if (codePoint < 0x20 || codePoint == 0x7f)
+        {
+            return true;
+        }
+        lock (gate)
+        {
+            if (!glyphs.TryGetValue(codePoint, out var has))
+            {
+                has = regularFont.GetGlyph(codePoint) != 0;
+                glyphs[codePoint] = has;
+            }
+            return has;
+        }
+    }
+
+    private float MeasureLocked(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
         var advances = bold ? boldAdvances : regularAdvances;
         var font = bold ? boldFont : regularFont;
         var total = 0f;
@@ -61,23 +93,6 @@ public sealed class SystemFont : ITextMetrics, IDisposable
             total += Advance(advances, font, rune.Value);
         }
         return total * fontSize * emPerSize;
-    }
-
-    public float LineHeight(float fontSize) => lineHeight * fontSize;
-
-    /// <summary>Whether the font draws the letter; control characters (line breaks) count as present.</summary>
-    public bool HasGlyph(int codePoint)
-    {
-        if (codePoint < 0x20 || codePoint == 0x7f)
-        {
-            return true;
-        }
-        if (!glyphs.TryGetValue(codePoint, out var has))
-        {
-            has = regularFont.GetGlyph(codePoint) != 0;
-            glyphs[codePoint] = has;
-        }
-        return has;
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ namespace Hillhaul.Engine.Hosting;
 /// <summary>
 /// Runs one frame of a world. The order, written down here once:
 /// <list type="number">
+/// <item>The world becomes <see cref="GameWorld.Running"/> on this thread and the work it starts.</item>
 /// <item>Clock: advance by the host's elapsed time (clamped).</item>
 /// <item>Work posted from other threads (service callbacks), in order.</item>
 /// <item>Input: apply queued pointer, key and pad events; route pointers to the UI (button clicks run here).</item>
@@ -44,6 +45,7 @@ public sealed class GameLoop
 
     public void RunFrame(double elapsedSeconds)
     {
+        world.MakeRunning();
         var clock = world.Clock;
         var lifecycle = world.Lifecycle;
         var dt = clock.BeginFrame(elapsedSeconds);

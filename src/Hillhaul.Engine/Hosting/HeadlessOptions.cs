@@ -37,6 +37,9 @@ public sealed record HeadlessOptions
 
     public Func<Uri, bool>? LinkLauncher { get; init; }
 
+    /// <summary>The environment the game reads its variables from; null is the process's own.</summary>
+    public Func<string, string?>? ReadEnvironment { get; init; }
+
     /// <summary>Where mixed sound goes; null is the silent device (a capture device lets tests hear it).</summary>
     public IAudioDevice? AudioDevice { get; init; }
 }

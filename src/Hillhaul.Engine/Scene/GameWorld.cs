@@ -21,6 +21,10 @@ public sealed class GameWorld
     private readonly List<GameObject> pendingRemovals = new();
     private readonly List<GameObject> removalBuffer = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
+    // Flows with the thread's execution context into tasks and threads started from it, so a worker
+    // started by a frame still knows whose game it works for when two worlds run at once.
+    private static readonly AsyncLocal<GameWorld?> running = new();
+
     private string? requestedScene;
     private long nextObjectId;
 
@@ -45,7 +49,18 @@ public sealed class GameWorld
         Renderer = new SceneRenderer(this);
         // Images that keep their aspect ask the art library for the picture's own shape.
         UI.ArtAspect = name => Art.GetNaturalSize(name) is { X: > 0f, Y: > 0f } size ? size.X / size.Y : 0f;
+        MakeRunning();
     }
+
+    /// <summary>
+    /// The world most recently created or stepped on this thread (or on the thread that started this
+    /// task); null where none has been. Code that cannot be handed its world (a static name the whole
+    /// game uses) finds it here; code that has a world should use that one.
+    /// </summary>
+    public static GameWorld? Running => running.Value;
+
+    /// <summary>What the game running in this world keeps for itself; the engine never looks inside.</summary>
+    public object? Game { get; set; }
 
     public WorldSettings Settings { get; }
 
@@ -178,6 +193,16 @@ public sealed class GameWorld
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this the <see cref="Running"/> world of the calling thread and of the work it starts from now on.</summary>
+    public void MakeRunning()
+    {
+        // Only a change writes: setting the value copies the execution context, which a frame must not do.
+        if (!ReferenceEquals(running.Value, this))
+        {
+            running.Value = this;
+        }
+    }
 
     /// <summary>
     /// Hands work from another thread (a network or service callback) to the main thread: it runs at

@@ -34,6 +34,13 @@ public sealed class WorldSettings
     /// <summary>Starts the browser for a checked link; null uses xdg-open. Tests replace it.</summary>
     public Func<Uri, bool>? LinkLauncher { get; init; }
 
+    /// <summary>
+    /// Reads a variable of the environment the game was started in; by default the process's own.
+    /// Tests that boot several games in one process hand each its own, since a variable set for one
+    /// would reach every game running beside it.
+    /// </summary>
+    public Func<string, string?> ReadEnvironment { get; init; } = Environment.GetEnvironmentVariable;
+
     /// <summary>Screen size in pixels before the host reports a real one.</summary>
     public int ScreenWidth { get; init; } = 1280;
 

@@ -1,7 +1,10 @@
+using Hillhaul.Game.Session;
+
 namespace Hillhaul.Game.Localisation;
 
 /// <summary>
-/// The words the game's code puts on screen, filled from the chosen language by <see cref="LanguageLoader"/>.
+/// The words the game's code puts on screen, filled from the chosen language by <see cref="LanguageLoader"/>;
+/// each game holds its own (<see cref="GameStrings"/>) and these names read those of the game running on this thread.
 /// Panels copy what they need when they are built, so a change of language shows in every panel opened after it.
 /// Each member bears the lower-case name of its resource key, so a key and the text it names cannot drift apart.
 /// </summary>
@@ -63,12 +66,12 @@ public static class Item
         "tip4",
     ];
 
-    // Empty until a language is loaded: a panel built before that shows nothing rather than a key name.
-    private static readonly string[] Values = NewValues();
-
     public static int Count => Keys.Count;
 
-    public static string Get(int index) => Values[index];
+    /// <summary>The words of the game running on this thread; see <see cref="GameContext.Current"/>.</summary>
+    private static GameStrings Strings => GameContext.Current.Strings;
+
+    public static string Get(int index) => Strings[index];
 
     /// <summary>The slot of a key, or -1 for a name that is not one of the keys.</summary>
     public static int IndexOf(string key)
@@ -83,117 +86,110 @@ public static class Item
         return -1;
     }
 
-    /// <summary>Empties every text; the host calls it when a game boots so no run sees the last run's language.</summary>
-    public static void Reset() => Array.Fill(Values, "");
+    /// <summary>Empties every text of the running game, as before any language was loaded.</summary>
+    public static void Reset() => Strings.Clear();
 
-    internal static void Set(int index, string value) => Values[index] = value;
+    internal static void Set(int index, string value) => Strings.Set(index, value);
 
-    private static string[] NewValues()
-    {
-        var values = new string[Keys.Count];
-        Array.Fill(values, "");
-        return values;
-    }
+    public static string privacysettings => Strings[0];
 
-    public static string privacysettings => Values[0];
+    public static string ok => Strings[1];
 
-    public static string ok => Values[1];
+    public static string exit => Strings[2];
 
-    public static string exit => Values[2];
+    public static string yes => Strings[3];
 
-    public static string yes => Values[3];
+    public static string no => Strings[4];
 
-    public static string no => Values[4];
+    public static string done => Strings[5];
 
-    public static string done => Values[5];
+    public static string checkalso => Strings[6];
 
-    public static string checkalso => Values[6];
+    public static string youwin => Strings[7];
 
-    public static string youwin => Values[7];
+    public static string transportcompleted => Strings[8];
 
-    public static string transportcompleted => Values[8];
+    public static string youlose => Strings[9];
 
-    public static string youlose => Values[9];
+    public static string sounds => Strings[10];
 
-    public static string sounds => Values[10];
+    public static string music => Strings[11];
 
-    public static string music => Values[11];
+    public static string rateinfo => Strings[12];
 
-    public static string rateinfo => Values[12];
+    public static string never => Strings[13];
 
-    public static string never => Values[13];
+    public static string later => Strings[14];
 
-    public static string later => Values[14];
+    public static string takemoney => Strings[15];
 
-    public static string takemoney => Values[15];
+    public static string day => Strings[16];
 
-    public static string day => Values[16];
+    public static string completed => Strings[17];
 
-    public static string completed => Values[17];
+    public static string topspeed => Strings[18];
 
-    public static string topspeed => Values[18];
+    public static string acceleration => Strings[19];
 
-    public static string acceleration => Values[19];
+    public static string buy => Strings[20];
 
-    public static string buy => Values[20];
+    public static string drive => Strings[21];
 
-    public static string drive => Values[21];
+    public static string upgrade => Strings[22];
 
-    public static string upgrade => Values[22];
+    public static string item => Strings[23];
 
-    public static string item => Values[23];
+    public static string price => Strings[24];
 
-    public static string price => Values[24];
+    public static string mine => Strings[25];
 
-    public static string mine => Values[25];
+    public static string sawmill => Strings[26];
 
-    public static string sawmill => Values[26];
+    public static string seaport => Strings[27];
 
-    public static string seaport => Values[27];
+    public static string oilwell => Strings[28];
 
-    public static string oilwell => Values[28];
+    public static string beatdriver => Strings[29];
 
-    public static string beatdriver => Values[29];
+    public static string tounlock => Strings[30];
 
-    public static string tounlock => Values[30];
+    public static string you => Strings[31];
 
-    public static string you => Values[31];
+    public static string chosen => Strings[32];
 
-    public static string chosen => Values[32];
+    public static string driver => Strings[33];
 
-    public static string driver => Values[33];
+    public static string defeated => Strings[34];
 
-    public static string defeated => Values[34];
+    public static string unlockedload => Strings[35];
 
-    public static string unlockedload => Values[35];
+    public static string sure => Strings[36];
 
-    public static string sure => Values[36];
+    public static string map => Strings[37];
 
-    public static string map => Values[37];
+    public static string progressinfo => Strings[38];
 
-    public static string progressinfo => Values[38];
+    public static string chooseprize => Strings[39];
 
-    public static string chooseprize => Values[39];
+    public static string tips => Strings[40];
 
-    public static string tips => Values[40];
+    public static string showtips => Strings[41];
 
-    public static string showtips => Values[41];
+    public static string tipsquestion => Strings[42];
 
-    public static string tipsquestion => Values[42];
+    public static string thanksforplaying => Strings[43];
 
-    public static string thanksforplaying => Values[43];
+    public static string info1 => Strings[44];
 
-    public static string info1 => Values[44];
+    public static string info2 => Strings[45];
 
-    public static string info2 => Values[45];
+    public static string info3 => Strings[46];
 
-    public static string info3 => Values[46];
+    public static string tip1 => Strings[47];
 
-    public static string tip1 => Values[47];
+    public static string tip2 => Strings[48];
 
-    public static string tip2 => Values[48];
+    public static string tip3 => Strings[49];
 
-    public static string tip3 => Values[49];
-
-    public static string tip4 => Values[50];
+    public static string tip4 => Strings[50];
 }

@@ -5,6 +5,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
@@ -46,7 +47,7 @@ public sealed partial class BuildingsManager : Component
 
     public string[] loadStateSprites = { BuildingsPanels.LockedArt, BuildingsPanels.NextArt, BuildingsPanels.UnlockedArt };
 
-    private static SerializationData Data => SerializationData.currentData;
+    private SerializationData Data => World.Context.Data;
 
     protected override void Start()
     {

@@ -4,6 +4,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
@@ -70,7 +71,7 @@ public sealed partial class LoadManager : Component
     /// <summary>Shows the panel laid out for the loads of mission slot <paramref name="missionNumber"/>.</summary>
     public void SetLoadPanel(int missionNumber)
     {
-        var mission = SerializationData.currentData;
+        var mission = World.Context.Data;
         PanelRect.SizeDelta = new Vector2(PanelWidth, FullHeight);
         loadPanelAnimator!.SetBool(PanelAnimations.ShowParameter, true);
         var amount0 = mission.currentMissions[missionNumber, 4];

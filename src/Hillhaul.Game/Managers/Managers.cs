@@ -1,13 +1,15 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Camera;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
 /// <summary>
 /// The main scene's registry: the scene sets the instance references, and when the scene is created
-/// they are published as statics, so any component reaches any manager. Managers copy what they need
-/// when they start.
+/// the registry joins its world's context (<c>World.Context.Registry</c>), so any component reaches
+/// any manager. The static names read the registry of the game running on this thread. Managers copy
+/// what they need when they start.
 /// </summary>
 public sealed class Managers : Component
 {
@@ -24,60 +26,34 @@ public sealed class Managers : Component
     public TrucksGarageManager? trucksGarageManager;
     public TrailersGarageManager? trailersGarageManager;
 
-    public static UIManager? UiManager { get; private set; }
+    public static UIManager? UiManager => Running?.uiManager;
 
-    public static MissionManager? MissionManager { get; private set; }
+    public static MissionManager? MissionManager => Running?.missionManager;
 
-    public static LoadManager? LoadManager { get; private set; }
+    public static LoadManager? LoadManager => Running?.loadManager;
 
-    public static RectTransform? MainCanvas { get; private set; }
+    public static RectTransform? MainCanvas => Running?.mainCanvas;
 
-    public static CameraFollow? CameraFollow { get; private set; }
+    public static CameraFollow? CameraFollow => Running?.cameraFollow;
 
-    public static ParallaxScroll? ParallaxScroll { get; private set; }
+    public static ParallaxScroll? ParallaxScroll => Running?.parallaxScroll;
 
-    public static TruckManager? TruckManager { get; private set; }
+    public static TruckManager? TruckManager => Running?.truckManager;
 
-    public static TerrainManager? TerrainManager { get; private set; }
+    public static TerrainManager? TerrainManager => Running?.terrainManager;
 
-    public static BuildingsManager? BuildingsManager { get; private set; }
+    public static BuildingsManager? BuildingsManager => Running?.buildingsManager;
 
-    public static OpponentManager? OpponentManager { get; private set; }
+    public static OpponentManager? OpponentManager => Running?.opponentManager;
 
-    public static TrucksGarageManager? TrucksGarageManager { get; private set; }
+    public static TrucksGarageManager? TrucksGarageManager => Running?.trucksGarageManager;
 
-    public static TrailersGarageManager? TrailersGarageManager { get; private set; }
+    public static TrailersGarageManager? TrailersGarageManager => Running?.trailersGarageManager;
 
-    /// <summary>Empties the statics; a new boot (or the next test) starts from nothing.</summary>
-    public static void Reset()
-    {
-        UiManager = null;
-        MainCanvas = null;
-        MissionManager = null;
-        LoadManager = null;
-        CameraFollow = null;
-        ParallaxScroll = null;
-        TruckManager = null;
-        TerrainManager = null;
-        BuildingsManager = null;
-        OpponentManager = null;
-        TrucksGarageManager = null;
-        TrailersGarageManager = null;
-    }
+    private static Managers? Running => GameContext.Current.Registry;
 
-    protected override void Awake()
-    {
-        UiManager = uiManager;
-        MainCanvas = mainCanvas;
-        MissionManager = missionManager;
-        LoadManager = loadManager;
-        CameraFollow = cameraFollow;
-        ParallaxScroll = parallaxScroll;
-        TruckManager = truckManager;
-        TerrainManager = terrainManager;
-        BuildingsManager = buildingsManager;
-        OpponentManager = opponentManager;
-        TrucksGarageManager = trucksGarageManager;
-        TrailersGarageManager = trailersGarageManager;
-    }
+    /// <summary>Forgets the running game's registry, as a world that built its managers by hand needs when it goes.</summary>
+    public static void Reset() => GameContext.Current.Registry = null;
+
+    protected override void Awake() => World.Context.Registry = this;
 }

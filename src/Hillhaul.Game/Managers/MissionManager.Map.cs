@@ -119,7 +119,7 @@ public sealed partial class MissionManager
         accessMagnitude = 0f;
     }
 
-    private static Vector2 TruckPosition => new(Data.truckPosition[0], Data.truckPosition[1]);
+    private Vector2 TruckPosition => new(Data.truckPosition[0], Data.truckPosition[1]);
 
     private void DrawPiece(Vector2 p, Vector2 q, RectTransform mapTransform)
     {

@@ -3,6 +3,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Missions;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
@@ -42,7 +43,7 @@ public sealed partial class MissionManager : Component
 
     private MissionGenerator? generator;
 
-    private static SerializationData Data => SerializationData.currentData;
+    private SerializationData Data => World.Context.Data;
 
     protected override void Start()
     {
@@ -62,7 +63,7 @@ public sealed partial class MissionManager : Component
         }
     }
 
-    private static bool HasFreeSlotInPlay()
+    private bool HasFreeSlotInPlay()
     {
         var grid = Data.currentMissions;
         var inPlay = Math.Min(Data.unlockedLoad, grid.GetLength(0));

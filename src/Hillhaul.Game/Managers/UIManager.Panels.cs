@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hillhaul.Game.Managers.Panels;
 
+using Hillhaul.Game.Session;
+
 namespace Hillhaul.Game.Managers;
 
 // One controller per panel, and the operations the rest of the game (and the tests) call on the UI,
@@ -66,6 +68,7 @@ public sealed partial class UIManager
         winNumber = number;
         winPrize = prize;
         runStarted = true;
+        World.Context.Drive.Value = prize == 0 ? DriveState.Race : DriveState.Mission;
         // Truncating a draw from 1 to 3.9 gives 1, 2 or 3, with 3 a little less often.
         SetGameMusic((int)World.Random.Range(1f, 3.9f));
         if (prize == 0)

@@ -6,6 +6,7 @@ using Hillhaul.Game.Content.Settings;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers;
 
@@ -179,6 +180,7 @@ public sealed partial class UIManager : Component
     {
         // In this order: truck, opponent, course, cargo, distance display, load panel.
         runStarted = false;
+        World.Context.Drive.Value = DriveState.None;
         Managers.TruckManager?.CancelTruck();
         Managers.OpponentManager?.CancelOpponent();
         Managers.TerrainManager?.CancelTerrain();

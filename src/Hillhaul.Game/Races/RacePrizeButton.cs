@@ -2,6 +2,7 @@ using System.Globalization;
 using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Races;
 
@@ -48,7 +49,7 @@ public sealed class RacePrizeButton : Component, IAnimationEventReceiver
         paid = true;
         var label = GameObject.GetComponentInChildren<Text>(true);
         var amount = int.TryParse(label?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
-        var ui = Managers.Managers.UiManager;
+        var ui = World.Context.Registry?.uiManager;
         ui?.SetMoneyText(amount);
         ui?.PlayButtonSound(0);
         ui?.ShowWinPanelAfterPrize();

@@ -1,7 +1,9 @@
+using Hillhaul.Game.Session;
+
 namespace Hillhaul.Game.Serialization;
 
 /// <summary>
-/// The player's whole progress. One current instance lives in <see cref="currentData"/>; the whole
+/// The player's whole progress. Each game's current instance lives in its context; the whole
 /// game changes it in place and <see cref="Serializer.SaveData"/> writes it. The members keep the
 /// names, types and order of the save file, lower camel case included, because files already written
 /// carry those names.
@@ -14,8 +16,15 @@ public sealed class SerializationData
     public const int MissionSlotCount = 12;
     public const int MissionColumnCount = 9;
 
-    /// <summary>The record the game is playing with; never copied or cached elsewhere.</summary>
-    public static SerializationData currentData = new();
+    /// <summary>
+    /// The record the game running on this thread is playing with (<see cref="GameContext.Data"/>);
+    /// never copied or cached elsewhere.
+    /// </summary>
+    public static SerializationData currentData
+    {
+        get => GameContext.Current.Data;
+        set => GameContext.Current.Data = value;
+    }
 
     /// <summary>Changed only through the money display, which also saves.</summary>
     public int money { get; set; }

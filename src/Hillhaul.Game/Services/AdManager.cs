@@ -2,6 +2,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Services.Ads;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Services;
 
@@ -50,7 +51,7 @@ public sealed class AdManager : Component
     /// </summary>
     public bool ConsentFormDue => consentAsking && Consent.AnswerNeeded;
 
-    private static SerializationData Data => SerializationData.currentData;
+    private SerializationData Data => World.Context.Data;
 
     public IAdProvider Ads => adProvider ?? throw new InvalidOperationException("the ad service is not set up");
 

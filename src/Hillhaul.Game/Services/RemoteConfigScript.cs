@@ -57,7 +57,7 @@ public sealed class RemoteConfigScript : Component
         {
             return fetchTask;
         }
-        address ??= GameSettings.Load(World.Log).RemoteConfigAddress(Environment.GetEnvironmentVariable);
+        address ??= GameSettings.Load(World.Log).RemoteConfigAddress(World.Settings.ReadEnvironment);
         if (string.IsNullOrWhiteSpace(address))
         {
             // A build without a configuration server is a normal build, not a failed fetch.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Station;
 
@@ -21,7 +22,7 @@ public sealed class SpawnBlock : Component
     {
         if (other.Tag == TruckTag && truckParts++ == 0)
         {
-            Managers.Managers.UiManager?.InstantiateInfoPanel(PanelSize, Item.info3);
+            World.Context.Registry?.uiManager?.InstantiateInfoPanel(PanelSize, Item.info3);
         }
     }
 

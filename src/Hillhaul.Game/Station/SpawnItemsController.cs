@@ -6,6 +6,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 using Hillhaul.Game.Trucks;
 
 namespace Hillhaul.Game.Station;
@@ -61,8 +62,8 @@ public sealed class SpawnItemsController : Component
             spawnButton?.OnClick.AddListener(EnablePump);
             return;
         }
-        uiManager = Managers.Managers.UiManager;
-        loadManager = Managers.Managers.LoadManager;
+        uiManager = World.Context.Registry?.uiManager;
+        loadManager = World.Context.Registry?.loadManager;
         TakeBeltParts();
         if (spawnTrigger is not null)
         {
@@ -91,7 +92,7 @@ public sealed class SpawnItemsController : Component
         // Held while the belt runs, as the pump holds a tank: with the barrier gone nothing else
         // stops a truck on freely rolling wheels, and every item landing at the belt's speed nudges
         // it on, until the bed has crept out from under the drop and items fall on the road.
-        if (Managers.Managers.TruckManager is { } truck)
+        if (World.Context.Registry?.truckManager is { } truck)
         {
             truck.BrakeVehicle();
         }
@@ -108,7 +109,7 @@ public sealed class SpawnItemsController : Component
         {
             spawnTrigger.isUsed = true;
         }
-        Managers.Managers.TruckManager?.TrailerTankTank();
+        World.Context.Registry?.truckManager?.TrailerTankTank();
         blockObject?.SetActive(false);
     }
 
@@ -141,7 +142,7 @@ public sealed class SpawnItemsController : Component
     {
         machineSound?.Stop();
         SetBeltRunning(false);
-        var follow = Managers.Managers.CameraFollow;
+        var follow = World.Context.Registry?.cameraFollow;
         if (restart)
         {
             follow?.HideDistance();
@@ -150,7 +151,7 @@ public sealed class SpawnItemsController : Component
         {
             follow?.ShowDistance();
         }
-        if (Managers.Managers.TruckManager is { } truck)
+        if (World.Context.Registry?.truckManager is { } truck)
         {
             truck.UnbrakeVehicle();
         }
@@ -194,7 +195,7 @@ public sealed class SpawnItemsController : Component
     /// </summary>
     private void QueueItems(int missionNumber)
     {
-        var missions = SerializationData.currentData.currentMissions;
+        var missions = World.Context.Data.currentMissions;
         var templates = loadManager?.loadTemplates ?? Array.Empty<Template?>();
         for (var slot = 2; slot >= 0; slot--)
         {

@@ -3,6 +3,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Camera;
 using Hillhaul.Game.Information;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Station;
 
@@ -32,9 +33,9 @@ public sealed class SpawnTrigger : Component
 
     protected override void Start()
     {
-        truckManager = Managers.Managers.TruckManager;
-        cameraFollow = Managers.Managers.CameraFollow;
-        loadManager = Managers.Managers.LoadManager;
+        truckManager = World.Context.Registry?.truckManager;
+        cameraFollow = World.Context.Registry?.cameraFollow;
+        loadManager = World.Context.Registry?.loadManager;
     }
 
     protected override void OnTriggerEnter(Collider2D other)

@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Camera;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Terrain;
 
@@ -23,7 +24,7 @@ public sealed class ChangeParallaxTrigger : Component
     protected override void Start()
     {
         boxCollider = GetComponent<BoxCollider2D>();
-        parallaxCamera = Managers.Managers.ParallaxScroll;
+        parallaxCamera = World.Context.Registry?.parallaxScroll;
     }
 
     protected override void OnTriggerEnter(Collider2D other)

@@ -2,6 +2,7 @@ using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Terrain;
 
@@ -15,7 +16,7 @@ public sealed class HoleTrigger : Component
     {
         if (other.GameObject.CompareTag(TruckBuilder.TruckTag))
         {
-            Managers.Managers.TruckManager?.TruckExplode();
+            World.Context.Registry?.truckManager?.TruckExplode();
         }
     }
 }

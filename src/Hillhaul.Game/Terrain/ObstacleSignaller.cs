@@ -2,6 +2,7 @@ using Hillhaul.Engine.Animation;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content.Trucks;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Terrain;
 
@@ -31,7 +32,7 @@ public sealed class ObstacleSignaller : Component, IAnimationEventReceiver
     {
         if (other.GameObject.CompareTag(TruckBuilder.TruckTag))
         {
-            Managers.Managers.TruckManager?.TruckExplode();
+            World.Context.Registry?.truckManager?.TruckExplode();
         }
     }
 }

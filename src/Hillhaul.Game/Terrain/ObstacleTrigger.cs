@@ -1,5 +1,6 @@
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Terrain;
 
@@ -14,7 +15,7 @@ public sealed class ObstacleTrigger : Component
     public IOpponentBrakes? opponentManager;
     public bool opponentIsHere;
 
-    protected override void Start() => opponentManager ??= Managers.Managers.OpponentManager;
+    protected override void Start() => opponentManager ??= World.Context.Registry?.opponentManager;
 
     public void OpponentContinueDrive()
     {

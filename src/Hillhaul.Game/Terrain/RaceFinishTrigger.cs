@@ -2,6 +2,7 @@ using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Terrain;
 
@@ -13,7 +14,7 @@ public sealed class RaceFinishTrigger : Component
 {
     public UIManager? uiManager;
 
-    protected override void Start() => uiManager = Managers.Managers.UiManager;
+    protected override void Start() => uiManager = World.Context.Registry?.uiManager;
 
     protected override void OnTriggerEnter(Collider2D other)
     {

@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Ads;
 
-[Collection(GameCollection.Name)]
 public class AdManagerTests
 {
     [Fact]

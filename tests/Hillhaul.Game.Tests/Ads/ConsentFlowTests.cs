@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Ads;
 
-[Collection(GameCollection.Name)]
 public class ConsentFlowTests
 {
     [Theory]

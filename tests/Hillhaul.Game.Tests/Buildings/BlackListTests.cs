@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Buildings;
 
-[Collection(GameCollection.Name)]
 public sealed class BlackListTests
 {
     private static BuildingsManager Buildings => global::Hillhaul.Game.Managers.Managers.BuildingsManager!;

@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Buildings;
 
-[Collection(GameCollection.Name)]
 public sealed class BuildingsPanelTests
 {
     private static BuildingsManager Buildings => global::Hillhaul.Game.Managers.Managers.BuildingsManager!;

@@ -9,7 +9,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Camera;
 
 /// <summary>Segment triggers in the real main scene, passed by a body that slides along at a steady speed.</summary>
-[Collection(GameCollection.Name)]
 public class ChangeParallaxTriggerTests
 {
     [Fact]

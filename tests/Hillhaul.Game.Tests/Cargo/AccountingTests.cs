@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Cargo;
 
 /// <summary>The counters a tank reports through, the end of a liquid delivery, and cancelling a mission's cargo.</summary>
-[Collection(GameCollection.Name)]
 public class AccountingTests
 {
     [Fact]

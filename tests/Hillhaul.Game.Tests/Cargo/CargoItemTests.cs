@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Cargo;
 
 /// <summary>Cargo items on the road: what they touch decides whether they count as carried, lost or delivered.</summary>
-[Collection(GameCollection.Name)]
 public class CargoItemTests
 {
     public static TheoryData<int> ItemKinds => new(0, 1, 2, 3, 4, 5, 9, 10, 11);

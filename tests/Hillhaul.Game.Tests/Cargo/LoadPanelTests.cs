@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Cargo;
 
 /// <summary>The load panel laid out for a mission's loads, and restored when the mission ends.</summary>
-[Collection(GameCollection.Name)]
 public class LoadPanelTests
 {
     public static TheoryData<int[], float, string[]> Missions => new()

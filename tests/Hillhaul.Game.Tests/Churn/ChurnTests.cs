@@ -11,25 +11,69 @@ namespace Hillhaul.Game.Tests.Churn;
 /// the step, the broken invariant and every action before it; the longer walk runs from the
 /// benchmarks (README.md).
 /// </summary>
-[Collection(GameCollection.Name)]
-public sealed class ChurnTests
+public static class ChurnTests
 {
     private const int Steps = 300;
 
-    [Theory]
-    [InlineData(92)]
-    [InlineData(25)]
-    [InlineData(22)]
-    [InlineData(15)]
-    [InlineData(11)]
-    [InlineData(13)]
-    [InlineData(27)]
-    [InlineData(2)]
-    [InlineData(8)]
-    public void A_random_walk_over_the_game_keeps_every_invariant(int seed)
+    private static void Walk(int seed)
     {
         using var walk = new ChurnWalk(seed, BootedGame.Fonts);
 
         walk.Run(Steps);
+    }
+
+    // A class per seed: each walk takes seconds, and classes run side by side.
+    public sealed class Seed92
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(92);
+    }
+
+    public sealed class Seed25
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(25);
+    }
+
+    public sealed class Seed22
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(22);
+    }
+
+    public sealed class Seed15
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(15);
+    }
+
+    public sealed class Seed11
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(11);
+    }
+
+    public sealed class Seed13
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(13);
+    }
+
+    public sealed class Seed27
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(27);
+    }
+
+    public sealed class Seed2
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(2);
+    }
+
+    public sealed class Seed8
+    {
+        [Fact]
+        public void A_random_walk_over_the_game_keeps_every_invariant() => Walk(8);
     }
 }

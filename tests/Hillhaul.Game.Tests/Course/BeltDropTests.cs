@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Course;
 
 /// <summary>The belt really carries the mission's items to its end and drops them into a bed at the trucks' contract position.</summary>
-[Collection(GameCollection.Name)]
 public class BeltDropTests
 {
     [Theory]

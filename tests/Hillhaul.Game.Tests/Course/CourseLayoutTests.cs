@@ -9,7 +9,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Course;
 
 /// <summary>How mission and race courses are laid out from their entries, dressed and removed.</summary>
-[Collection(GameCollection.Name)]
 public class CourseLayoutTests
 {
     /// <summary>

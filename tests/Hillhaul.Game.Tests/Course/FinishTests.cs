@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Course;
 
 /// <summary>The destination's unloading pit: what falls into it is delivered, what misses it is lost.</summary>
-[Collection(GameCollection.Name)]
 public class FinishTests
 {
     /// <summary>Just inside the floor at either end, past the sloping side.</summary>

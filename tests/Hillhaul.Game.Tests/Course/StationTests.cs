@@ -11,7 +11,6 @@ using Hillhaul.Game.Trucks;
 namespace Hillhaul.Game.Tests.Course;
 
 /// <summary>The station's queue, its timing, its sounds, its zone and its barrier.</summary>
-[Collection(GameCollection.Name)]
 public class StationTests
 {
     [Fact]

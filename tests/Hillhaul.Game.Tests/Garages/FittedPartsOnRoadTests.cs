@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Garages;
 
 /// <summary>The parts bought in the garage change the driven truck once a mission creates it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FittedPartsOnRoadTests
 {
     [Theory]

@@ -13,7 +13,6 @@ namespace Hillhaul.Game.Tests.Garages;
 /// A player with 250000 buys, upgrades and paints Bolt and buys a trailer, all by taps through the
 /// real pointer path; the save, a relaunch and the next mission's truck all show what was bought.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class GarageFlowTests
 {
     private const int Bolt = 2;

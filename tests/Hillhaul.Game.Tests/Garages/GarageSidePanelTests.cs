@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Garages;
 
 /// <summary>The garages beside the map: how they replace the other side panels, and the back key.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GarageSidePanelTests
 {
     private static BuildingsManager Buildings => Managers.Managers.BuildingsManager!;

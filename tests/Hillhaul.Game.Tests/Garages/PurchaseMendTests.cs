@@ -9,7 +9,6 @@ namespace Hillhaul.Game.Tests.Garages;
 /// Every question and the upgrade panel act on what they were opened for, and a purchase goes
 /// through only while the money covers it and the item is not yet owned.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class PurchaseMendTests
 {
     [Fact]

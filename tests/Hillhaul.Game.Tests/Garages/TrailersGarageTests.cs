@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Garages;
 
-[Collection(GameCollection.Name)]
 public sealed class TrailersGarageTests
 {
     private static bool ShownOwned(GameObject tile) =>

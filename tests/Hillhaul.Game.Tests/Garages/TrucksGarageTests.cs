@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Garages;
 
-[Collection(GameCollection.Name)]
 public sealed class TrucksGarageTests
 {
     private static readonly string[] Prices = { "20000", "40000", "120000", "160000", "420000", "500000", "1260000", "1400000" };

@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Garages;
 
-[Collection(GameCollection.Name)]
 public sealed class UpgradePanelTests
 {
     private static (float A, float S, string Rating) PanelBars() =>

@@ -10,7 +10,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Hub;
 
-[Collection(GameCollection.Name)]
 public class MoneyTests
 {
     private static readonly DateOnly Day100 = new(2026, 4, 10);

@@ -4,7 +4,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Hub;
 
-[Collection(GameCollection.Name)]
 public class UiSoundTests
 {
     private static (HeadlessHost Host, UIManager Ui) Boot()

@@ -12,7 +12,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Launch;
 
 /// <summary>A whole first launch, as a new player meets it: language, consent, then the home screen.</summary>
-[Collection(GameCollection.Name)]
 public class FirstLaunchTests
 {
     [Fact]

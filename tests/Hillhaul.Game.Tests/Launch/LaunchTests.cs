@@ -4,7 +4,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Launch;
 
-[Collection(GameCollection.Name)]
 public class LaunchTests
 {
     [Theory]

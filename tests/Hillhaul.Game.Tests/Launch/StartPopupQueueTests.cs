@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Launch;
 
 /// <summary>The pop-ups a launch brings come one at a time, each after the one before is closed.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StartPopupQueueTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Launch;
 
-[Collection(GameCollection.Name)]
 public class StartUpTests
 {
     private static int StoredInt(string path, string member)

@@ -12,7 +12,6 @@ namespace Hillhaul.Game.Tests.Layout;
 /// pass every screen. Each fault placed in the panel must be named, with the screen, the language
 /// and the element, and what is laid out well must not be.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class LayoutCheckTests : IDisposable
 {
     private readonly HeadlessHost host = new(new HeadlessOptions { Fonts = BootedGame.Fonts });

@@ -13,12 +13,13 @@ namespace Hillhaul.Game.Tests.Layout;
 
 /// <summary>
 /// Every screen in every state it has, in each of the eight languages, measured with the system font
-/// the window draws with: a fault names the screen, the language and the element.
+/// the window draws with: a fault names the screen, the language and the element. Each language is
+/// a class of its own, so the eight run side by side.
 /// </summary>
-[Collection(GameCollection.Name)]
-public sealed class LayoutTests
+public abstract class LayoutTests
 {
-    public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    /// <summary>The language of the class's screens, 1 to 8.</summary>
+    protected abstract int Language { get; }
 
     private static BuildingsManager Buildings => Managers.Managers.BuildingsManager!;
 
@@ -26,29 +27,11 @@ public sealed class LayoutTests
 
     private static TrailersGarageManager Trailers => Managers.Managers.TrailersGarageManager!;
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas(int language) =>
-        TourTheMap(language, 1280, 720, language.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    [Fact]
+    public void Every_map_screen_lays_out_inside_its_frames_and_the_canvas() =>
+        TourTheMap(Language, 1280, 720, Language.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>
-    /// Screens of other shapes get a taller (16:10, 4:3) or wider (21:9) canvas; every panel still lies on
-    /// it whole.
-    /// </summary>
-    /// <remarks>
-    /// On a 21:9 canvas (1700 units wide) the map's more-money button in the top-right corner comes
-    /// within a few units of the close cross of the panels that open right of the middle, and lies a
-    /// little under it; the cross stays on top and whole, so that one overlap is accepted there.
-    /// </remarks>
-    [Theory]
-    [InlineData(1280, 800, "")]
-    [InlineData(1024, 768, "")]
-    [InlineData(2560, 1080, "Map Panel/More Money")]
-    [InlineData(800, 450, "")]
-    public void Every_map_screen_lays_out_on_screens_of_other_shapes(int width, int height, string accepted) =>
-        TourTheMap(1, width, height, width + "x" + height, accepted.Length == 0 ? [] : [accepted]);
-
-    private static void TourTheMap(int language, int width, int height, string name, string[]? accepted = null)
+    internal static void TourTheMap(int language, int width, int height, string name, string[]? accepted = null)
     {
         // Four kinds open: the mine's kinds are open, the sawmill's first is next, the rest locked.
         using var map = new MapGame(4, d => d.money = 1000, language, width, height);
@@ -188,10 +171,10 @@ public sealed class LayoutTests
         tour.Check.AssertNone(accepted ?? []);
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas(int language)
+    [Fact]
+    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas()
     {
+        var language = Language;
         var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A liquid's long count and the largest prize that can be shown.
         using (var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7))
@@ -218,10 +201,10 @@ public sealed class LayoutTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_race_result_lays_out_inside_its_frames_and_the_canvas(int language)
+    [Fact]
+    public void Every_race_result_lays_out_inside_its_frames_and_the_canvas()
     {
+        var language = Language;
         var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var game = new RaceGame(1, language, seed: 401);
         var tour = new ScreenTour(game.Host, name);
@@ -242,5 +225,45 @@ public sealed class LayoutTests
         game.Tap(prize.GetComponentInChildren<Button>()!);
         tour.Look("race win");
         tour.Check.AssertNone();
+    }
+
+    public sealed class InEnglish : LayoutTests
+    {
+        protected override int Language => 1;
+    }
+
+    public sealed class InPolish : LayoutTests
+    {
+        protected override int Language => 2;
+    }
+
+    public sealed class InRussian : LayoutTests
+    {
+        protected override int Language => 3;
+    }
+
+    public sealed class InGerman : LayoutTests
+    {
+        protected override int Language => 4;
+    }
+
+    public sealed class InCzech : LayoutTests
+    {
+        protected override int Language => 5;
+    }
+
+    public sealed class InSpanish : LayoutTests
+    {
+        protected override int Language => 6;
+    }
+
+    public sealed class InPortuguese : LayoutTests
+    {
+        protected override int Language => 7;
+    }
+
+    public sealed class InFrench : LayoutTests
+    {
+        protected override int Language => 8;
     }
 }

@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Localisation;
 
-[Collection(GameCollection.Name)]
 public class ExtraTextsTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Localisation;
 
-[Collection(GameCollection.Name)]
 public sealed class LanguageLoaderTests : IDisposable
 {
     private readonly GameLog log = new(null);

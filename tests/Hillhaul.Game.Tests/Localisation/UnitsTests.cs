@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Localisation;
 
 /// <summary>Numbers as the screens write them: the language's decimal mark and units, amounts as plain digits.</summary>
-[Collection(GameCollection.Name)]
 public sealed class UnitsTests
 {
     [Theory]

@@ -19,7 +19,6 @@ namespace Hillhaul.Game.Tests.Loop;
 /// where the delivery ended even under a give-up question, and a delivery kept from the moment it is
 /// decided, whatever becomes of the game while its panel shows.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class DeliveryEndTests
 {
     private const int BeltSlot = DriveStartTests.BeltSlot;

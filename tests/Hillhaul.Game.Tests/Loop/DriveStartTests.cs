@@ -13,7 +13,6 @@ namespace Hillhaul.Game.Tests.Loop;
 /// state: nothing counted, no zone, no station button, no result, no brake, no countdown or switch
 /// button left over. Every drive is played and given up through the screen.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class DriveStartTests
 {
     /// <summary>Slot 0: place 9 to place 10, a short course in landscape 0 with its belt.</summary>

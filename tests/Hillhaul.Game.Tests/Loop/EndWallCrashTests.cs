@@ -9,7 +9,6 @@ namespace Hillhaul.Game.Tests.Loop;
 /// A fast truck driven flat out past the tank destination into the course's end wall: the tank behind
 /// it pitches against the hitch's limit and no further, instead of swinging up over the cab.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class EndWallCrashTests
 {
     /// <summary>Slot 6 from place 30 to place 36, in the landscape with the pump.</summary>

@@ -17,7 +17,6 @@ namespace Hillhaul.Game.Tests.Loop;
 /// real course to the finish's pit, the win panel and back to the map; and giving a mission up on the
 /// way. Every press is a finger on a widget's centre or a key, as the player gives it.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class MissionLoopTests
 {
     /// <summary>Place 9 (0, 0) to place 10 (237, -28): three road pieces, a 150 m course in landscape 0.</summary>

@@ -17,7 +17,6 @@ namespace Hillhaul.Game.Tests.Loop;
 /// key held, the trailer key held to tip and let go to lower; every item ends delivered or lost, and
 /// the counter has taken one off for each lost item.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class TippingEndTests
 {
     /// <summary>Place 9 to place 10: a 150 m course in landscape 0, as the whole-mission test drives.</summary>
@@ -44,13 +43,7 @@ public sealed class TippingEndTests
         ItemLeftInTheBed,
     }
 
-    [Theory]
-    [InlineData(Tip.AgainstTheEndWall, false)]
-    [InlineData(Tip.OnTheRoad, false)]
-    [InlineData(Tip.OverThePitsEdge, true)]
-    [InlineData(Tip.ItemOnTheCab, true)]
-    [InlineData(Tip.ItemLeftInTheBed, true)]
-    public void Wherever_the_cargo_is_tipped_the_delivery_ends(Tip tip, bool won)
+    private static void TipAndSettle(Tip tip, bool won)
     {
         using var game = Loaded();
         var odd = Drive(game, tip);
@@ -228,4 +221,21 @@ public sealed class TippingEndTests
     private static bool Settled(LoadInformation item) => item.isDelivered || item.isOnGround;
 
     private static List<LoadInformation> Cargo() => LoopGame.Loads.GameObject.GetComponentsInChildren<LoadInformation>();
+
+    public sealed class OnTheRoadOrAtTheWall
+    {
+        [Theory]
+        [InlineData(Tip.AgainstTheEndWall, false)]
+        [InlineData(Tip.OnTheRoad, false)]
+        public void Wherever_the_cargo_is_tipped_the_delivery_ends(Tip tip, bool won) => TipAndSettle(tip, won);
+    }
+
+    public sealed class InThePit
+    {
+        [Theory]
+        [InlineData(Tip.OverThePitsEdge, true)]
+        [InlineData(Tip.ItemOnTheCab, true)]
+        [InlineData(Tip.ItemLeftInTheBed, true)]
+        public void Wherever_the_cargo_is_tipped_the_delivery_ends(Tip tip, bool won) => TipAndSettle(tip, won);
+    }
 }

@@ -12,7 +12,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Map;
 
 /// <summary>What the map tells a new player: its title, the names of its icon buttons, and where to tap first.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MapGuidanceTests
 {
     public static TheoryData<int> Languages => new(Enumerable.Range(1, 8));

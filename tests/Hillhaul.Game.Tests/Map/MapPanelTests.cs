@@ -11,7 +11,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Map;
 
-[Collection(GameCollection.Name)]
 public sealed class MapPanelTests
 {
     [Theory]

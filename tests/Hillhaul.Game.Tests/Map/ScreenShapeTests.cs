@@ -9,7 +9,6 @@ namespace Hillhaul.Game.Tests.Map;
 /// button opens, whether it comes from the pointer at the widget's centre or from a script's canvas
 /// point in the corner the button is anchored to.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ScreenShapeTests
 {
     public static TheoryData<int, int> Screens => new()

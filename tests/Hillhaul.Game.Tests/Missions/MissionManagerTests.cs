@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class MissionManagerTests
 {
     private static MissionManager Place(HeadlessHost host) =>

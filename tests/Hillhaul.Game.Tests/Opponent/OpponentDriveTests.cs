@@ -7,7 +7,6 @@ namespace Hillhaul.Game.Tests.Opponent;
 /// What the rival's drive pushes its wheels with, read from the momentum a weightless rival gains in
 /// one physics step at 50 frames per second (one frame per step, so a frame's push is its force).
 /// </summary>
-[Collection(GameCollection.Name)]
 public class OpponentDriveTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Hillhaul.Game.Trucks;
 namespace Hillhaul.Game.Tests.Opponent;
 
 /// <summary>The rival's truck as the race start creates it, and its removal.</summary>
-[Collection(GameCollection.Name)]
 public class OpponentSetupTests
 {
     [Theory]

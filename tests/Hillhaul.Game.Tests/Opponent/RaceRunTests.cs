@@ -5,21 +5,9 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Opponent;
 
 /// <summary>Whole races on the real course: the rival alone, the same race at three frame rates, and the balance.</summary>
-[Collection(GameCollection.Name)]
 public class RaceRunTests
 {
-    [Theory]
-    [InlineData(2, 102)]
-    [InlineData(3, 103)]
-    [InlineData(4, 104)]
-    [InlineData(5, 105)]
-    [InlineData(6, 106)]
-    [InlineData(7, 107)]
-    [InlineData(8, 108)]
-    [InlineData(9, 109)]
-    [InlineData(10, 110)]
-    [InlineData(11, 111)]
-    public void With_the_player_standing_the_rival_finishes_and_never_meets_an_obstacle(int race, int seed)
+    private static void RivalFinishesAlone(int race, int seed)
     {
         using var game = RaceGame.Laid(race, seed: seed);
         var stops = new List<ObstacleTrigger>();
@@ -95,5 +83,27 @@ public class RaceRunTests
         Assert.True(driver.Front > line, $"still at {driver.Front:0.0} of {line}");
         Assert.Equal(allParts, game.OpponentFront(11) < line);
         Assert.Equal(allParts, game.Ui.winPanel.Exists());
+    }
+
+    public sealed class EarlyRaces
+    {
+        [Theory]
+        [InlineData(2, 102)]
+        [InlineData(3, 103)]
+        [InlineData(4, 104)]
+        [InlineData(5, 105)]
+        [InlineData(6, 106)]
+        public void With_the_player_standing_the_rival_finishes_and_never_meets_an_obstacle(int race, int seed) => RivalFinishesAlone(race, seed);
+    }
+
+    public sealed class LateRaces
+    {
+        [Theory]
+        [InlineData(7, 107)]
+        [InlineData(8, 108)]
+        [InlineData(9, 109)]
+        [InlineData(10, 110)]
+        [InlineData(11, 111)]
+        public void With_the_player_standing_the_rival_finishes_and_never_meets_an_obstacle(int race, int seed) => RivalFinishesAlone(race, seed);
     }
 }

@@ -10,7 +10,6 @@ namespace Hillhaul.Game.Tests.Opponent;
 /// The player's race truck and the rival on one road: they never touch, a road switch drops only the
 /// player into its hole, and an obstacle blows up only the player.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class RoadSharingTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Opponent;
 
 /// <summary>The stop areas in front of obstacles hold the real rival and let it through on the signal.</summary>
-[Collection(GameCollection.Name)]
 public class StopAreaTests
 {
     public static TheoryData<int, int> EveryRivalAtEveryObstacle()

@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public sealed class LanguagePanelTests
 {
     /// <summary>Every text shown on the main canvas is a string of the language (whole, before it is wrapped into lines), a number or empty.</summary>

@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public sealed class OptionsPanelTests
 {
     private const int Music = 0;

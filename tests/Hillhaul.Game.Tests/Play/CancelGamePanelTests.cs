@@ -10,7 +10,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>Leaving a running mission through the cancel-game question, and what may not leave a decided run.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CancelGamePanelTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>The driving controls: when they show, and fingers, keys and pad reaching the same buttons.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DriveControlsTests
 {
     [Fact]

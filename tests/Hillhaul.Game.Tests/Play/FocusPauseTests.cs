@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>A drive stands still, silent and saying so, while the window is in the background, and goes on as it was when it comes back.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FocusPauseTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Hillhaul.Game.Tests.Play;
 /// The game's music source on either kind of machine: with no sound card no track is ever made, yet
 /// the music keeps its place in game time; with one, the map is heard playing its track.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class GameMusicTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>A lost run: the panel a second after the loss, and its two ways on.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LosePanelTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>Starting a mission from its panel.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MissionStartTests
 {
     [Fact]

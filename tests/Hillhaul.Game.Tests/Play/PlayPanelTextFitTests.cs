@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>The driving controls and the result and cancel-game panels, drawn whole in every language.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlayPanelTextFitTests
 {
     public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8 };

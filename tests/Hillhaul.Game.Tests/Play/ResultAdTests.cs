@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>What a result panel, won or lost, offers from the ad layer.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ResultAdTests
 {
     public static TheoryData<bool, int, bool, int, string?, int> Cases()

@@ -12,7 +12,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Play;
 
 /// <summary>The delivery's result: its panel, the count-up, the payout, and what continue leaves behind.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WinPanelTests
 {
     public static TheoryData<int[], int[], int> Payouts => new()

@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Race;
 
 /// <summary>The obstacle pieces: the stop area holds the opponent until the looping obstacle clears the road.</summary>
-[Collection(GameCollection.Name)]
 public class ObstacleTests
 {
     private sealed class Brakes : IOpponentBrakes

@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Race;
 
 /// <summary>Road switches laid by the course: their button on the main canvas and their back road's looks.</summary>
-[Collection(GameCollection.Name)]
 public class RaceCourseTests
 {
     [Theory]

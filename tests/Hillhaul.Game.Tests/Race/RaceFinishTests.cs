@@ -9,7 +9,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Race;
 
 /// <summary>The race finish line: the first truck over it decides, anything else leaves it live.</summary>
-[Collection(GameCollection.Name)]
 public class RaceFinishTests
 {
     [Theory]

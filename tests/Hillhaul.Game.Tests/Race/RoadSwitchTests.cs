@@ -12,7 +12,6 @@ using Hillhaul.Game.Tests.Trucks;
 namespace Hillhaul.Game.Tests.Race;
 
 /// <summary>The two road switches: which road the truck stands on, the hole, the button and its arrow.</summary>
-[Collection(GameCollection.Name)]
 public class RoadSwitchTests
 {
     /// <summary>

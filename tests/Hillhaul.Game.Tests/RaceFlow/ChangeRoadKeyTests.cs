@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.RaceFlow;
 
 /// <summary>The keyboard and pad reach the change-road button exactly when a finger could.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ChangeRoadKeyTests
 {
     [Fact]

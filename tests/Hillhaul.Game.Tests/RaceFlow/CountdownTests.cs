@@ -10,7 +10,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.RaceFlow;
 
 /// <summary>The race countdown: its four words on time, both trucks held until the last, and leaving during it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CountdownTests
 {
     /// <summary>Seconds after the race button, what the label reads (null: gone) and whether the trucks may drive.</summary>

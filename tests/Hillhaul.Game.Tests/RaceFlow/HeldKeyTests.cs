@@ -11,7 +11,6 @@ namespace Hillhaul.Game.Tests.RaceFlow;
 /// A driving key held before the controls can take it (the map still closing, the lose panel still
 /// fading over a restart) drives as soon as they can, as a finger kept on the pedal would.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class HeldKeyTests
 {
     [Theory]

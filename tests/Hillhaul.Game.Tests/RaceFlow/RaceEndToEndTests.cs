@@ -14,7 +14,6 @@ namespace Hillhaul.Game.Tests.RaceFlow;
 /// Races played through the screen from the map: every press a finger on a widget's centre, the real
 /// truck on the real course against whatever rival the race lays out.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RaceEndToEndTests
 {
     [Fact]

@@ -12,7 +12,6 @@ namespace Hillhaul.Game.Tests.RaceFlow;
 /// A race lost: to the rival over the line or to an explosion, each once only, with nothing able to
 /// leave or restart the run between the loss and its panel; and the restart from the lose panel.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RaceLossTests
 {
     [Fact]

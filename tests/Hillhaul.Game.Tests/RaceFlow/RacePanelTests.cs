@@ -12,7 +12,6 @@ using Hillhaul.Game.Trucks.Catalogue;
 namespace Hillhaul.Game.Tests.RaceFlow;
 
 /// <summary>The race offer: the rival of the race, the cargo it unlocks, the rival's ratings, and how it closes.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RacePanelTests
 {
     [Theory]

@@ -18,7 +18,6 @@ using Hillhaul.Game.Trucks.Catalogue;
 namespace Hillhaul.Game.Tests.RaceFlow;
 
 /// <summary>A race won: the rival's line and truck, the saved unlock, and the prize choice after races 1, 6 and 11.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RaceWinTests
 {
     /// <summary>The draws a win's prize takes its amount from; the top one only on the interval's exact end.</summary>

@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.RemoteConfig;
 
 /// <summary>The component as the game places it: on the service object of the launch scene, kept into the main scene.</summary>
-[Collection(GameCollection.Name)]
 public class BootedRemoteConfigTests
 {
     private const string Unsuccessful = "[error] FetchComplete was unsuccessful\nLastFetchStatus: Failure";
@@ -44,20 +43,12 @@ public class BootedRemoteConfigTests
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("remote config", StringComparison.Ordinal) || l == Unsuccessful);
     }
 
-    // The address is read when the service object is created, during the boot; the variable is put back at once.
-    private static HeadlessHost Boot(string? address)
+    // The address is read when the service object is created, during the boot, from the game's own
+    // environment: a variable set on the process would reach every game booted beside this one.
+    private static HeadlessHost Boot(string? address) => BootedGame.Start(new HeadlessOptions
     {
-        var before = Environment.GetEnvironmentVariable(GameSettings.RemoteConfigVariable);
-        Environment.SetEnvironmentVariable(GameSettings.RemoteConfigVariable, address);
-        try
-        {
-            return BootedGame.Start();
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(GameSettings.RemoteConfigVariable, before);
-        }
-    }
+        ReadEnvironment = name => name == GameSettings.RemoteConfigVariable ? address : Environment.GetEnvironmentVariable(name),
+    });
 
     private static RemoteConfigScript ReachMainScene(HeadlessHost host)
     {

@@ -42,7 +42,7 @@ public class HostileAnswerTests
         server.On("/config", answer(server))
             .On("/r2", Answers.Redirect(server.Url("/r3"))).On("/r3", Answers.Redirect(server.Url("/r4")))
             .On("/r4", Answers.Redirect(server.Url("/ok"))).On("/ok", Answers.Json(Configs.Quoted()));
-        using var rig = new RemoteConfigRig(server.Url("/config"));
+        using var rig = new RemoteConfigRig(server.Url("/config"), RemoteConfigRig.For(reason));
 
         rig.Settle();
 
@@ -75,7 +75,7 @@ public class HostileAnswerTests
         using var server = new LoopbackServer();
         server.On("/config", Answers.Json(Configs.Quoted(Configs.Game("Harbour", server.Url("/icon")))))
             .On("/icon", answer(server));
-        using var rig = new RemoteConfigRig(server.Url("/config"));
+        using var rig = new RemoteConfigRig(server.Url("/config"), RemoteConfigRig.For(reason));
 
         rig.Settle();
 
@@ -108,7 +108,7 @@ public class HostileAnswerTests
     {
         using var server = new LoopbackServer();
         server.On("/config", Answers.Json(config(server))).On("/icon", Answers.Bytes(Icons.Png(8, 8)));
-        using var rig = new RemoteConfigRig(server.Url("/config"));
+        using var rig = new RemoteConfigRig(server.Url("/config"), RemoteConfigRig.For(reason));
 
         rig.Settle();
 

@@ -14,13 +14,22 @@ internal sealed class RemoteConfigRig : IDisposable
     /// <summary>A short deadline so the tests that let a request time out wait about a second.</summary>
     public static readonly RemoteConfigLimits Limits = RemoteConfigLimits.Default with { Timeout = TimeSpan.FromSeconds(1) };
 
-    private static readonly TimeSpan WorkBound = TimeSpan.FromSeconds(15);
+    /// <summary>
+    /// The deadline of every other test: one that must end for another reason (an answer, a cap) never
+    /// meets it, however busy the machine is, so a missed check cannot hide behind it.
+    /// </summary>
+    public static readonly RemoteConfigLimits Patient = RemoteConfigLimits.Default with { Timeout = TimeSpan.FromSeconds(30) };
+
+    /// <summary>The deadline for a row whose expected reason is, or is not, the short deadline itself.</summary>
+    public static RemoteConfigLimits For(string reason) => reason.Contains("within 1 s", StringComparison.Ordinal) ? Limits : Patient;
+
+    private static readonly TimeSpan WorkBound = TimeSpan.FromSeconds(45);
 
     public RemoteConfigRig(string address, RemoteConfigLimits? limits = null, int seed = 12345)
     {
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed, CollectDrawList = false });
         var services = Host.World.CreateObject("Services");
-        Script = services.AddComponent(new RemoteConfigScript { address = address, limits = limits ?? Limits });
+        Script = services.AddComponent(new RemoteConfigScript { address = address, limits = limits ?? Patient });
     }
 
     public HeadlessHost Host { get; }

@@ -12,7 +12,6 @@ namespace Hillhaul.Game.Tests.Restart;
 /// wherever the old truck stood, nothing of it may reach the fresh course, and nothing of the old run
 /// may be left over.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RestartTests
 {
     public static TheoryData<RestartStage, RestartWay> Cases()

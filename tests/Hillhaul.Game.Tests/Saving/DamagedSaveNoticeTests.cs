@@ -11,7 +11,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Saving;
 
 /// <summary>A launch that can read neither the save nor its backup begins anew, and says so and where the damaged files are.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DamagedSaveNoticeTests
 {
     private static readonly byte[] Damaged = SaveEncoder.Encode(Records.EveryMemberChanged())[..120];

@@ -16,7 +16,6 @@ namespace Hillhaul.Game.Tests.Saving;
 /// The player of a game whose data folder stops taking saves is told so on screen, once per spell,
 /// in their language, and play goes on; the saves land again once the folder takes them.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveNoticeTests
 {
     private static readonly DateOnly Today = new(2026, 4, 10);

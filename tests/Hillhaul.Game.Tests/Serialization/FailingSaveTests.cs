@@ -7,7 +7,6 @@ namespace Hillhaul.Game.Tests.Serialization;
 /// A disk that stops taking saves mid-run: the last good save and its backup stay as they were, the
 /// failure counts once per spell, and the first save that lands again is a normal save.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FailingSaveTests : IDisposable
 {
     private readonly SaveRig rig = new();

@@ -7,7 +7,6 @@ namespace Hillhaul.Game.Tests.Serialization;
 /// A save cut short at every step, and every byte of its write, must leave a save that loads as the
 /// old record or the new one: never a damaged file, never an older one.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class InterruptedSaveTests : IDisposable
 {
     private readonly SaveRig rig = new();

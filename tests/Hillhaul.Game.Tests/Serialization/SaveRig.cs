@@ -3,7 +3,7 @@ using Hillhaul.Game.Serialization;
 
 namespace Hillhaul.Game.Tests.Serialization;
 
-/// <summary>A temporary data folder with the serializer pointed at it; disposing resets the statics.</summary>
+/// <summary>A temporary data folder with the serializer pointed at it; disposing forgets the save file and the record again.</summary>
 internal sealed class SaveRig : IDisposable
 {
     public static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7);

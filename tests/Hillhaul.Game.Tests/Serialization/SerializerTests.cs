@@ -3,7 +3,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Serialization;
 
-[Collection(GameCollection.Name)]
 public sealed class SerializerTests : IDisposable
 {
     private readonly SaveRig rig = new();

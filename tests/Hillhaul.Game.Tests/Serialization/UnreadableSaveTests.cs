@@ -4,7 +4,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Serialization;
 
 /// <summary>Files a player's disk can hold in place of a good save: none of them may stop the game or be lost.</summary>
-[Collection(GameCollection.Name)]
 public sealed class UnreadableSaveTests : IDisposable
 {
     private static readonly byte[] Good = SaveEncoder.Encode(Records.EveryMemberChanged());

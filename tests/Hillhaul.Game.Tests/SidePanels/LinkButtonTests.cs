@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.SidePanels;
 
-[Collection(GameCollection.Name)]
 public sealed class LinkButtonTests
 {
     [Theory]

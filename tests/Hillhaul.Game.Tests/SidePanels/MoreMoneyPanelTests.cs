@@ -8,7 +8,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.SidePanels;
 
-[Collection(GameCollection.Name)]
 public sealed class MoreMoneyPanelTests
 {
     [Fact]

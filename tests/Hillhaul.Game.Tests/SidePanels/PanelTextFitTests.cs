@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.SidePanels;
 
-[Collection(GameCollection.Name)]
 public sealed class PanelTextFitTests
 {
     public static TheoryData<int> Languages => new() { 1, 2, 3, 4, 5, 6, 7, 8 };

@@ -6,7 +6,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.SidePanels;
 
-[Collection(GameCollection.Name)]
 public sealed class RatePanelTests
 {
     private const string StorePage = "https://hillhaul.example/store/hillhaul";

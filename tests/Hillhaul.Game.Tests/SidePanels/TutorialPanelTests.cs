@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.SidePanels;
 
-[Collection(GameCollection.Name)]
 public sealed class TutorialPanelTests
 {
     [Theory]

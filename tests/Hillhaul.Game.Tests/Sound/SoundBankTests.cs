@@ -110,24 +110,27 @@ public sealed class SoundBankTests
         }
     }
 
-    [Fact]
-    public void A_fresh_bank_makes_exactly_the_same_samples_and_the_shared_one_makes_them_once()
+    public sealed class FreshBank
     {
-        var fresh = new SoundBank();
-        fresh.Prepare();
-        var shared = SoundBank.Shared;
-        shared.Prepare();
-
-        var freshClips = fresh.UiSounds.Concat(fresh.VehicleLoops).Concat(fresh.Music).ToArray();
-        var sharedClips = shared.UiSounds.Concat(shared.VehicleLoops).Concat(shared.Music).ToArray();
-        for (var i = 0; i < freshClips.Length; i++)
+        [Fact]
+        public void A_fresh_bank_makes_exactly_the_same_samples_and_the_shared_one_makes_them_once()
         {
-            Assert.Equal(sharedClips[i].Name, freshClips[i].Name);
-            Assert.True(freshClips[i].Samples.SequenceEqual(sharedClips[i].Samples), $"{freshClips[i].Name} differs between builds");
+            var fresh = new SoundBank();
+            fresh.Prepare();
+            var shared = SoundBank.Shared;
+            shared.Prepare();
+
+            var freshClips = fresh.UiSounds.Concat(fresh.VehicleLoops).Concat(fresh.Music).ToArray();
+            var sharedClips = shared.UiSounds.Concat(shared.VehicleLoops).Concat(shared.Music).ToArray();
+            for (var i = 0; i < freshClips.Length; i++)
+            {
+                Assert.Equal(sharedClips[i].Name, freshClips[i].Name);
+                Assert.True(freshClips[i].Samples.SequenceEqual(sharedClips[i].Samples), $"{freshClips[i].Name} differs between builds");
+            }
+            Assert.Same(SoundBank.Shared, shared);
+            Assert.Same(shared.Music[MusicTrack.Map], shared.Music[MusicTrack.Map]);
+            Assert.Same(shared.UiSounds[UiSound.Click], SoundBank.Shared.UiSounds[UiSound.Click]);
+            Assert.Same(shared.EngineHum, SoundBank.Shared.EngineHum);
         }
-        Assert.Same(SoundBank.Shared, shared);
-        Assert.Same(shared.Music[MusicTrack.Map], shared.Music[MusicTrack.Map]);
-        Assert.Same(shared.UiSounds[UiSound.Click], SoundBank.Shared.UiSounds[UiSound.Click]);
-        Assert.Same(shared.EngineHum, SoundBank.Shared.EngineHum);
     }
 }

@@ -3,7 +3,9 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Platform;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Services;
 using Hillhaul.Game.Services.Ads;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Tests.Support;
 
@@ -26,6 +28,14 @@ internal static class BootedGame
         var host = new HeadlessHost(o with { Fonts = o.Fonts ?? Font.Value });
         HillhaulGame.Register(host.World);
         host.Boot(HillhaulGame.FirstScene);
+        // The advertising services answer on workers; each frame waits for them, so what a test sees
+        // does not hang on how busy the machine's threads are.
+        AdManager? ads = null;
+        host.BeforeFrame = () =>
+        {
+            ads ??= host.World.FindWithTag(AdManager.ServiceTag)?.GetComponent<AdManager>();
+            ads?.work?.WaitIdle();
+        };
         return host;
     }
 
@@ -47,13 +57,13 @@ internal static class BootedGame
         {
             AnswerConsent(folder);
         }
-        Serializer.Reset();
-        Serializer.Configure(folder, new GameLog(null));
+        // A context of its own, so writing it touches no game running on this thread.
+        var earlier = new GameContext(new GameLog(null));
+        earlier.Saves.Configure(folder, earlier.Log);
         var data = new SerializationData();
         prepare(data);
-        SerializationData.currentData = data;
-        Serializer.SaveData();
-        Serializer.Reset();
+        earlier.Data = data;
+        earlier.Saves.Save();
     }
 
     /// <summary>Stores an allowing answer to the advertising consent form, as a player who answered it leaves.</summary>

@@ -8,7 +8,6 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// held pedal pushing and lowers the vehicle sounds (play is paused); the rival's takes its throttle
 /// until the release and leaves the sounds as they are (it waits in a stop area).
 /// </summary>
-[Collection(GameCollection.Name)]
 public class BrakeRuleTests
 {
     [Theory]

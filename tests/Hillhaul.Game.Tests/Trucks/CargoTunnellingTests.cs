@@ -22,7 +22,6 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// heap three times over the rim is chaotic: leaving the forces alone and only reordering the contacts
 /// moved a piece's count by up to 9 items, so it is held to 12 of its 100.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class CargoTunnellingTests
 {
     private const int Coal = 1;
@@ -34,10 +33,14 @@ public class CargoTunnellingTests
     private static readonly int[] Kept100 =
         { 53, 53, 52, 55, 54, 56, 51, 48, 48, 53, 47, 50, 51, 55, 50, 51, 51, 52, 50, 52, 54, 45, 52, 51, 48, 49, 53, 52, 51, 53, 48 };
 
-    public static TheoryData<int, int> PiecesAndLoads()
+    // The road pieces take a second or so each: they are dealt out to classes of their own, which run side by side.
+    private const int FlatOutShares = 8;
+
+    /// <summary>Every <see cref="FlatOutShares"/>-th road piece from <paramref name="share"/>, each with 30 and with 100 items.</summary>
+    public static TheoryData<int, int> PiecesAndLoads(int share)
     {
         var data = new TheoryData<int, int>();
-        for (var piece = 0; piece < MissionSegments.Count; piece++)
+        for (var piece = share; piece < MissionSegments.Count; piece += FlatOutShares)
         {
             data.Add(piece, 30);
             data.Add(piece, 100);
@@ -45,9 +48,7 @@ public class CargoTunnellingTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(PiecesAndLoads))]
-    public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items)
+    private static void FlatOut(int piece, int items)
     {
         using var rig = Rig(items).Piece(piece).Load(Coal, items, counted: true);
         var watch = new BedWatch(rig);
@@ -60,6 +61,62 @@ public class CargoTunnellingTests
         AssertRoadItemsLost(rig, ground);
         var today = items == 30 ? Kept30[piece] : Kept100[piece];
         Assert.InRange(rig.ItemsKept(), today - Tolerance(items), today + Tolerance(items));
+    }
+
+    public sealed class FlatOutFirstShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 0, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutSecondShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 1, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutThirdShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 2, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutFourthShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 3, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutFifthShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 4, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutSixthShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 5, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutSeventhShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 6, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
+    }
+
+    public sealed class FlatOutEighthShare
+    {
+        [Theory]
+        [MemberData(nameof(PiecesAndLoads), 7, MemberType = typeof(CargoTunnellingTests))]
+        public void Flat_out_over_a_road_piece_nothing_goes_through_the_bed_or_the_road(int piece, int items) => FlatOut(piece, items);
     }
 
     [Theory]

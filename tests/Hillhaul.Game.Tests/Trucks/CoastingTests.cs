@@ -6,7 +6,6 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// A truck let go on the flat comes to rest within a few seconds and a few truck lengths, forwards and
 /// backwards, and the rolling drag that does it still lets every truck reach its top speed.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class CoastingTests
 {
     private const float Standing = 0.1f;

@@ -5,7 +5,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Trucks;
 
 /// <summary>When the held forward or backward button pushes the wheels, and what the buttons start and stop.</summary>
-[Collection(GameCollection.Name)]
 public class DriveRuleTests
 {
     [Theory]

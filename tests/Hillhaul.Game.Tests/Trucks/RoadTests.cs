@@ -9,7 +9,6 @@ namespace Hillhaul.Game.Tests.Trucks;
 /// The weakest truck with a full middle tipper on every road piece: driven gently it climbs each one
 /// and keeps its cargo; flat out over the tallest, sharpest crest it throws some off.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class RoadTests
 {
     /// <summary>The middle tipper: the 5 m body the loading station is laid out for.</summary>
@@ -17,11 +16,14 @@ public class RoadTests
     /// <summary>Thirty coal items fill it to the rim, three times the largest mission load.</summary>
     private const int Coal = 1;
 
-    public static TheoryData<int> Pieces => new(Enumerable.Range(0, MissionSegments.Count));
+    // A piece takes about a second: they are dealt out to classes of their own, which run side by side.
+    private const int ClimbShares = 5;
 
-    [Theory]
-    [MemberData(nameof(Pieces))]
-    public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece)
+    /// <summary>Every <see cref="ClimbShares"/>-th road piece from <paramref name="share"/>.</summary>
+    public static TheoryData<int> Pieces(int share) =>
+        new(Enumerable.Range(0, MissionSegments.Count).Where(piece => piece % ClimbShares == share));
+
+    private static void ClimbAtHalfSpeed(int piece)
     {
         using var rig = new RoadRig(0, Tipper).Piece(piece).Load(Coal, 30);
         Assert.Equal(30, rig.ItemsKept());
@@ -31,6 +33,41 @@ public class RoadTests
 
         Assert.True(arrived, $"stuck at x {rig.Truck.Position.X}");
         Assert.True(rig.ItemsKept() >= 29, $"kept {rig.ItemsKept()} of 30");
+    }
+
+    public sealed class ClimbFirstShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 0, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
+    }
+
+    public sealed class ClimbSecondShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 1, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
+    }
+
+    public sealed class ClimbThirdShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 2, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
+    }
+
+    public sealed class ClimbFourthShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 3, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
+    }
+
+    public sealed class ClimbFifthShare
+    {
+        [Theory]
+        [MemberData(nameof(Pieces), 4, MemberType = typeof(RoadTests))]
+        public void Driven_at_half_speed_the_weakest_truck_climbs_the_piece_and_keeps_its_cargo(int piece) => ClimbAtHalfSpeed(piece);
     }
 
     [Fact]

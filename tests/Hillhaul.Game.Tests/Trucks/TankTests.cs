@@ -5,7 +5,6 @@ using Hillhaul.Game.Trucks;
 namespace Hillhaul.Game.Tests.Trucks;
 
 /// <summary>The tank trailer: filled at the pump, emptied by holding the trailer button.</summary>
-[Collection(GameCollection.Name)]
 public class TankTests
 {
     private const int Tank = 2;

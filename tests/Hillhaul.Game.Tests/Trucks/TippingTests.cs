@@ -7,7 +7,6 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Trucks;
 
 /// <summary>A full tipper on flat ground, its body raised by holding the trailer button and lowered on release.</summary>
-[Collection(GameCollection.Name)]
 public class TippingTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Hillhaul.Game.Trucks.Catalogue;
 namespace Hillhaul.Game.Tests.Trucks;
 
 /// <summary>Setting a truck up: its colour and engine parts, its parts on the road, and blowing it up.</summary>
-[Collection(GameCollection.Name)]
 public class TruckSetupTests
 {
     public static TheoryData<int, int> TrucksAndTrailers()

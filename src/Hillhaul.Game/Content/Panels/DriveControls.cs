@@ -2,6 +2,7 @@ using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Session;
 using Hillhaul.Game.Terrain;
 
 namespace Hillhaul.Game.Content.Panels;
@@ -45,7 +46,7 @@ public sealed class DriveControls : Component
         forward?.Bind(() => Truck?.ForwardButtonDown(), () => Truck?.ForwardButtonUp());
         backward?.Bind(() => Truck?.BackwardButtonDown(), () => Truck?.BackwardButtonUp());
         trailer?.Bind(() => Truck?.TrailerButtonDown(), () => Truck?.TrailerButtonUp());
-        p.RestartButton.OnClick.AddListener(() => Managers.Managers.UiManager?.InPlayRestartButton());
+        p.RestartButton.OnClick.AddListener(() => Registry?.uiManager?.InPlayRestartButton());
         UpdateVisibility();
     }
 
@@ -59,7 +60,7 @@ public sealed class DriveControls : Component
         var input = World.Input;
         // Under a panel's dimmed root a finger cannot reach the buttons, so neither can a key; a key
         // held from before is still let go.
-        var reachable = Managers.Managers.UiManager is { DriveControlsCovered: false };
+        var reachable = Registry?.uiManager is { DriveControlsCovered: false };
         Follow(input, forward, ForwardKeys, ForwardPad, reachable, ref forwardByKey);
         Follow(input, backward, BackwardKeys, BackwardPad, reachable, ref backwardByKey);
         Follow(input, trailer, TrailerKeys, TrailerPad, reachable, ref trailerByKey);
@@ -96,9 +97,9 @@ public sealed class DriveControls : Component
     /// Presses the change-road button of the switch the truck is at, when it shows. Switches live on
     /// the course, so they are looked for only on the key's press, never per frame.
     /// </summary>
-    private static void PressChangeRoad()
+    private void PressChangeRoad()
     {
-        var course = Managers.Managers.TerrainManager;
+        var course = Registry?.terrainManager;
         if (course is null)
         {
             return;
@@ -119,11 +120,13 @@ public sealed class DriveControls : Component
         }
     }
 
-    private static TruckManager? Truck => Managers.Managers.TruckManager;
+    private TruckManager? Truck => Registry?.truckManager;
+
+    private Managers.Managers? Registry => World.Context.Registry;
 
     private void UpdateVisibility()
     {
-        var shown = Managers.Managers.UiManager is { IsRunOnScreen: true };
+        var shown = Registry?.uiManager is { IsRunOnScreen: true };
         if (controls is not null && controls.ActiveSelf != shown)
         {
             controls.SetActive(shown);

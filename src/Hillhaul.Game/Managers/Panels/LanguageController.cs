@@ -2,6 +2,7 @@ using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Serialization;
+using Hillhaul.Game.Session;
 
 namespace Hillhaul.Game.Managers.Panels;
 
@@ -70,6 +71,7 @@ public sealed class LanguageController : PanelController
     {
         var language = Languages.Find(number) ?? Languages.English;
         SerializationData.currentData.language = language.Number;
+        World.Context.PublishRecord();
         pathPart = language.ResourceName;
         LoadJson();
         DestroyLanguagePanel();
