@@ -19,6 +19,8 @@ public static class HillhaulGame
     public static void Register(GameWorld world)
     {
         ResetStatics();
+        // The player's keys hold from the first frame, the launch screens included.
+        world.Platform.Controls.Load(world.Input.Bindings);
         var assembly = typeof(HillhaulGame).Assembly;
         world.Art.RegisterEmbedded(assembly);
         world.Platform.Text.Register(assembly, "text/");

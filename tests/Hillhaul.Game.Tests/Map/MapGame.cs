@@ -18,7 +18,7 @@ internal sealed class MapGame : IDisposable
 
     private readonly SidePanelGame game;
 
-    public MapGame(int unlockedLoad = 1, Action<SerializationData>? save = null, int language = 1)
+    public MapGame(int unlockedLoad = 1, Action<SerializationData>? save = null, int language = 1, string? folder = null)
     {
         game = new SidePanelGame(language, data =>
         {
@@ -30,7 +30,7 @@ internal sealed class MapGame : IDisposable
             Mission(data, 0, 9, 10, 19, 0, 7);
             data.truckPosition = new[] { 150f, 0f };
             save?.Invoke(data);
-        });
+        }, folder: folder);
     }
 
     /// <summary>Writes one mission into the record: places, road seed and up to three (kind, amount) loads.</summary>
