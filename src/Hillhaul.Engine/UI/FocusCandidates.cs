@@ -1,0 +1,143 @@
+using System.Numerics;
+using Hillhaul.Engine.Scene;
+
+namespace Hillhaul.Engine.UI;
+
+/// <summary>
+/// The widgets the focus may go to, found as a finger would find them: active, interactable, and the
+/// topmost target at their own centre on screen, so whatever a dimmed backdrop or a panel on top
+/// covers is left out without any panel saying so. A widget inside a scroll view counts when the scroll
+/// view can be reached, wherever it has scrolled to, because focusing it scrolls it into view. Lists
+/// are kept between gatherings, so a gathering allocates nothing once warm.
+/// </summary>
+internal sealed class FocusCandidates
+{
+    public readonly List<Selectable> Widgets = new();
+
+    /// <summary>Screen pixels, y down, as the widgets lie now.</summary>
+    public readonly List<Rect> Bounds = new();
+
+    /// <summary>The scroll view each widget lies in, or null.</summary>
+    public readonly List<ScrollRect?> Scrolls = new();
+
+    /// <summary>The direct child of a root canvas each widget belongs to: its panel.</summary>
+    public readonly List<GameObject> Panels = new();
+
+    private UISystem ui = null!;
+    private Vector2 screen;
+
+    /// <summary>A widget under <see cref="HandlesOwnKeys"/> could be reached in the last gathering.</summary>
+    public bool OwnKeysLive { get; private set; }
+
+    public int Count => Widgets.Count;
+
+    public void Gather(UISystem system, IReadOnlyList<Canvas> canvases, Vector2 screenSize)
+    {
+        ui = system;
+        screen = screenSize;
+        Widgets.Clear();
+        Bounds.Clear();
+        Scrolls.Clear();
+        Panels.Clear();
+        OwnKeysLive = false;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+            {
+                continue;
+            }
+            var root = canvas.Transform;
+            for (var i = 0; i < root.ChildCount; i++)
+            {
+                var panel = root.GetChild(i);
+                Visit(panel, panel.GameObject, null, false);
+            }
+        }
+    }
+
+    public int IndexOf(Selectable? widget)
+    {
+        if (widget is null)
+        {
+            return -1;
+        }
+        for (var i = 0; i < Widgets.Count; i++)
+        {
+            if (ReferenceEquals(Widgets[i], widget))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private void Visit(Transform t, GameObject panel, ScrollRect? scroll, bool ownKeys)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case HandlesOwnKeys { Enabled: true }:
+                    ownKeys = true;
+                    break;
+                case ScrollRect { Enabled: true } s when s.Content.Exists():
+                    scroll = s;
+                    break;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Selectable s && s.IsActiveAndEnabled && s.IsInteractable()
+                && obj.GetComponent<RectTransform>() is { } rect && Reachable(s, rect, scroll, out var bounds))
+            {
+                if (ownKeys)
+                {
+                    OwnKeysLive = true;
+                    continue;
+                }
+                Widgets.Add(s);
+                Bounds.Add(bounds);
+                Scrolls.Add(scroll is not null && t.IsChildOf(scroll.Content!.Transform) ? scroll : null);
+                Panels.Add(panel);
+                break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Visit(t.GetChild(i), panel, scroll, ownKeys);
+        }
+    }
+
+    private bool Reachable(Selectable widget, RectTransform rect, ScrollRect? scroll, out Rect bounds)
+    {
+        bounds = UILayout.ScreenBounds(rect.Rect, rect.LocalToScreen);
+        if (bounds.Width <= 0f || bounds.Height <= 0f)
+        {
+            return false;
+        }
+        if (scroll is not null && scroll.Content is { } content && rect.Transform.IsChildOf(content.Transform))
+        {
+            // Wherever the list has scrolled, the item is reachable if the list itself is.
+            var view = scroll.ViewRectTransform;
+            return view is not null && Hits(view.ScreenCenter, scroll.Transform);
+        }
+        return Hits(bounds.Center, widget.Transform);
+    }
+
+    private bool Hits(Vector2 point, Transform target)
+    {
+        if (point.X < 0f || point.Y < 0f || point.X > screen.X || point.Y > screen.Y)
+        {
+            return false;
+        }
+        var hit = ui.Raycast(point);
+        return hit is not null && hit.Transform.IsChildOf(target);
+    }
+}
