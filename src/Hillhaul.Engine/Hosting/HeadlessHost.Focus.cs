@@ -41,7 +41,7 @@ public sealed partial class HeadlessHost
     /// any widget with a direction not yet tried, and returns every widget the focus was on. The
     /// first press only shows the ring where it is hidden.
     /// </summary>
-    public IReadOnlySet<Selectable> ExploreFocus(NavigationDevice device, Selectable? stopAt = null, int maxPresses = 1500)
+    public IReadOnlySet<Selectable> ExploreFocus(NavigationDevice device, Selectable? stopAt = null, int maxPresses = 1500, Action<string>? trace = null)
     {
         var focus = World.UI.Focus;
         if (!focus.RingShown)
@@ -74,6 +74,7 @@ public sealed partial class HeadlessHost
             if (untried is { } move)
             {
                 Navigate(device, move);
+                trace?.Invoke($"{at.GameObject.Name}#{at.GameObject.Id} {move} -> {focus.Focused?.GameObject.Name}#{focus.Focused?.GameObject.Id}");
                 if (focus.Focused is not { } landed)
                 {
                     break;
@@ -87,6 +88,7 @@ public sealed partial class HeadlessHost
                 break;
             }
             Navigate(device, next);
+            trace?.Invoke($"{at.GameObject.Name}#{at.GameObject.Id} travel {next} -> {focus.Focused?.GameObject.Name}#{focus.Focused?.GameObject.Id}");
         }
         return seen;
     }

@@ -20,6 +20,12 @@ internal sealed class FocusCandidates
     /// <summary>The scroll view each widget lies in, or null.</summary>
     public readonly List<ScrollRect?> Scrolls = new();
 
+    /// <summary>The widget lies in a scroll view but wholly outside what it shows now.</summary>
+    public readonly List<bool> OutOfView = new();
+
+    /// <summary>The widget lies under <see cref="NoFocusOnOpen"/>.</summary>
+    public readonly List<bool> Quiet = new();
+
     /// <summary>The direct child of a root canvas each widget belongs to: its panel.</summary>
     public readonly List<GameObject> Panels = new();
 
@@ -38,6 +44,8 @@ internal sealed class FocusCandidates
         Widgets.Clear();
         Bounds.Clear();
         Scrolls.Clear();
+        OutOfView.Clear();
+        Quiet.Clear();
         Panels.Clear();
         OwnKeysLive = false;
         for (var c = 0; c < canvases.Count; c++)
@@ -51,7 +59,7 @@ internal sealed class FocusCandidates
             for (var i = 0; i < root.ChildCount; i++)
             {
                 var panel = root.GetChild(i);
-                Visit(panel, panel.GameObject, null, false);
+                Visit(panel, panel.GameObject, null, false, false);
             }
         }
     }
@@ -72,7 +80,7 @@ internal sealed class FocusCandidates
         return -1;
     }
 
-    private void Visit(Transform t, GameObject panel, ScrollRect? scroll, bool ownKeys)
+    private void Visit(Transform t, GameObject panel, ScrollRect? scroll, bool ownKeys, bool quiet)
     {
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy)
@@ -86,6 +94,9 @@ internal sealed class FocusCandidates
             {
                 case HandlesOwnKeys { Enabled: true }:
                     ownKeys = true;
+                    break;
+                case NoFocusOnOpen { Enabled: true }:
+                    quiet = true;
                     break;
                 case ScrollRect { Enabled: true } s when s.Content.Exists():
                     scroll = s;
@@ -104,14 +115,18 @@ internal sealed class FocusCandidates
                 }
                 Widgets.Add(s);
                 Bounds.Add(bounds);
-                Scrolls.Add(scroll is not null && t.IsChildOf(scroll.Content!.Transform) ? scroll : null);
+                var inList = scroll is not null && t.IsChildOf(scroll.Content!.Transform);
+                Scrolls.Add(inList ? scroll : null);
+                OutOfView.Add(inList && scroll!.ViewRectTransform is { } view
+                    && !UILayout.ScreenBounds(view.Rect, view.LocalToScreen).Overlaps(bounds));
                 Panels.Add(panel);
+                Quiet.Add(quiet);
                 break;
             }
         }
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), panel, scroll, ownKeys);
+            Visit(t.GetChild(i), panel, scroll, ownKeys, quiet);
         }
     }
 

@@ -9,8 +9,8 @@ namespace Hillhaul.Engine.UI;
 /// focus to the nearest widget that way, press presses it (as a tap would, so a key does exactly what a
 /// finger does), left and right move a focused slider, and page turns the scroll view the focus is in.
 /// A newly opened panel takes the focus on its main action; when it closes the focus goes back to
-/// where it was. The ring shows from the first navigation key until the pointer moves; that first key
-/// only shows where the focus is. Back is left to the game's own back key.
+/// where it was. The ring shows from the first navigation key (or the back key) until the pointer
+/// moves; a first navigation key only shows where the focus is. Back is left to the game's own back key.
 /// <para>
 /// The widgets are gathered (one raycast each) only when a navigation key goes down or, while the
 /// ring shows, when the set of live widgets changes, so an idle frame costs one walk over the tree.
@@ -28,9 +28,11 @@ public sealed class FocusNavigator
     private readonly List<Selectable> history = new();
     private readonly List<GameObject> knownPanels = new();
     private readonly List<GameObject> scratchPanels = new();
+    private readonly List<bool> skip = new();
     private readonly PointerEventData keyPointer = new(-1);
     private long signature;
     private int pendingOpen;
+    private bool regather;
     private Selectable? focused;
 
     internal FocusNavigator(GameWorld world, UISystem ui)
@@ -85,6 +87,12 @@ public sealed class FocusNavigator
         {
             RingShown = false;
         }
+        else if (input.BackKeyDown)
+        {
+            // Back is a key too: whatever it opens or shows again is walked on by keys, ring and all.
+            RingShown = true;
+            regather = true;
+        }
         var move = Direction(input);
         var press = input.GetActionDown(InputAction.Press);
         var page = input.GetActionDown(InputAction.PageNext) ? 1 : input.GetActionDown(InputAction.PagePrevious) ? -1 : 0;
@@ -94,10 +102,11 @@ public sealed class FocusNavigator
             return;
         }
         var changed = TrackChanges();
-        if (!keyed && !changed && pendingOpen == 0)
+        if (!keyed && !changed && pendingOpen == 0 && !regather)
         {
             return;
         }
+        regather = false;
         Gather();
         if (candidates.OwnKeysLive)
         {
@@ -251,9 +260,16 @@ public sealed class FocusNavigator
         {
             return;
         }
-        focused = candidates.Count > 0 ? candidates.Widgets[MainAction(candidates.Panels[candidates.Count - 1])] : null;
-        if (focused is not null)
+        focused = null;
+        var top = candidates.Count - 1;
+        // The top panel that asks for the player, not a strip shown beside it.
+        while (top > 0 && candidates.Quiet[top])
         {
+            top--;
+        }
+        if (top >= 0)
+        {
+            focused = candidates.Widgets[MainAction(candidates.Panels[top])];
             Reveal(focused);
         }
     }
@@ -297,7 +313,7 @@ public sealed class FocusNavigator
             {
                 scratchPanels.Add(panel);
             }
-            if (!knownPanels.Contains(panel))
+            if (!knownPanels.Contains(panel) && !candidates.Quiet[i])
             {
                 newest = panel;
             }
@@ -359,7 +375,28 @@ public sealed class FocusNavigator
         {
             return;
         }
-        var next = SpatialNeighbour.Find(candidates.Bounds, from, direction);
+        // Along a list, the next item of the list comes first, shown or scrolled out of sight.
+        var list = candidates.Scrolls[from];
+        var next = -1;
+        if (list is not null && (direction.X != 0f ? list.Horizontal : list.Vertical))
+        {
+            skip.Clear();
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                skip.Add(!ReferenceEquals(candidates.Scrolls[i], list));
+            }
+            next = SpatialNeighbour.Find(candidates.Bounds, from, direction, skip);
+        }
+        if (next < 0)
+        {
+            // What a list has scrolled out of sight is reached along the list, never by jumping in from outside it.
+            skip.Clear();
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                skip.Add(candidates.OutOfView[i] && !ReferenceEquals(candidates.Scrolls[i], list));
+            }
+            next = SpatialNeighbour.Find(candidates.Bounds, from, direction, skip);
+        }
         if (next >= 0)
         {
             focused = candidates.Widgets[next];

@@ -13,8 +13,9 @@ internal static class SpatialNeighbour
     private const float SidewaysWeight = 2f;
 
     /// <param name="direction">A unit step in screen pixels, y down.</param>
+    /// <param name="skip">Rectangles not to go to, by index; null for none.</param>
     /// <returns>The index of the neighbour, or -1 when nothing lies that way.</returns>
-    public static int Find(List<Rect> bounds, int from, Vector2 direction)
+    public static int Find(List<Rect> bounds, int from, Vector2 direction, List<bool>? skip = null)
     {
         var start = bounds[from];
         var best = -1;
@@ -23,7 +24,7 @@ internal static class SpatialNeighbour
         var side = new Vector2(-direction.Y, direction.X);
         for (var i = 0; i < bounds.Count; i++)
         {
-            if (i == from)
+            if (i == from || (skip is not null && skip[i]))
             {
                 continue;
             }
