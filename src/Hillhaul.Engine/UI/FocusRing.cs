@@ -41,6 +41,8 @@ internal static class FocusRing
             return;
         }
         var local = new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
-        pass.AddImage(state, local, art, Color.White, new Vector4(uMin, vMin, uMax, vMax), raster, raster);
+        // The pieces are laid out in screen pixels, y down, where the painter reads a unit square's y as
+        // up: the picture's rows go in turned over.
+        pass.AddImage(state, local, art, Color.White, new Vector4(uMin, vMax, uMax, vMin), raster, raster);
     }
 }
