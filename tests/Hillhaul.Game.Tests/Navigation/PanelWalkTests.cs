@@ -26,12 +26,14 @@ public sealed class PanelWalkTests
     /// <param name="Panel">The panel's root once open.</param>
     /// <param name="Opener">The widget that opened it, where one did: the focus goes back to it.</param>
     /// <param name="Closes">Back closes the panel; where it does not, each device plays a game of its own.</param>
+    /// <param name="Start">The widget the focus must start on, where the panel has a plain main action.</param>
     private sealed record Row(
         Func<NavGame> Boot,
         Action<NavGame, NavigationDevice> Open,
         Func<NavGame, GameObject?> Panel,
         Func<NavGame, Selectable?>? Opener = null,
-        bool Closes = true);
+        bool Closes = true,
+        string? Start = null);
 
     private static MissionManager Missions => global::Hillhaul.Game.Managers.Managers.MissionManager!;
 
@@ -100,9 +102,10 @@ public sealed class PanelWalkTests
         ["mission panel"] = new(OnMap,
             (g, d) => g.Press(d, Missions.placeStartMarkers[0].GetComponent<Selectable>()!),
             _ => Missions.missionPanel,
-            _ => Missions.placeStartMarkers[0].GetComponent<Selectable>()),
+            _ => Missions.placeStartMarkers[0].GetComponent<Selectable>(),
+            Start: "Play"),
         ["buildings"] = FromMap("Building 0", _ => Buildings.buildingsPanel),
-        ["black list"] = FromMap("Black List", _ => Buildings.blackListPanel),
+        ["black list"] = FromMap("Black List", _ => Buildings.blackListPanel) with { Start = "Challenge" },
         ["race panel"] = Through(_ => Buildings.blackListPanel, "Challenge", _ => Buildings.racePanel,
             (g, d) => Open(g, d, "Black List", () => Buildings.blackListPanel)),
         ["trucks garage"] = FromMap("Trucks Garage", _ => Trucks.trucksGaragePanel),
@@ -118,9 +121,9 @@ public sealed class PanelWalkTests
         ["rating"] = new(OnMap, (g, _) => g.Ui.InstantiateRatePanel(), g => g.Ui.ratePanel, Closes: false),
         ["daily reward"] = new(OnMap, (g, _) => g.Ui.InstantiateRegularPlayPanel(2), g => g.Ui.regularPlayPanel, Closes: false),
         ["update"] = new(OnMap, (g, _) => g.Ui.InstantiateUpdateGamePanel(), g => g.Ui.updateGamePanel),
-        ["quit question"] = new(OnMap, (g, d) => g.Back(d), g => g.Ui.exitPanel),
+        ["quit question"] = new(OnMap, (g, d) => g.Back(d), g => g.Ui.exitPanel, Start: "No"),
         ["information"] = new(OnMap, (g, _) => g.Ui.InstantiateInfoPanel(new Vector2(700f, 300f), "A message"), g => g.Ui.infoPanel),
-        ["give-up question"] = new(Driving, (g, d) => g.Back(d), g => g.Ui.cancelGamePanel),
+        ["give-up question"] = new(Driving, (g, d) => g.Back(d), g => g.Ui.cancelGamePanel, Start: "No"),
         ["win"] = new(Driving, (g, _) => ((PlayGame)g.Owner).Deliver(5), g => g.Ui.winPanel, Closes: false),
         ["lose"] = new(() => Racing(2), (g, _) =>
         {
@@ -173,6 +176,10 @@ public sealed class PanelWalkTests
         var start = game.Focus.Focused;
         Assert.True(start is not null && start.Transform.IsChildOf(panel.Transform),
             $"{device}: the focus starts on '{start?.GameObject.Name}', outside '{panel.Name}'");
+        if (row.Start is { } expected)
+        {
+            Assert.Equal(expected, start!.GameObject.Name);
+        }
 
         var pressable = game.Pressable(panel);
         Assert.NotEmpty(pressable);
