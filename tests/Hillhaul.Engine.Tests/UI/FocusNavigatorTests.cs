@@ -213,6 +213,13 @@ public sealed class FocusNavigatorTests
         scene.Host.Navigate(NavigationDevice.Keyboard, InputAction.NavigateLeft);
         Assert.True(focus.RingShown);
         Assert.Same(grid[1, 1], focus.Focused);
+
+        // Back is a key as well: what it leaves on screen is walked by keys, so the ring shows.
+        scene.Host.Move(300, 100);
+        Assert.False(focus.RingShown);
+        scene.Host.Navigate(NavigationDevice.Pad, InputAction.Back);
+        Assert.True(focus.RingShown);
+        Assert.Equal(8, RingPieces(scene).Count);
     }
 
     [Fact]
