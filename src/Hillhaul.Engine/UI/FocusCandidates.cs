@@ -18,7 +18,7 @@ internal sealed class FocusCandidates
     public readonly List<Rect> Bounds = new();
 
     /// <summary>The scroll view each widget lies in, or null.</summary>
-    public readonly List<ScrollRect?> Scrolls = new();
+    public readonly List<IFocusViewport?> Scrolls = new();
 
     /// <summary>The widget lies in a scroll view but wholly outside what it shows now.</summary>
     public readonly List<bool> OutOfView = new();
@@ -80,7 +80,7 @@ internal sealed class FocusCandidates
         return -1;
     }
 
-    private void Visit(Transform t, GameObject panel, ScrollRect? scroll, bool ownKeys, bool quiet)
+    private void Visit(Transform t, GameObject panel, IFocusViewport? scroll, bool ownKeys, bool quiet)
     {
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy)
@@ -98,8 +98,8 @@ internal sealed class FocusCandidates
                 case NoFocusOnOpen { Enabled: true }:
                     quiet = true;
                     break;
-                case ScrollRect { Enabled: true } s when s.Content.Exists():
-                    scroll = s;
+                case IFocusViewport v when components[i].Enabled && v.FocusContent is not null:
+                    scroll = v;
                     break;
             }
         }
@@ -115,10 +115,9 @@ internal sealed class FocusCandidates
                 }
                 Widgets.Add(s);
                 Bounds.Add(bounds);
-                var inList = scroll is not null && t.IsChildOf(scroll.Content!.Transform);
+                var inList = scroll?.FocusContent is { } content && t.IsChildOf(content);
                 Scrolls.Add(inList ? scroll : null);
-                OutOfView.Add(inList && scroll!.ViewRectTransform is { } view
-                    && !UILayout.ScreenBounds(view.Rect, view.LocalToScreen).Overlaps(bounds));
+                OutOfView.Add(inList && !Visible(scroll!).Overlaps(bounds));
                 Panels.Add(panel);
                 Quiet.Add(quiet);
                 break;
@@ -130,21 +129,24 @@ internal sealed class FocusCandidates
         }
     }
 
-    private bool Reachable(Selectable widget, RectTransform rect, ScrollRect? scroll, out Rect bounds)
+    private bool Reachable(Selectable widget, RectTransform rect, IFocusViewport? scroll, out Rect bounds)
     {
         bounds = UILayout.ScreenBounds(rect.Rect, rect.LocalToScreen);
         if (bounds.Width <= 0f || bounds.Height <= 0f)
         {
             return false;
         }
-        if (scroll is not null && scroll.Content is { } content && rect.Transform.IsChildOf(content.Transform))
+        if (scroll?.FocusContent is { } content && rect.Transform.IsChildOf(content))
         {
             // Wherever the list has scrolled, the item is reachable if the list itself is.
-            var view = scroll.ViewRectTransform;
-            return view is not null && Hits(view.ScreenCenter, scroll.Transform);
+            var view = Visible(scroll);
+            return view.Width > 0f && view.Height > 0f && Hits(view.Center, ((Component)scroll).Transform);
         }
         return Hits(bounds.Center, widget.Transform);
     }
+
+    /// <summary>The part of the view that is on screen.</summary>
+    private Rect Visible(IFocusViewport view) => view.FocusView.Intersect(new Rect(0f, 0f, screen.X, screen.Y));
 
     private bool Hits(Vector2 point, Transform target)
     {

@@ -157,10 +157,10 @@ public sealed class FocusNavigator
         }
         var scale = world.Input.ScreenHeight / Canvas.DefaultReferenceResolution.Y;
         var box = UILayout.ScreenBounds(rect.Rect, rect.LocalToScreen);
-        if (candidates.IndexOf(widget) is var i and >= 0 && candidates.Scrolls[i]?.ViewRectTransform is { } view)
+        if (candidates.IndexOf(widget) is var i and >= 0 && candidates.Scrolls[i] is { } view)
         {
             // A half-scrolled item shows its ring only over the part that shows.
-            box = box.Intersect(UILayout.ScreenBounds(view.Rect, view.LocalToScreen));
+            box = box.Intersect(view.FocusView);
         }
         var outset = RingOutset * scale;
         var r = new Rect(box.X - outset, box.Y - outset, box.Width + 2f * outset, box.Height + 2f * outset);
@@ -375,10 +375,10 @@ public sealed class FocusNavigator
         {
             return;
         }
-        // Along a list, the next item of the list comes first, shown or scrolled out of sight.
+        // Along a list (or over a map), its next item comes first, shown or moved out of sight.
         var list = candidates.Scrolls[from];
         var next = -1;
-        if (list is not null && (direction.X != 0f ? list.Horizontal : list.Vertical))
+        if (list is not null && (direction.X != 0f ? list.MovesAcross : list.MovesDown))
         {
             skip.Clear();
             for (var i = 0; i < candidates.Count; i++)
@@ -439,7 +439,7 @@ public sealed class FocusNavigator
             return;
         }
         var before = at >= 0 ? candidates.Bounds[at].Center : Vector2.Zero;
-        scroll.Page(direction);
+        scroll.PageForFocus(direction);
         // The list moved under the focus: take the item now nearest where the focus was.
         Gather();
         var best = -1;
@@ -479,10 +479,10 @@ public sealed class FocusNavigator
     {
         for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<ScrollRect>() is { Enabled: true, Content: { } content } scroll
-                && widget.Transform.IsChildOf(content.Transform) && widget.GetComponent<RectTransform>() is { } rect)
+            if (t.GameObject.GetComponent<IFocusViewport>() is { FocusContent: { } content } view
+                && ((Component)view).Enabled && widget.Transform.IsChildOf(content) && widget.GetComponent<RectTransform>() is { } rect)
             {
-                scroll.ScrollToShow(rect);
+                view.ShowForFocus(rect);
                 return;
             }
         }

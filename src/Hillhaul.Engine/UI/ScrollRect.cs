@@ -9,7 +9,7 @@ namespace Hillhaul.Engine.UI;
 /// Content smaller than the viewport sits at its top-left. Buttons inside still click on a tap; a drag
 /// past the threshold belongs to the scroll view and cancels their click.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IFocusViewport
 {
     private RectTransform? viewport;
 
@@ -101,6 +101,18 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         MoveContent(Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f));
         eventData.Used = true;
     }
+
+    Transform? IFocusViewport.FocusContent => Content.Exists() ? Content!.Transform : null;
+
+    Rect IFocusViewport.FocusView => ViewRect() is { } v ? UILayout.ScreenBounds(v.Rect, v.LocalToScreen) : default;
+
+    bool IFocusViewport.MovesAcross => Horizontal;
+
+    bool IFocusViewport.MovesDown => Vertical;
+
+    void IFocusViewport.ShowForFocus(RectTransform item) => ScrollToShow(item);
+
+    void IFocusViewport.PageForFocus(int direction) => Page(direction);
 
     /// <summary>The rectangle that shows the content: the viewport, or the scroll view itself.</summary>
     public RectTransform? ViewRectTransform => ViewRect();
