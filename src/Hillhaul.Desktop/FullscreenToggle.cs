@@ -1,11 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Hillhaul.Desktop;
 
 /// <summary>
-/// F11 switches between the window and borderless fullscreen at the desktop's size (no mode change,
+/// The fullscreen key (F11 unless the player bound another) switches between the window and borderless fullscreen at the desktop's size (no mode change,
 /// so switching is instant and other windows keep their layout); switching back restores the size
 /// the window had.
 /// </summary>
@@ -13,21 +12,18 @@ internal sealed class FullscreenToggle
 {
     private readonly GraphicsDeviceManager graphics;
     private Point windowedSize;
-    private bool wasDown;
 
     public FullscreenToggle(GraphicsDeviceManager graphics)
     {
         this.graphics = graphics;
     }
 
-    public void Update(KeyboardState keyboard)
+    public void Update(bool pressed)
     {
-        var down = keyboard.IsKeyDown(Keys.F11);
-        if (down && !wasDown)
+        if (pressed)
         {
             Toggle();
         }
-        wasDown = down;
     }
 
     private void Toggle()

@@ -146,7 +146,6 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             return;
         }
         var w = World;
-        fullscreen.Update(Keyboard.GetState());
         var parameters = GraphicsDevice.PresentationParameters;
         w.Input.SetScreenSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
         input.Update(w.Input, IsActive);
@@ -159,6 +158,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         }
         var elapsed = options.FixedFps is { } fps ? 1.0 / fps : gameTime.ElapsedGameTime.TotalSeconds;
         loop!.RunFrame(elapsed);
+        // The frame's keys stay readable until the next frame's input, so the bound key is seen once.
+        fullscreen.Update(w.Input.GetActionDown(Engine.Input.InputAction.Fullscreen));
         ApplyPlatformRequests();
         base.Update(gameTime);
         // A game that quits closes now; a scripted quit waits for its frame's screenshots in Draw.

@@ -15,11 +15,17 @@ public static class HillhaulGame
 
     public const string MainScene = "MainScene";
 
+    /// <summary>The ring round the widget the keys and the pad have focused.</summary>
+    public const string FocusRingArt = "ui/focus_ring";
+
     public static void Register(GameWorld world)
     {
         // A context of its own for every boot: nothing of an earlier game in this process carries over.
         GameWorldContext.Attach(world);
         world.MakeRunning();
+        // The player's keys hold from the first frame, the launch screens included.
+        world.Platform.Controls.Load(world.Input.Bindings);
+        world.UI.Focus.RingArt = FocusRingArt;
         var assembly = typeof(HillhaulGame).Assembly;
         world.Art.RegisterEmbedded(assembly);
         world.Platform.Text.Register(assembly, "text/");

@@ -30,7 +30,25 @@ internal sealed class InputMapper
         UpdateTouches(input);
         UpdateMouse(input, windowActive);
         UpdateKeys(input, Keyboard.GetState());
-        UpdatePad(input, GamePad.GetState(PlayerIndex.One));
+        UpdatePad(input, FirstConnectedPad());
+    }
+
+    /// <summary>
+    /// The first pad that is plugged in, asked afresh every frame, so a pad connected mid-game drives at
+    /// once and unplugging the first hands over to the next; with none, a disconnected state lets go of
+    /// every held button.
+    /// </summary>
+    private static GamePadState FirstConnectedPad()
+    {
+        for (var i = 0; i < GamePad.MaximumGamePadCount; i++)
+        {
+            var state = GamePad.GetState(i);
+            if (state.IsConnected)
+            {
+                return state;
+            }
+        }
+        return GamePadState.Default;
     }
 
     private void UpdateTouches(InputState input)

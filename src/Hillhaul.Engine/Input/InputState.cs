@@ -51,8 +51,11 @@ public sealed class InputState
 
     public int TouchCount => touches.Count;
 
-    /// <summary>Escape or the pad's Back button went down this frame.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetPadButtonDown(PadButton.Back);
+    /// <summary>Which keys and pad buttons do what; the settings file fills it at boot.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>A key or pad button bound to back (Escape, the pad's Back or B by default) went down this frame.</summary>
+    public bool BackKeyDown => GetActionDown(InputAction.Back);
 
     internal List<InputEvent> FrameEvents => frameEvents;
 
@@ -91,6 +94,20 @@ public sealed class InputState
 
     public bool GetPadButtonUp(PadButton button) => padWentUp[(int)button];
 
+    /// <summary>Some key or pad button bound to the action is held.</summary>
+    public bool GetAction(InputAction action) => AnyKey(keyHeld, action) || AnyPad(padHeld, action);
+
+    /// <summary>Some key or pad button bound to the action went down this frame.</summary>
+    public bool GetActionDown(InputAction action) => AnyKey(keyWentDown, action) || AnyPad(padWentDown, action);
+
+    public bool GetActionUp(InputAction action) => AnyKey(keyWentUp, action) || AnyPad(padWentUp, action);
+
+    /// <summary>Any key or pad button at all went down this frame.</summary>
+    public bool AnyButtonDown { get; private set; }
+
+    /// <summary>A pointer went down, up or moved this frame (a mouse resting in place does not count).</summary>
+    public bool PointerMoved { get; private set; }
+
     public Touch GetTouch(int index)
     {
         var t = touches[index];
@@ -125,6 +142,8 @@ public sealed class InputState
         Array.Clear(padWentDown);
         Array.Clear(padWentUp);
         WheelDelta = 0f;
+        AnyButtonDown = false;
+        PointerMoved = false;
         AgeTouches();
         foreach (var e in frameEvents)
         {
@@ -143,6 +162,30 @@ public sealed class InputState
     internal void ConsumeWheel(float notches) => WheelDelta -= notches;
 
     private static bool Read(bool[] slots, Key key) => (uint)key < KeySlots && slots[(int)key];
+
+    private bool AnyKey(bool[] slots, InputAction action)
+    {
+        foreach (var key in Bindings.KeyArray(action))
+        {
+            if (Read(slots, key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool AnyPad(bool[] slots, InputAction action)
+    {
+        foreach (var button in Bindings.PadArray(action))
+        {
+            if ((uint)button < (uint)slots.Length && slots[(int)button])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private void Enqueue(InputEvent e)
     {
@@ -189,7 +232,7 @@ public sealed class InputState
         }
     }
 
-    private static void SetButton(bool[] held, bool[] wentDown, bool[] wentUp, int slot, bool down)
+    private void SetButton(bool[] held, bool[] wentDown, bool[] wentUp, int slot, bool down)
     {
         if ((uint)slot >= (uint)held.Length || held[slot] == down)
         {
@@ -197,10 +240,12 @@ public sealed class InputState
         }
         held[slot] = down;
         (down ? wentDown : wentUp)[slot] = true;
+        AnyButtonDown |= down;
     }
 
     private void ApplyPointer(in InputEvent e)
     {
+        PointerMoved |= e.Phase != PointerPhase.Move || e.Code != 0 || e.Position != PointerPosition;
         if (e.Code == 0)
         {
             PointerPosition = e.Position;

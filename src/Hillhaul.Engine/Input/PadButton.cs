@@ -17,4 +17,10 @@ public enum PadButton
     DPadDown,
     DPadLeft,
     DPadRight,
+
+    // The left stick pushed past its dead zone, as four buttons, so it can walk a menu as the D-pad does.
+    LeftThumbstickUp,
+    LeftThumbstickDown,
+    LeftThumbstickLeft,
+    LeftThumbstickRight,
 }

@@ -14,6 +14,7 @@ public sealed class PlatformServices
         Settings = settings;
         DataFolder = new DataFolder(settings.DataDirectory);
         Preferences = new StoredPreferences(DataFolder, world.Log);
+        Controls = new ControlSettings(DataFolder, world.Log);
         Calendar = new Calendar(settings.Today);
     }
 
@@ -22,6 +23,9 @@ public sealed class PlatformServices
     public DataFolder DataFolder { get; }
 
     public StoredPreferences Preferences { get; }
+
+    /// <summary>The settings file the player's key and pad bindings live in.</summary>
+    public ControlSettings Controls { get; }
 
     public TextResources Text { get; } = new();
 

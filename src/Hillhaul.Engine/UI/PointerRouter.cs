@@ -76,6 +76,7 @@ internal sealed class PointerRouter
         var hit = ui.Raycast(position);
         data.PointerCurrentRaycast = hit;
         data.PointerPress = UIEvents.FindPressTarget(hit);
+        ui.Focus.NoteTapped(data.PointerPress);
         data.PointerDrag = UIEvents.FindHandler<IDragHandler>(hit);
         UIEvents.Send<IPointerDownHandler>(world, data.PointerPress, data, static (h, d) => h.OnPointerDown(d));
     }

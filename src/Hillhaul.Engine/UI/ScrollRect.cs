@@ -9,7 +9,7 @@ namespace Hillhaul.Engine.UI;
 /// Content smaller than the viewport sits at its top-left. Buttons inside still click on a tap; a drag
 /// past the threshold belongs to the scroll view and cancels their click.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IFocusViewport
 {
     private RectTransform? viewport;
 
@@ -100,6 +100,62 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         // Turning the wheel away from the user goes back toward the top (or the left).
         MoveContent(Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f));
         eventData.Used = true;
+    }
+
+    Transform? IFocusViewport.FocusContent => Content.Exists() ? Content!.Transform : null;
+
+    Rect IFocusViewport.FocusView => ViewRect() is { } v ? UILayout.ScreenBounds(v.Rect, v.LocalToScreen) : default;
+
+    bool IFocusViewport.MovesAcross => Horizontal;
+
+    bool IFocusViewport.MovesDown => Vertical;
+
+    void IFocusViewport.ShowForFocus(RectTransform item) => ScrollToShow(item);
+
+    void IFocusViewport.PageForFocus(int direction) => Page(direction);
+
+    /// <summary>The rectangle that shows the content: the viewport, or the scroll view itself.</summary>
+    public RectTransform? ViewRectTransform => ViewRect();
+
+    /// <summary>Moves the content the least that brings the item wholly into view (its start first, if it is larger).</summary>
+    public void ScrollToShow(RectTransform item)
+    {
+        var v = ViewRect();
+        if (v is null || !Matrix3x2.Invert(v.LocalToCanvas, out var canvasToView))
+        {
+            return;
+        }
+        var view = v.Rect;
+        var box = UILayout.ScreenBounds(item.Rect, item.LocalToCanvas * canvasToView);
+        MoveContent(new Vector2(Reveal(box.XMin, box.XMax, view.XMin, view.XMax, true),
+            Reveal(box.YMin, box.YMax, view.YMin, view.YMax, false)));
+    }
+
+    /// <summary>Moves the content by one viewport along its scrolling axis: +1 toward its end (right, or down), -1 back.</summary>
+    public void Page(int direction)
+    {
+        var v = ViewRect();
+        if (v is null)
+        {
+            return;
+        }
+        var size = v.Rect.Size;
+        // Moving the content left shows what lies to the right; moving it up shows what lies below.
+        MoveContent(Horizontal && !Vertical ? new Vector2(-direction * size.X, 0f) : new Vector2(0f, direction * size.Y));
+    }
+
+    /// <summary>The content's step that brings [low, high] inside [viewLow, viewHigh]; the start wins when it cannot all fit.</summary>
+    private static float Reveal(float low, float high, float viewLow, float viewHigh, bool startAtLow)
+    {
+        if (high - low > viewHigh - viewLow)
+        {
+            return startAtLow ? viewLow - low : viewHigh - high;
+        }
+        if (low < viewLow)
+        {
+            return viewLow - low;
+        }
+        return high > viewHigh ? viewHigh - high : 0f;
     }
 
     protected internal override void Awake() => EnsureMask();

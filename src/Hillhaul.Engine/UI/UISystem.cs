@@ -23,7 +23,11 @@ public sealed class UISystem
         this.world = world;
         collector = new UICollector(world);
         router = new PointerRouter(world, this);
+        Focus = new FocusNavigator(world, this);
     }
+
+    /// <summary>Keyboard and pad focus over the widgets on screen, and its ring.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Active root canvases, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -71,13 +75,18 @@ public sealed class UISystem
     internal void MarkCanvasOrderDirty() => orderDirty = true;
 
     /// <summary>Routes this frame's pointer events to widgets (the input phase).</summary>
-    internal void ProcessInput() => router.Route(world.Input);
+    internal void ProcessInput()
+    {
+        router.Route(world.Input);
+        Focus.Process(world.Input);
+    }
 
     /// <summary>Appends the canvases' draw items, after the world's.</summary>
     internal void Collect(DrawList list)
     {
         SortCanvases();
         collector.Collect(canvases, list);
+        Focus.Emit(collector.Pass);
     }
 
     /// <summary>Insertion sort: stable, allocation-free, and the list is nearly always already in order.</summary>

@@ -11,12 +11,15 @@ namespace Hillhaul.Game.Map;
 /// a road. It sits on the map's own rectangle; the zoom is the scale of the container above it.
 /// Pointer positions are taken in canvas units, y up, the same units as the map's anchored position.
 /// </summary>
-public sealed class MapMove : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class MapMove : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IFocusViewport
 {
     public const string SetMapPositionRoutine = "SetMapPosition";
 
     /// <summary>How far the fingers would move for one wheel notch: about a tenth of the zoom range per notch.</summary>
     public const float WheelPinch = 120f;
+
+    /// <summary>The share of the screen at each edge where a focused marker makes the map move.</summary>
+    private const float FocusMargin = 0.12f;
 
     public RectTransform? mapTransform;
     public RectTransform? parentTransform;
@@ -105,6 +108,43 @@ public sealed class MapMove : Component, IPointerDownHandler, IDragHandler, IPoi
         {
             mapTransform.AnchoredPosition = MapFraming.Inside(mapTransform.AnchoredPosition, ScreenSize(), mapTransform.SizeDelta, Zoomed());
         }
+    }
+
+    Transform? IFocusViewport.FocusContent => Transform;
+
+    Rect IFocusViewport.FocusView => new(0f, 0f, World.Input.ScreenWidth, World.Input.ScreenHeight);
+
+    bool IFocusViewport.MovesAcross => true;
+
+    bool IFocusViewport.MovesDown => true;
+
+    /// <summary>
+    /// The keys reached a marker or building near or past the screen's edge: the map moves (as far as
+    /// its edges allow) to bring it to the middle, as a player would drag it there.
+    /// </summary>
+    void IFocusViewport.ShowForFocus(RectTransform item)
+    {
+        FindRectangles();
+        if (mapTransform?.Canvas is not { } canvas)
+        {
+            return;
+        }
+        var screen = new Vector2(World.Input.ScreenWidth, World.Input.ScreenHeight);
+        var at = item.ScreenCenter;
+        var margin = screen * FocusMargin;
+        if (at.X >= margin.X && at.Y >= margin.Y && at.X <= screen.X - margin.X && at.Y <= screen.Y - margin.Y)
+        {
+            return;
+        }
+        // Screen pixels per unit of the map's position: the canvas scale times the zoom.
+        var perUnit = canvas.Scale * Zoomed();
+        var shift = (screen * 0.5f - at) / perUnit;
+        var wanted = mapTransform.AnchoredPosition + new Vector2(shift.X, -shift.Y);
+        mapTransform.AnchoredPosition = MapFraming.Inside(wanted, ScreenSize(), mapTransform.SizeDelta, Zoomed());
+    }
+
+    void IFocusViewport.PageForFocus(int direction)
+    {
     }
 
     private float Zoomed() => MathF.Max(parentTransform?.Transform.LocalScale.X ?? 1f, 0.01f);

@@ -29,9 +29,10 @@ public class InputStateTests
     [Theory]
     [InlineData("escape", true)]
     [InlineData("pad back", true)]
-    [InlineData("pad b", false)]
+    [InlineData("pad b", true)]
+    [InlineData("pad a", false)]
     [InlineData("backspace", false)]
-    public void The_back_key_is_escape_or_the_pads_back_for_one_frame(string source, bool expected)
+    public void The_back_key_is_escape_or_the_pads_back_or_b_for_one_frame(string source, bool expected)
     {
         using var host = new HeadlessHost();
         var input = host.World.Input;
@@ -45,6 +46,9 @@ public class InputStateTests
                 break;
             case "pad b":
                 input.QueuePadButton(PadButton.B, true);
+                break;
+            case "pad a":
+                input.QueuePadButton(PadButton.A, true);
                 break;
             case "backspace":
                 input.QueueKey(Key.Back, true);

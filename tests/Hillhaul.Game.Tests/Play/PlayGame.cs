@@ -23,13 +23,13 @@ internal sealed class PlayGame : IDisposable
 
     private readonly MapGame map;
 
-    public PlayGame(int[] loads, int language = 1, Action<SerializationData>? save = null)
+    public PlayGame(int[] loads, int language = 1, Action<SerializationData>? save = null, string? folder = null)
     {
         map = new MapGame(1, d =>
         {
             MapGame.Mission(d, 0, 9, 10, 19, loads);
             save?.Invoke(d);
-        }, language);
+        }, language, folder: folder);
         Missions.truckPositionX = () => TruckX;
         PinCourse();
     }

@@ -20,11 +20,16 @@ internal sealed class SidePanelGame : IDisposable
 
     public const int TodayNumber = 69;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hillhaul-side-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
     public SidePanelGame(int language = 1, Action<SerializationData>? save = null, int seed = 12345,
-        Action<StoredPreferences>? preferences = null, bool linksOpen = true, int screenWidth = 1280, int screenHeight = 720)
+        Action<StoredPreferences>? preferences = null, bool linksOpen = true, int screenWidth = 1280, int screenHeight = 720, string? folder = null)
     {
+        // A folder handed in outlives the game, so a second game can boot on what the first left.
+        ownsFolder = folder is null;
+        this.folder = folder ?? Path.Combine(Path.GetTempPath(), "hillhaul-side-" + Guid.NewGuid().ToString("N"));
+        folder = this.folder;
         Directory.CreateDirectory(folder);
         BootedGame.WriteSave(folder, record =>
         {
@@ -91,6 +96,9 @@ internal sealed class SidePanelGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -124,6 +124,8 @@ public static class AdPanels
         strip.Art = "ads/banner";
         var button = root.AddComponent<Button>();
         button.TargetGraphic = strip;
+        // The strip shows under a result; the result keeps the keys when both open together.
+        root.AddComponent<NoFocusOnOpen>();
 
         var thumb = PanelKit.Picture(root.Transform, "Thumbnail", null, new Vector2(-228f, 2f), new Vector2(128f, 72f));
         thumb.PreserveAspect = false;

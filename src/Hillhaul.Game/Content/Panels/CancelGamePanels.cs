@@ -32,15 +32,17 @@ public static class CancelGamePanels
         // ends above the shaded foot.
         SidePanelParts.WideLabel(frame, "Warning", 45f, 100f, 44f, 30f);
         Answer(frame.Transform, "Yes", new Vector2(-115f, -55f), ButtonColour.Red, "sidepanels/tick");
-        Answer(frame.Transform, "No", new Vector2(105f, -55f), ButtonColour.Green, "sidepanels/cross");
+        // The keys start on staying: a stray Enter must not end anything.
+        Answer(frame.Transform, "No", new Vector2(105f, -55f), ButtonColour.Green, "sidepanels/cross").AddComponent<FocusStart>();
         SidePanelParts.WideLabel(frame, "Question", 125f, 56f, 44f, 42f);
         return root;
     }
 
-    private static void Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
+    private static GameObject Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
     {
         var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), colour);
         SidePanelParts.ButtonLabel(button.Transform, "Caption", new Vector2(22f, 2f), new Vector2(118f, 56f), 32f);
         SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(-56f, 2f), 46f);
+        return button.GameObject;
     }
 }

@@ -15,14 +15,6 @@ namespace Hillhaul.Game.Content.Panels;
 /// </summary>
 public sealed class DriveControls : Component
 {
-    // Held keys follow their key: down presses, up releases once no key of the button is held.
-    private static readonly Key[] ForwardKeys = { Key.Right, Key.D };
-    private static readonly Key[] BackwardKeys = { Key.Left, Key.A };
-    private static readonly Key[] TrailerKeys = { Key.Space };
-    private static readonly PadButton[] ForwardPad = { PadButton.DPadRight, PadButton.RightTrigger };
-    private static readonly PadButton[] BackwardPad = { PadButton.DPadLeft, PadButton.LeftTrigger };
-    private static readonly PadButton[] TrailerPad = { PadButton.A };
-
     public DriveHudParts? parts;
 
     private GameObject? controls;
@@ -61,22 +53,22 @@ public sealed class DriveControls : Component
         // Under a panel's dimmed root a finger cannot reach the buttons, so neither can a key; a key
         // held from before is still let go.
         var reachable = Registry?.uiManager is { DriveControlsCovered: false };
-        Follow(input, forward, ForwardKeys, ForwardPad, reachable, ref forwardByKey);
-        Follow(input, backward, BackwardKeys, BackwardPad, reachable, ref backwardByKey);
-        Follow(input, trailer, TrailerKeys, TrailerPad, reachable, ref trailerByKey);
+        Follow(input, forward, InputAction.Forward, reachable, ref forwardByKey);
+        Follow(input, backward, InputAction.Backward, reachable, ref backwardByKey);
+        Follow(input, trailer, InputAction.Trailer, reachable, ref trailerByKey);
         if (!reachable)
         {
             return;
         }
-        if (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.X))
+        if (input.GetActionDown(InputAction.Action))
         {
             Click(parts!.ActionButton);
         }
-        if (input.GetKeyDown(Key.R) || input.GetPadButtonDown(PadButton.Y))
+        if (input.GetActionDown(InputAction.Restart))
         {
             Click(parts!.RestartButton);
         }
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W) || input.GetPadButtonDown(PadButton.DPadUp))
+        if (input.GetActionDown(InputAction.ChangeRoad))
         {
             PressChangeRoad();
         }
@@ -136,15 +128,16 @@ public sealed class DriveControls : Component
     /// <summary>
     /// A held key holds its button, whenever it went down: one pressed while a panel fades or the map
     /// closes acts as soon as the button can take it, as a finger kept on the pedal would. A key that
-    /// went down and up within one frame still presses once, and lets go on the next frame.
+    /// went down and up within one frame still presses once, and lets go on the next frame. Down
+    /// presses, and only once no key or button bound to the action is held does the button let go.
     /// </summary>
-    private static void Follow(InputState input, HoldButton? button, Key[] keys, PadButton[] pads, bool reachable, ref bool byKey)
+    private static void Follow(InputState input, HoldButton? button, InputAction action, bool reachable, ref bool byKey)
     {
         if (button is null)
         {
             return;
         }
-        if (Held(input, keys, pads) || WentDown(input, keys, pads))
+        if (input.GetAction(action) || input.GetActionDown(action))
         {
             if (reachable && !button.IsHeld)
             {
@@ -157,44 +150,6 @@ public sealed class DriveControls : Component
             byKey = false;
             button.Release();
         }
-    }
-
-    private static bool WentDown(InputState input, Key[] keys, PadButton[] pads)
-    {
-        foreach (var key in keys)
-        {
-            if (input.GetKeyDown(key))
-            {
-                return true;
-            }
-        }
-        foreach (var pad in pads)
-        {
-            if (input.GetPadButtonDown(pad))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool Held(InputState input, Key[] keys, PadButton[] pads)
-    {
-        foreach (var key in keys)
-        {
-            if (input.GetKey(key))
-            {
-                return true;
-            }
-        }
-        foreach (var pad in pads)
-        {
-            if (input.GetPadButton(pad))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>A key presses a button only as a tap could: shown and pressable.</summary>

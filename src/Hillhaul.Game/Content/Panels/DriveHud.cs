@@ -55,6 +55,8 @@ public static class DriveHud
         var parts = new DriveHudParts(root, forward.GameObject, backward.GameObject, trailer.GameObject, trailerIcon,
             action, restart, hand);
         root.AddComponent<DriveControls>().parts = parts;
+        // The arrows, Space and Enter drive the truck while the pedals show; focus keeps off them.
+        root.AddComponent<HandlesOwnKeys>();
         return parts;
     }
 

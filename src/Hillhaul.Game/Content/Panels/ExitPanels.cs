@@ -37,18 +37,20 @@ public static class ExitPanels
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(940f, 500f), new Vector2(0f, -20f));
         var t = frame.Transform;
         Answer(t, "Yes", new Vector2(-310f, -80f), ButtonColour.Red, "sidepanels/tick");
-        Answer(t, "No", new Vector2(-100f, -80f), ButtonColour.Green, "sidepanels/cross");
+        // The keys start on staying: a stray Enter must not end anything.
+        Answer(t, "No", new Vector2(-100f, -80f), ButtonColour.Green, "sidepanels/cross").AddComponent<FocusStart>();
         PanelKit.Label(t, "Question", new Vector2(-205f, 80f), new Vector2(380f, 140f), 44f);
         PanelKit.Picture(t, "Divider", null, new Vector2(0f, 36f), new Vector2(6f, 300f)).Color = PanelKit.Ink.WithAlpha(0.25f);
         SuggestionCard(t);
         return root;
     }
 
-    private static void Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
+    private static GameObject Answer(Transform frame, string name, Vector2 position, ButtonColour colour, string icon)
     {
         var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), colour);
         SidePanelParts.ButtonLabel(button.Transform, "Caption", new Vector2(22f, 2f), new Vector2(118f, 56f), 32f);
         SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(-56f, 2f), 46f);
+        return button.GameObject;
     }
 
     private static void SuggestionCard(Transform frame)

@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Text.Json;
+using Hillhaul.Engine.Input;
+
+namespace Hillhaul.Engine.Platform;
+
+/// <summary>
+/// The player's controls, in a file of their own in the data folder (never in the save record, so a
+/// lost save keeps its keys and a damaged settings file costs no progress). A save writes a temporary
+/// file, forces it to disk, reads it back and only then renames it over the old one, so a crash or a
+/// disk that drops writes leaves the old file or the new one. A file that does not read, or that names
+/// a version, action, key or button this build does not know, gives the defaults with one log line and
+/// is copied aside, never deleted: a hand edit gone wrong can be mended from the copy.
+/// </summary>
+public sealed class ControlSettings
+{
+    public const string FileName = "settings.json";
+    public const string UnreadableSuffix = ".unreadable-";
+
+    /// <summary>The layout this build writes; a file of any other version is not guessed at.</summary>
+    public const int CurrentVersion = 1;
+
+    // Larger than any file of bindings; a bigger one is not read into memory.
+    private const int MaxFileBytes = 256 * 1024;
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = false,
+    };
+
+    private readonly DataFolder folder;
+    private readonly GameLog log;
+    private readonly Func<DateTime> clock;
+
+    public ControlSettings(DataFolder folder, GameLog log, Func<DateTime>? clock = null)
+    {
+        this.folder = folder;
+        this.log = log;
+        this.clock = clock ?? (() => DateTime.UtcNow);
+    }
+
+    private string MainPath => Path.Combine(folder.Location, FileName);
+
+    /// <summary>Fills the bindings from the file, or with the defaults when there is none or it does not read.</summary>
+    public void Load(InputBindings bindings)
+    {
+        bindings.ResetToDefaults();
+        var path = MainPath;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        string? problem;
+        try
+        {
+            problem = TryApply(ReadPrefix(path), bindings);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+        }
+        if (problem is null)
+        {
+            return;
+        }
+        bindings.ResetToDefaults();
+        log.Warn($"settings file could not be used ({problem}); {CopyAside(path)}, the default controls apply");
+    }
+
+    /// <summary>Writes the bindings; false (logged) when the folder takes no file, and the bindings hold for this run.</summary>
+    public bool Save(InputBindings bindings)
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToDocument(bindings), Json);
+        string path;
+        try
+        {
+            path = folder.PathOf(FileName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"settings file could not be saved ({ex.Message}); the controls hold for this run only");
+            return false;
+        }
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                // On disk before the rename that publishes it, or a power cut could leave the name on an empty file.
+                stream.Flush(flushToDisk: true);
+            }
+            // A disk that drops writes without a word must not trade good settings for an empty file.
+            if (!ReadPrefix(temp).AsSpan().SequenceEqual(bytes))
+            {
+                throw new IOException("the written file does not read back whole");
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            log.Warn($"settings file could not be saved ({ex.Message}); the controls hold for this run only");
+            return false;
+        }
+    }
+
+    /// <summary>Null when the bytes were applied; otherwise what is wrong with them.</summary>
+    private static string? TryApply(byte[] bytes, InputBindings bindings)
+    {
+        if (bytes.Length > MaxFileBytes)
+        {
+            return "the file is too large";
+        }
+        SettingsDocument? document;
+        try
+        {
+            document = JsonSerializer.Deserialize<SettingsDocument>(bytes, Json);
+        }
+        catch (JsonException ex)
+        {
+            return ex.Message;
+        }
+        if (document is null || document.Version != CurrentVersion)
+        {
+            return $"version {document?.Version.ToString(CultureInfo.InvariantCulture) ?? "none"} is not {CurrentVersion}";
+        }
+        // Everything is checked before anything is applied: half a file is never taken.
+        var keys = new Dictionary<InputAction, Key[]>();
+        var pads = new Dictionary<InputAction, PadButton[]>();
+        foreach (var (name, binding) in document.Bindings ?? new Dictionary<string, BindingDocument>())
+        {
+            if (!TryParseName<InputAction>(name, out var action))
+            {
+                return $"unknown action '{name}'";
+            }
+            if (!TryParseAll<Key>(binding?.Keys, out var k, out var badKey) || k.Contains(Key.None))
+            {
+                return $"unknown key '{badKey ?? "None"}' for {name}";
+            }
+            if (!TryParseAll<PadButton>(binding?.Pad, out var p, out var badButton))
+            {
+                return $"unknown pad button '{badButton}' for {name}";
+            }
+            keys[action] = k;
+            pads[action] = p;
+        }
+        foreach (var (action, k) in keys)
+        {
+            bindings.SetKeys(action, k);
+            bindings.SetPadButtons(action, pads[action]);
+        }
+        return null;
+    }
+
+    private static SettingsDocument ToDocument(InputBindings bindings)
+    {
+        var document = new SettingsDocument { Version = CurrentVersion, Bindings = new Dictionary<string, BindingDocument>() };
+        foreach (var action in InputBindings.Actions)
+        {
+            document.Bindings[action.ToString()] = new BindingDocument
+            {
+                Keys = bindings.KeysOf(action).Select(k => k.ToString()).ToList(),
+                Pad = bindings.PadButtonsOf(action).Select(b => b.ToString()).ToList(),
+            };
+        }
+        return document;
+    }
+
+    private static bool TryParseAll<T>(List<string>? names, out T[] values, out string? bad)
+        where T : struct, Enum
+    {
+        values = new T[names?.Count ?? 0];
+        bad = null;
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (!TryParseName(names![i], out values[i]))
+            {
+                bad = names[i];
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Names only: a number would parse to any value, and a name must be one this build has.</summary>
+    private static bool TryParseName<T>(string? name, out T value)
+        where T : struct, Enum
+    {
+        value = default;
+        return !string.IsNullOrEmpty(name) && char.IsLetter(name[0])
+            && Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
+    }
+
+    private static byte[] ReadPrefix(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaxFileBytes + 1];
+        var total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        {
+            total += read;
+        }
+        return buffer.AsSpan(0, total).ToArray();
+    }
+
+    private string CopyAside(string path)
+    {
+        var stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = path + UnreadableSuffix + stamp;
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}{UnreadableSuffix}{stamp}-{n}";
+        }
+        try
+        {
+            File.Copy(path, aside, overwrite: false);
+            return $"kept as {Path.GetFileName(aside)}";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be copied aside: {ex.Message}";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A half file the next save overwrites.
+        }
+    }
+}
