@@ -25,7 +25,6 @@ public sealed class PhysicsWorld2D
     private readonly List<Collider2D> colliderScratch = new();
     private readonly List<Component> withdrawScratch = new();
     private readonly ContactTracker contacts;
-    private readonly SweepChoice sweeps = new();
     private readonly QueryReportFixtureDelegate wakeOverlap;
     private readonly QueryReportFixtureDelegate pointQuery;
     private readonly RayCastReportFixtureDelegate rayQuery;
@@ -185,7 +184,6 @@ public sealed class PhysicsWorld2D
         {
             joints[i].Sync(this);
         }
-        sweeps.Choose(Aether, bodies, dt);
     }
 
     /// <summary>Writes the simulated poses back to the objects.</summary>

@@ -34,7 +34,6 @@ public sealed class Rigidbody2D : Component
     private AVector2 kinematicVelocity;
     private float kinematicAngularVelocity;
     private int syncedVersion;
-    private bool sweepShapeStale = true;
 
     public RigidbodyType2D BodyType
     {
@@ -223,26 +222,6 @@ public sealed class Rigidbody2D : Component
 
     internal AetherBody? Body => body;
 
-    /// <summary>Metres from the middle of the body's thinnest solid shape to its nearest face.</summary>
-    internal float SweepInner { get; private set; }
-
-    /// <summary>Metres from the centre of mass to the farthest point a turn of the body swings.</summary>
-    internal float SweepReach { get; private set; }
-
-    /// <summary>True when every solid shape of the body is a circle.</summary>
-    internal bool SweepRolls { get; private set; }
-
-    /// <summary>Measures the shapes again after they changed.</summary>
-    internal void RefreshSweepShape()
-    {
-        if (!sweepShapeStale || body is null)
-        {
-            return;
-        }
-        sweepShapeStale = false;
-        (SweepInner, SweepReach, SweepRolls) = SweepChoice.Measure(body);
-    }
-
     public void WakeUp()
     {
         if (body is not null)
@@ -371,7 +350,6 @@ public sealed class Rigidbody2D : Component
         // Removing the body ends its contacts (the library reports them) and its joints.
         physics.RemoveBody(body);
         body = null;
-        sweepShapeStale = true;
         foreach (var c in colliders)
         {
             c.ForgetFixtures();
@@ -392,7 +370,6 @@ public sealed class Rigidbody2D : Component
     /// <summary>The library recomputes mass from densities whenever fixtures change; put a set mass back.</summary>
     internal void OnFixturesChanged()
     {
-        sweepShapeStale = true;
         if (body is null || massOverride is not { } mass || body.BodyType != AetherBodyType.Dynamic)
         {
             return;
