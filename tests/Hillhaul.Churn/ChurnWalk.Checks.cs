@@ -235,7 +235,7 @@ public sealed partial class ChurnWalk
         var distance = Managers.CameraFollow?.distanceAnimator?.GetBool(PanelAnimations.ShowParameter) == true;
         if (started.IsRace)
         {
-            if (!Open(ui.Countdown.countdownText) || ui.Countdown.countdownText!.GetText(0).Value != "3")
+            if (!Open(ui.Countdown.countdownText) || ui.Countdown.countdownText!.Get(RacePanels.CountdownParts.Count).Value != "3")
             {
                 wrong.Add("the countdown does not show 3");
             }

@@ -25,7 +25,7 @@ public sealed class BuildingsPanelTests
         int unlockedLoad, int building, string title, string count, string marks, int race)
     {
         using var map = new MapGame(unlockedLoad);
-        map.Tap(map.MapPanel.GetButton(building));
+        map.Tap(map.MapPanel.Get(MapPanels.Parts.Buildings, building));
         var panel = Buildings.buildingsPanel!;
 
         Assert.Equal(title, panel.Get(BuildingsPanels.Parts.Title).Value);
@@ -51,7 +51,7 @@ public sealed class BuildingsPanelTests
     public void Tapping_another_building_refills_the_one_panel_even_while_it_closes()
     {
         using var map = new MapGame(4);
-        map.Tap(map.MapPanel.GetButton(0));
+        map.Tap(map.MapPanel.Get(MapPanels.Parts.Buildings, 0));
         var first = Buildings.buildingsPanel!;
         map.Tap(first.Get(BuildingsPanels.Parts.Slots, 1));
         map.Ui.InstantiateBuildingsManagerPanel(1);
@@ -81,7 +81,7 @@ public sealed class BuildingsPanelTests
         Assert.True(map.Missions.placeStopMarker.Exists());
 
         // A building closes the mission panel and its roads.
-        map.Tap(map.MapPanel.GetButton(0));
+        map.Tap(map.MapPanel.Get(MapPanels.Parts.Buildings, 0));
         Assert.False(map.Missions.missionPanel.Exists());
         Assert.False(map.Missions.placeStopMarker.Exists());
         Assert.Empty(map.Missions.roadObjects);
@@ -134,7 +134,7 @@ public sealed class BuildingsPanelTests
     public void Both_panels_show_their_words_whole_with_every_letter_and_picture(int language)
     {
         using var map = new MapGame(5, language: language);
-        map.Tap(map.MapPanel.GetButton(1));
+        map.Tap(map.MapPanel.Get(MapPanels.Parts.Buildings, 1));
         map.Tap(BlackListButton(map));
         map.Ui.InstantiateBuildingsManagerPanel(1);
         map.Game.Host.RunSeconds(0.5f);

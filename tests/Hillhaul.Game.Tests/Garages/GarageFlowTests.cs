@@ -77,7 +77,7 @@ public sealed class GarageFlowTests
         game.Tap(GarageGame.TrailerTile(2).Get(TrailersGaragePanels.TileParts.Buy));
         Assert.Equal(600f, game.InfoWidth);
         Assert.False(GarageGame.Trailers.choosePanel.Exists());
-        game.Tap(game.Ui.infoPanel!.GetButton(0));
+        game.Tap(game.Ui.infoPanel!.Get(InfoPanels.Parts.Ok));
         Assert.Equal(44800, GarageGame.Data.money);
     }
 

@@ -104,7 +104,7 @@ internal sealed class GarageGame : IDisposable
     }
 
     /// <summary>The width of the open information panel's frame, or null when none is open.</summary>
-    public float? InfoWidth => Ui.infoPanel.Exists() ? Ui.infoPanel!.GetRect(1).SizeDelta.X : null;
+    public float? InfoWidth => Ui.infoPanel.Exists() ? Ui.infoPanel!.Get(InfoPanels.Parts.Frame).SizeDelta.X : null;
 
     public void Dispose() => map.Dispose();
 

@@ -20,7 +20,7 @@ public sealed class PurchaseMendTests
         var question = GarageGame.Trucks.choosePanel;
         // Another bay's buy button while the question is open (Bolt is too dear: only the message opens).
         GarageGame.Trucks.BuyTruck(2);
-        game.Tap(game.Ui.infoPanel!.GetButton(0));
+        game.Tap(game.Ui.infoPanel!.Get(InfoPanels.Parts.Ok));
 
         game.Tap(GarageGame.Yes(question));
 
@@ -68,7 +68,7 @@ public sealed class PurchaseMendTests
         game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
         var question = GarageGame.Trailers.choosePanel;
         GarageGame.Trailers.BuyTrailer(3);
-        game.Tap(game.Ui.infoPanel!.GetButton(0));
+        game.Tap(game.Ui.infoPanel!.Get(InfoPanels.Parts.Ok));
 
         game.Tap(GarageGame.Yes(question));
 
@@ -87,7 +87,7 @@ public sealed class PurchaseMendTests
         game.Tap(GarageGame.Yes(GarageGame.Trailers.choosePanel));
         Assert.Equal(59999, GarageGame.Data.money);
         Assert.False(GarageGame.Data.unlockedTrailers[1]);
-        game.Tap(game.Ui.infoPanel!.GetButton(0));
+        game.Tap(game.Ui.infoPanel!.Get(InfoPanels.Parts.Ok));
 
         game.Ui.SetMoneyText(1);
         game.Tap(GarageGame.TrailerTile(1).Get(TrailersGaragePanels.TileParts.Buy));
@@ -104,7 +104,7 @@ public sealed class PurchaseMendTests
         game.Tap(GarageGame.TruckTile(0).Get(TrucksGaragePanels.TileParts.Upgrade));
         // A buy request for another truck while the panel is open moves the garage's current truck.
         GarageGame.Trucks.BuyTruck(3);
-        game.Tap(game.Ui.infoPanel!.GetButton(0));
+        game.Tap(game.Ui.infoPanel!.Get(InfoPanels.Parts.Ok));
 
         game.Tap(GarageGame.Upgrade.Get(UpgradePanels.Parts.EngineParts, 1));
         game.Tap(GarageGame.Strip.Get(UpgradePanels.StripParts.Buy));

@@ -112,7 +112,7 @@ public sealed class TrucksGarageTests
         game.Tap(GarageGame.TruckTile(1).Get(TrucksGaragePanels.TileParts.BuyDrive));
 
         Assert.Equal(width, game.InfoWidth);
-        Assert.Equal(230f, game.Ui.infoPanel!.GetRect(1).SizeDelta.Y);
+        Assert.Equal(230f, game.Ui.infoPanel!.Get(InfoPanels.Parts.Frame).SizeDelta.Y);
         Assert.False(GarageGame.Trucks.choosePanel.Exists());
         Assert.Equal(39999, GarageGame.Data.money);
         Assert.False(GarageGame.Data.unlockedTrucks[1]);

@@ -72,7 +72,7 @@ public sealed class RestartTests
             default:
                 RestartRun.Truck.TruckExplode();
                 run.Host.WaitUntil(() => run.Ui.loseRacePanel.Exists(), "the lose panel opens", 3);
-                run.Tap(run.Ui.loseRacePanel!.GetButton(1));
+                run.Tap(run.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
                 break;
         }
         Assert.False(run.Ui.mapPanel.Exists());

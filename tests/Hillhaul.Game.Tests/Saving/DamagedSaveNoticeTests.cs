@@ -7,6 +7,7 @@ using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Options;
 using Hillhaul.Game.Tests.Serialization;
 using Hillhaul.Game.Tests.Support;
+using Hillhaul.Game.Content.Panels;
 
 namespace Hillhaul.Game.Tests.Saving;
 
@@ -28,12 +29,12 @@ public sealed class DamagedSaveNoticeTests
         var ui = Managers.Managers.UiManager!;
         Assert.False(UIManager.IsOpen(ui.infoPanel), "the notice came before the language it should speak");
         host.RunSeconds(0.5);
-        host.Tap(ui.languagePanel!.GetButton(2));
+        host.Tap(ui.languagePanel!.Get(LanguagePanels.Parts.Russian));
         host.WaitUntil(() => UIManager.IsOpen(ui.infoPanel), "the damaged-save notice", 1);
         host.RunSeconds(0.6);
 
         var panel = ui.infoPanel!;
-        var message = panel.GetText(0).Value;
+        var message = panel.Get(InfoPanels.Parts.Message).Value;
         Assert.StartsWith("Сохранённую игру не удалось прочитать", message, StringComparison.Ordinal);
         Assert.EndsWith("\n" + folder, message, StringComparison.Ordinal);
         Assert.Equal(panel.Name, host.OpenPanels()[0]);
@@ -42,7 +43,7 @@ public sealed class DamagedSaveNoticeTests
         Assert.Equal(2, aside.Count);
         Assert.Contains(aside, bytes => bytes.SequenceEqual(Damaged));
 
-        host.Tap(panel.GetButton(0));
+        host.Tap(panel.Get(InfoPanels.Parts.Ok));
         host.RunSeconds(1);
         Assert.False(UIManager.IsOpen(ui.infoPanel));
     }

@@ -82,7 +82,7 @@ public sealed class SaveNoticeTests
         host.RunSeconds(1);
         Assert.False(notice.notice.Exists(), "the notice came before a language was chosen");
 
-        host.Tap(Managers.Managers.UiManager!.languagePanel!.GetButton(3));
+        host.Tap(Managers.Managers.UiManager!.languagePanel!.Get(LanguagePanels.Parts.German));
         host.WaitUntil(() => consent.Form is not null, "the consent form after the language", 5);
         host.RunSeconds(0.5);
         host.Tap(consent.Form!.GameObject.Get(ConsentPanels.Parts.Allow));
