@@ -51,10 +51,15 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         this.boot = boot ?? BootGame;
         this.font = font;
         this.script = script is null ? null : new GameScriptRunner(script);
+        // A scripted or fixed-rate run is to give the same pictures on any machine, so it opens at the
+        // reference size; a player's window fits their screen. The framework has started the window
+        // library by now, so the screen's size can be asked.
+        var repeatable = options.FixedFps is not null || script is not null;
+        var opening = options.WindowSize ?? (repeatable ? (DefaultWidth, DefaultHeight) : WindowFit.Opening(WindowFit.Screen()));
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWidth,
-            PreferredBackBufferHeight = options.WindowSize?.Height ?? DefaultHeight,
+            PreferredBackBufferWidth = opening.Width,
+            PreferredBackBufferHeight = opening.Height,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -109,6 +114,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
+        WindowFit.HoldMinimum(Window.Handle);
         refreshRate = DisplayRefresh.Of(Window.Handle);
         sound = SoundOutputDevice.TryCreate(log);
         world = new GameWorld(new WorldSettings
