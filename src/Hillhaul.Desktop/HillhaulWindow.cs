@@ -32,6 +32,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private readonly GameLog log = new();
     private readonly Action<GameWorld> boot;
     private readonly FramePacer pacer = new();
+    private readonly FramePhases phases = new();
     private int refreshRate = DisplayRefresh.Fallback;
     private bool paced;
     private SoundOutputDevice? sound;
@@ -70,6 +71,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>For the benchmarks: raised right after a painted game frame is presented.</summary>
     internal event Action? GameFramePresented;
+
+    /// <summary>For the benchmarks: where the last game frame's time went.</summary>
+    internal FramePhases Phases => phases;
 
     /// <summary>For the benchmarks: the world the window runs, once initialised.</summary>
     internal GameWorld? MeasuredWorld => world;
@@ -156,7 +160,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             script.QueueInput(w.Input);
         }
         var elapsed = options.FixedFps is { } fps ? 1.0 / fps : gameTime.ElapsedGameTime.TotalSeconds;
+        phases.Begin();
         loop!.RunFrame(elapsed);
+        phases.EndGame();
         ApplyPlatformRequests();
         base.Update(gameTime);
         // A game that quits closes now; a scripted quit waits for its frame's screenshots in Draw.
@@ -178,7 +184,11 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             return;
         }
         var w = World;
-        painter!.Paint(w.Renderer.Collect());
+        phases.Begin();
+        var list = w.Renderer.Collect();
+        phases.EndCollect();
+        painter!.Paint(list);
+        phases.EndPaint();
         paintedThisTick = true;
         if (script is not null)
         {
@@ -201,6 +211,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (paintedThisTick)
         {
+            phases.EndPresent();
             paintedThisTick = false;
             GameFramePresented?.Invoke();
         }
