@@ -32,6 +32,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private readonly GameLog log = new();
     private readonly Action<GameWorld> boot;
     private readonly FramePacer pacer = new();
+    private readonly FramePhases phases = new();
     private int refreshRate = DisplayRefresh.Fallback;
     private bool paced;
     private SoundOutputDevice? sound;
@@ -75,6 +76,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>For the benchmarks: raised right after a painted game frame is presented.</summary>
     internal event Action? GameFramePresented;
+
+    /// <summary>For the benchmarks: where the last game frame's time went.</summary>
+    internal FramePhases Phases => phases;
 
     /// <summary>For the benchmarks: the world the window runs, once initialised.</summary>
     internal GameWorld? MeasuredWorld => world;
@@ -163,7 +167,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             script.QueueInput(w.Input);
         }
         var elapsed = options.FixedFps is { } fps ? 1.0 / fps : gameTime.ElapsedGameTime.TotalSeconds;
+        phases.Begin();
         loop!.RunFrame(elapsed);
+        phases.EndGame();
         // The frame's keys stay readable until the next frame's input, so the bound key is seen once.
         fullscreen.Update(w.Input.GetActionDown(Engine.Input.InputAction.Fullscreen));
         ApplyPlatformRequests();
@@ -187,7 +193,11 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             return;
         }
         var w = World;
-        painter!.Paint(w.Renderer.Collect());
+        phases.Begin();
+        var list = w.Renderer.Collect();
+        phases.EndCollect();
+        painter!.Paint(list);
+        phases.EndPaint();
         paintedThisTick = true;
         if (script is not null)
         {
@@ -210,6 +220,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         base.EndDraw();
         if (paintedThisTick)
         {
+            phases.EndPresent();
             paintedThisTick = false;
             GameFramePresented?.Invoke();
         }

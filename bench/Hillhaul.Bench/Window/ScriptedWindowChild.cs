@@ -54,9 +54,9 @@ internal static class ScriptedWindowChild
             window.GameFramePresented += probe.Presented;
             window.Run();
             ChildReport.Send("frames", probe.Intervals);
-            foreach (var (ms, time, scene) in probe.Long)
+            foreach (var (ms, time, scene, phases) in probe.Long)
             {
-                Console.Error.WriteLine($"long frame {ms:0.0} ms at game time {time:0.00} s in {scene}");
+                Console.Error.WriteLine($"long frame {ms:0.0} ms at game time {time:0.00} s in {scene} ({phases})");
             }
             return 0;
         }
@@ -72,7 +72,7 @@ internal static class ScriptedWindowChild
 
         public List<double> Intervals { get; } = new();
 
-        public List<(double Ms, double Time, string Scene)> Long { get; } = new();
+        public List<(double Ms, double Time, string Scene, string Phases)> Long { get; } = new();
 
         public void Presented()
         {
@@ -83,7 +83,9 @@ internal static class ScriptedWindowChild
                 Intervals.Add(ms);
                 if (ms > LongFrameMs && window.MeasuredWorld is { } world)
                 {
-                    Long.Add((ms, world.Clock.TimeAsDouble, world.ActiveSceneName ?? "no scene"));
+                    var p = window.Phases;
+                    Long.Add((ms, world.Clock.TimeAsDouble, world.ActiveSceneName ?? "no scene",
+                        $"game {p.GameMs:0.0}, collect {p.CollectMs:0.0}, paint {p.PaintMs:0.0}, present {p.PresentMs:0.0} ms"));
                 }
             }
             last = now;

@@ -24,6 +24,9 @@ public sealed class ArtLibrary
     /// <summary>Room for the CPU rasters <see cref="GetRaster"/> keeps: a few screens' worth.</summary>
     public const long DefaultRasterBudgetBytes = 32L * 1024 * 1024;
 
+    /// <summary>Threads <see cref="PreparePictures"/> parses on at most.</summary>
+    private const int MaxParsers = 4;
+
     private readonly GameLog log;
     private readonly Dictionary<string, Func<Stream>> sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RasterImage> decoded = new(StringComparer.Ordinal);
@@ -106,7 +109,7 @@ public sealed class ArtLibrary
     }
 
     /// <summary>
-    /// Parses every registered SVG not parsed yet on a worker, so a screen opening later finds its pictures
+    /// Parses every registered SVG not parsed yet on workers, so a screen opening later finds its pictures
     /// ready. A picture asked for meanwhile is parsed where it is asked for, or waited for if the worker
     /// has it in hand; each is parsed once. Calling it again while the worker runs does nothing.
     /// </summary>
@@ -131,11 +134,15 @@ public sealed class ArtLibrary
         {
             try
             {
-                foreach (var (name, open, stamp) in work)
+                // A few parsers side by side: the splash ends on the last picture, and one parser alone
+                // can outlast it on a busy machine. The main thread keeps a core of its own where there are a few.
+                var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 2, MaxParsers) };
+                Parallel.ForEach(work, options, item =>
                 {
+                    var (name, open, stamp) = item;
                     if (!Claim(name, stamp))
                     {
-                        continue;
+                        return;
                     }
                     SKPicture? picture = null;
                     try
@@ -147,7 +154,7 @@ public sealed class ArtLibrary
                         // Never leave a name marked in hand: the main thread would wait for it forever.
                         Settle(name, stamp, picture);
                     }
-                }
+                });
             }
             catch (Exception ex)
             {

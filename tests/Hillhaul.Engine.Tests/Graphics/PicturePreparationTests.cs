@@ -103,4 +103,24 @@ public class PicturePreparationTests
         Assert.False(art.IsBroken("flag"));
         Assert.Equal(1, replacement.Opens);
     }
+
+    [Fact]
+    public void Pictures_are_parsed_side_by_side()
+    {
+        using var release = new ManualResetEventSlim();
+        var art = new ArtLibrary(log) { WaitForPreparation = true };
+        var first = new Source(Box(20, 10), release);
+        var second = new Source(Box(5, 9), release);
+        art.Register("first", first.Open);
+        art.Register("second", second.Open);
+
+        art.PreparePictures();
+
+        // Both reads are under way while neither may finish: two parsers at work at once.
+        var both = first.Entered.Wait(Patience) && second.Entered.Wait(Patience);
+        release.Set();
+        Assert.True(both, "the second picture waited for the first one's parse");
+        Assert.True(art.PicturesReady);
+        Assert.Equal(new System.Numerics.Vector2(5, 9), art.GetNaturalSize("second"));
+    }
 }
