@@ -57,6 +57,8 @@ public static class OptionsPanels
         var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(800f, 560f), new Vector2(0f, -52f));
 
         var language = FaceButton(frame.Transform, "Language", "ui/button_blue", new Vector2(-230f, 160f), new Vector2(220f, 104f));
+        // The keys start at the top left, where the eye starts, rather than on the wide privacy button.
+        language.GameObject.AddComponent<FocusStart>();
         PanelKit.Picture(language.Transform, "Flag", null, new Vector2(0f, 4f), new Vector2(110f, 92f));
 
         var privacy = FaceButton(frame.Transform, "Privacy Settings", "ui/button_blue", new Vector2(115f, 160f), new Vector2(430f, 104f));
