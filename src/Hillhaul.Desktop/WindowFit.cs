@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Hillhaul.Desktop;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Hillhaul.Desktop;
 /// bars and borders, and at the largest 16:9 size that does fit where it does not; it never becomes
 /// smaller than the game lays out in (800x450), by hand or by the system.
 /// </summary>
-internal static partial class WindowFit
+internal static class WindowFit
 {
     public const int MinWidth = LaunchOptionsParser.MinWindowWidth;
 
@@ -41,7 +39,7 @@ internal static partial class WindowFit
         }
         try
         {
-            SetWindowMinimumSize(window, MinWidth, MinHeight);
+            SdlDisplay.SetWindowMinimumSize(window, MinWidth, MinHeight);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -53,7 +51,7 @@ internal static partial class WindowFit
     {
         try
         {
-            if (GetDesktopDisplayMode(0, out var mode) == 0)
+            if (SdlDisplay.GetDesktopDisplayMode(0, out var mode) == 0)
             {
                 return (mode.Width, mode.Height);
             }
@@ -62,21 +60,5 @@ internal static partial class WindowFit
         {
         }
         return (0, 0);
-    }
-
-    [LibraryImport("libSDL2-2.0.so.0", EntryPoint = "SDL_SetWindowMinimumSize")]
-    private static partial void SetWindowMinimumSize(IntPtr window, int width, int height);
-
-    [LibraryImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetDesktopDisplayMode")]
-    private static partial int GetDesktopDisplayMode(int displayIndex, out DisplayMode mode);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DisplayMode
-    {
-        public uint Format;
-        public int Width;
-        public int Height;
-        public int RefreshRate;
-        public IntPtr DriverData;
     }
 }
