@@ -66,6 +66,15 @@ public sealed class GameContext
     public Observable<DriveState> Drive { get; } = new(DriveState.None);
 
     /// <summary>
+    /// The code of the mission course being driven or last driven, or null for a race and before any
+    /// drive; the run recorder files the run under it.
+    /// </summary>
+    public string? CourseCode { get; set; }
+
+    /// <summary>The run being driven, or the one just ended while its result is on screen; null before any drive.</summary>
+    public Runs.RunRecord? Run { get; set; }
+
+    /// <summary>
     /// Brings the observable values up to the record, raising each that changed. The record changes
     /// in place, so whoever changes it publishes: every save does, and so does a change of language
     /// (which waits for the next save to reach the file).
