@@ -18,18 +18,24 @@ public static class ControlsPanels
 
     public static readonly int Rows = InputBindings.Actions.Count;
 
-    public const float RowStep = 56f;
+    public const float RowStep = 52f;
     public const int RowsInView = 6;
 
     public static readonly Vector2 FrameSize = new(960f, 570f);
-    public static readonly Vector2 ViewportSize = new(860f, RowStep * RowsInView);
-    public static readonly Vector2 ViewportPosition = new(0f, 12f);
+    /// <summary>
+    /// Six whole rows inside the art's inner line, which runs from 5.5 % to 92.5 % across and 10 % to
+    /// 75 % down the frame (its shadow makes it sit left of the middle), under the column headings.
+    /// </summary>
+    public static readonly Vector2 ViewportSize = new(800f, RowStep * RowsInView);
+    public static readonly Vector2 ViewportPosition = new(-10f, 30f);
+
+    private const float HeadingY = 206f;
 
     private const int ImagesPerRow = 5;
     private const int TextsPerRow = 5;
     private const int ButtonsPerRow = 4;
     private const int TextsBeforeRows = 3;
-    private const int ImagesBeforeRows = 2;
+    private const int ImagesBeforeRows = 3;
 
     /// <summary>The elements of the controls screen, in the order <see cref="Controls"/> gives.</summary>
     public static class Parts
@@ -79,7 +85,7 @@ public static class ControlsPanels
         public static readonly Part<Text> Prompt = new("Prompt", 1);
         public static readonly Part<Text> Hint = new("Hint", 2);
         public static readonly Part<Text> Countdown = new("Countdown", 3);
-        public static readonly Part<Button> Cancel = new("Cancel", 0);
+        public static readonly Part<Button> Cancel = new("Close", 0);
     }
 
     /// <summary>The question's elements, in the order <see cref="Question"/> gives.</summary>
@@ -93,7 +99,7 @@ public static class ControlsPanels
     }
 
     /// <summary>
-    /// Elements in order: image 0 the root, image 1 the frame; text 0 the title, texts 1 and 2 the
+    /// Elements in order: image 0 the root, image 1 the frame, image 2 the ribbon; text 0 the title, texts 1 and 2 the
     /// column headings; the viewport (scroll view 0) and its content; per row r five images (the
     /// strip, then the four cells' faces), five texts (the action, then the four captions) and four
     /// buttons (key 1, key 2, pad 1, pad 2); then the reset button on the foot with its caption, and
@@ -106,9 +112,11 @@ public static class ControlsPanels
         var t = frame.Transform;
         var top = FrameSize.Y / 2f;
 
-        PanelKit.Label(t, "Title", new Vector2(0f, top - 46f), new Vector2(520f, 50f), 38f);
-        PanelKit.Label(t, "Keyboard Heading", new Vector2(5f, top - 88f), new Vector2(300f, 34f), 26f);
-        PanelKit.Label(t, "Pad Heading", new Vector2(285f, top - 88f), new Vector2(220f, 34f), 26f);
+        // The title on a ribbon over the top edge, as the daily reward has it: the inner line holds the list.
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, top + 6f), new Vector2(500f, 110f));
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper);
+        PanelKit.Label(t, "Keyboard Heading", new Vector2(5f, HeadingY), new Vector2(300f, 34f), 26f);
+        PanelKit.Label(t, "Pad Heading", new Vector2(272f, HeadingY), new Vector2(210f, 34f), 26f);
 
         var viewport = PanelKit.Rect(t, "Viewport", ViewportPosition, ViewportSize);
         viewport.GameObject.AddComponent<RectMask>();
@@ -134,17 +142,18 @@ public static class ControlsPanels
 
     private static void Row(Transform content, int row, float y)
     {
-        var strip = PanelKit.Rect(content, "Row " + row, new Vector2(0f, y), new Vector2(ViewportSize.X, RowStep - 4f));
+        // Rows touch, so a tap or a drag anywhere on the list lands on the list.
+        var strip = PanelKit.Rect(content, "Row " + row, new Vector2(0f, y), new Vector2(ViewportSize.X, RowStep));
         var image = strip.GameObject.AddComponent<Image>();
         // Every other row a shade darker, so the eye keeps to its row across the cells.
         image.Color = row % 2 == 0 ? PanelKit.Ink.WithAlpha(0.08f) : Color.Clear;
         var s = strip.Transform;
-        PanelKit.Label(s, "Action " + row, new Vector2(-290f, 0f), new Vector2(260f, 46f), 26f, alignment: TextAnchor.MiddleLeft)
+        PanelKit.Label(s, "Action " + row, new Vector2(-275f, 0f), new Vector2(250f, 44f), 26f, alignment: TextAnchor.MiddleLeft)
             .BestFitMinSize = 14f;
-        var first = Cell(s, $"Key 1 of {row}", new Vector2(-75f, 0f), 150f);
-        Cell(s, $"Key 2 of {row}", new Vector2(85f, 0f), 150f);
-        Cell(s, $"Pad 1 of {row}", new Vector2(225f, 0f), 110f);
-        Cell(s, $"Pad 2 of {row}", new Vector2(345f, 0f), 110f);
+        var first = Cell(s, $"Key 1 of {row}", new Vector2(-65f, 0f), 150f);
+        Cell(s, $"Key 2 of {row}", new Vector2(95f, 0f), 150f);
+        Cell(s, $"Pad 1 of {row}", new Vector2(230f, 0f), 100f);
+        Cell(s, $"Pad 2 of {row}", new Vector2(335f, 0f), 100f);
         if (row == 0)
         {
             first.GameObject.AddComponent<FocusStart>();
@@ -153,8 +162,8 @@ public static class ControlsPanels
 
     private static Button Cell(Transform row, string name, Vector2 position, float width)
     {
-        var button = OptionsPanels.FaceButton(row, name, KeyCapArt, position, new Vector2(width, 46f));
-        var caption = PanelKit.Label(button.Transform, name + " Caption", new Vector2(0f, 2f), new Vector2(width - 16f, 34f), 22f);
+        var button = OptionsPanels.FaceButton(row, name, KeyCapArt, position, new Vector2(width, 44f));
+        var caption = PanelKit.Label(button.Transform, name + " Caption", new Vector2(0f, 2f), new Vector2(width - 16f, 32f), 22f);
         caption.BestFitMinSize = 12f;
         return button;
     }
@@ -174,7 +183,7 @@ public static class ControlsPanels
         PanelKit.Label(t, "Prompt", new Vector2(0f, 42f), new Vector2(560f, 50f), 32f, bold: false);
         PanelKit.Label(t, "Hint", new Vector2(0f, -12f), new Vector2(560f, 40f), 22f, bold: false);
         PanelKit.Label(t, "Countdown", new Vector2(0f, -62f), new Vector2(120f, 44f), 32f);
-        var cancel = OptionsPanels.FaceButton(t, "Cancel", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
+        var cancel = OptionsPanels.FaceButton(t, "Close", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
         var rect = cancel.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Vector2.One;
         return root;
@@ -187,12 +196,13 @@ public static class ControlsPanels
     public static GameObject Question(GameWorld world)
     {
         var root = PanelKit.Root(world, "Controls Question Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(700f, 340f), new Vector2(0f, -30f));
+        // Question and answers inside the art's inner line (5.5 % to 92.5 % across, 10 % to 75 % down).
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(700f, 400f), new Vector2(0f, -30f));
         var t = frame.Transform;
-        PanelKit.Label(t, "Question", new Vector2(0f, 56f), new Vector2(600f, 130f), 32f).BestFitMinSize = 16f;
-        Answer(t, "Yes", new Vector2(-120f, -78f), ButtonColour.Red, "sidepanels/tick");
+        PanelKit.Label(t, "Question", new Vector2(-7f, 80f), new Vector2(580f, 130f), 32f).BestFitMinSize = 16f;
+        Answer(t, "Yes", new Vector2(-127f, -50f), ButtonColour.Red, "sidepanels/tick");
         // A stray Enter must not change anything: the keys start on no.
-        Answer(t, "No", new Vector2(120f, -78f), ButtonColour.Green, "sidepanels/cross").AddComponent<FocusStart>();
+        Answer(t, "No", new Vector2(113f, -50f), ButtonColour.Green, "sidepanels/cross").AddComponent<FocusStart>();
         return root;
     }
 
