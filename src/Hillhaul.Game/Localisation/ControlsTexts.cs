@@ -53,14 +53,14 @@ public static class ControlsTexts
 
     /// <summary>The question when the pressed key or button already does something else at the same time.</summary>
     public static string SwapQuestion(string pressed, string otherAction) => string.Format(CultureInfo.InvariantCulture, Pick(
-        "{0} is already used for: {1}. Swap the two?",
-        "{0} służy już do: {1}. Zamienić je?",
-        "{0} уже назначено на: {1}. Поменять местами?",
-        "{0} ist schon belegt mit: {1}. Tauschen?",
-        "{0} už slouží pro: {1}. Prohodit je?",
-        "{0} ya se usa para: {1}. ¿Intercambiarlos?",
-        "{0} já está em uso para: {1}. Trocar?",
-        "{0} sert déjà pour\u00a0: {1}. Les échanger\u00a0?"), pressed, otherAction);
+        "{0} is already used for: {1}.\nSwap the two?",
+        "{0} służy już do: {1}.\nZamienić je?",
+        "{0} уже назначено на: {1}.\nПоменять местами?",
+        "{0} ist schon belegt mit: {1}.\nTauschen?",
+        "{0} už slouží pro: {1}.\nProhodit je?",
+        "{0} ya se usa para: {1}.\n¿Intercambiarlos?",
+        "{0} já está em uso para: {1}.\nTrocar?",
+        "{0} sert déjà pour\u00a0: {1}.\nLes échanger\u00a0?"), pressed, otherAction);
 
     public static string ActionName(InputAction action) => action switch
     {
