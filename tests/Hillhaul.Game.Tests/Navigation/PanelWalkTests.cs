@@ -72,7 +72,7 @@ public sealed class PanelWalkTests
 
     /// <summary>Opened by the widget of that name on the panel the step before left open.</summary>
     private static Row Through(Func<NavGame, GameObject?> from, string opener, Func<NavGame, GameObject?> panel,
-        Action<NavGame, NavigationDevice>? before = null) => new(
+        Action<NavGame, NavigationDevice>? before = null, string? start = null) => new(
         OnMap,
         (g, d) =>
         {
@@ -80,7 +80,8 @@ public sealed class PanelWalkTests
             g.Press(d, () => from(g), opener);
         },
         panel,
-        g => NavGame.Named(from(g), opener));
+        g => NavGame.Named(from(g), opener),
+        Start: start);
 
     private static Row FromMap(string opener, Func<NavGame, GameObject?> panel) => Through(g => g.Ui.mapPanel, opener, panel);
 
@@ -124,9 +125,9 @@ public sealed class PanelWalkTests
         ["trailers garage"] = FromMap("Trailers Garage", _ => Trailers.trailersGaragePanel),
         ["options"] = FromMap("Options", g => g.Ui.optionsPanel),
         ["controls"] = Through(g => g.Ui.optionsPanel, "Controls", g => g.Ui.Controls.ControlsPanel,
-            (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel)) with { Start = "Key 1 of 0" },
+            (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel), "Key 1 of 0"),
         ["controls question"] = Through(g => g.Ui.Controls.ControlsPanel, "Reset", g => g.Ui.Controls.QuestionPanel,
-            (g, d) => OpenControls(g, d)) with { Start = "No" },
+            OpenControls, "No"),
         ["language"] = Through(g => g.Ui.optionsPanel, "Language", g => g.Ui.languagePanel,
             (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel)),
         ["about"] = FromMap("About", g => g.Ui.aboutPanel),
