@@ -35,6 +35,13 @@ public sealed class ControlsScreenTests : IDisposable
             first.Back();
             first.Host.WaitUntil(() => first.Ui.Controls.ControlsPanel is null, "back closes the screen", 3);
             Assert.True(first.Ui.optionsPanel.Exists());
+            first.Back();
+            first.Host.WaitUntil(() => !first.Ui.optionsPanel.Exists(), "back closes the options", 3);
+
+            // No relaunch needed: the next drive already goes on J.
+            first.Drive();
+            Assert.True(KeyBindingTests.Drives(first, Key.J));
+            Assert.False(KeyBindingTests.Drives(first, Key.Right));
         }
 
         using (var second = new PlayGame([0, 5], folder: folder))
