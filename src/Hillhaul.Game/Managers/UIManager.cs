@@ -134,6 +134,7 @@ public sealed partial class UIManager : Component
     {
         // A capture on the controls screen takes every key, the back key too.
         var keysTaken = Controls.Update();
+        World.Input.KeysTaken |= keysTaken;
         if (World.Input.BackKeyDown && canWinOrLose && !keysTaken)
         {
             BackKey.Handle();

@@ -163,6 +163,25 @@ public sealed class ControlsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_key_pressed_for_a_cell_is_taken_from_the_window_so_f11_binds_without_going_full_screen()
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        OpenControls(game);
+        Assert.False(game.World.Input.KeysTaken);
+        Capture(game, InputAction.Restart, false, 1);
+        game.Host.HoldKey(Key.F11);
+        Assert.True(game.World.Input.KeysTaken);
+        Assert.True(game.World.Input.GetActionDown(InputAction.Fullscreen));
+        game.Host.ReleaseKey(Key.F11);
+        Assert.False(game.World.Input.KeysTaken);
+
+        // F11 goes full screen everywhere, so it asks; yes leaves full screen with no key.
+        game.Tap(game.Ui.Controls.QuestionPanel!.Get(ControlsPanels.QuestionParts.Yes));
+        Assert.Equal(new[] { Key.R, Key.F11 }, game.World.Input.Bindings.KeysOf(InputAction.Restart));
+        Assert.Empty(game.World.Input.Bindings.KeysOf(InputAction.Fullscreen));
+    }
+
+    [Fact]
     public void Back_closes_the_screen_and_the_focus_returns_to_the_controls_button()
     {
         using var game = new PlayGame([0, 5], folder: folder);
