@@ -23,6 +23,7 @@ public sealed partial class UIManager
         MoreMoney = new MoreMoneyController(this);
         Options = new OptionsController(this);
         Language = new LanguageController(this);
+        Display = new DisplayController(this);
         Info = new InfoController(this);
         CancelGame = new CancelGameController(this);
         Win = new WinController(this);
@@ -43,6 +44,7 @@ public sealed partial class UIManager
     public MoreMoneyController MoreMoney { get; }
     public OptionsController Options { get; }
     public LanguageController Language { get; }
+    public DisplayController Display { get; }
     public InfoController Info { get; }
     public CancelGameController CancelGame { get; }
     public WinController Win { get; }
@@ -145,6 +147,8 @@ public sealed partial class UIManager
     public void ShowTipsToggle(bool value) => Options.ShowTipsToggle(value);
 
     public void InstantiateLanguagePanel() => Language.InstantiateLanguagePanel();
+
+    public void InstantiateDisplayPanel() => Display.InstantiateDisplayPanel();
 
     public void DestroyLanguagePanel() => Language.DestroyLanguagePanel();
 

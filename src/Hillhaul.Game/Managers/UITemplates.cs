@@ -31,6 +31,8 @@ public sealed class UITemplates
 
     public Template OptionsPanel { get; set; } = OptionsPanels.Options;
 
+    public Template DisplayPanel { get; set; } = DisplayPanels.Display;
+
     public Template LanguagePanel { get; set; } = LanguagePanels.Language;
 
     public Template TranslationHelpPanel { get; set; } = LanguagePanels.TranslationHelp;

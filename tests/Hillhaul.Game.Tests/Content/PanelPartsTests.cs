@@ -51,6 +51,7 @@ public sealed class PanelPartsTests
         ["new-money"] = (MoneyPanels.NewMoney, typeof(MoneyPanels.Parts)),
         ["more-money"] = (MoreMoneyPanels.MoreMoney, typeof(MoreMoneyPanels.Parts)),
         ["options"] = (OptionsPanels.Options, typeof(OptionsPanels.Parts)),
+        ["display"] = (DisplayPanels.Display, typeof(DisplayPanels.Parts)),
         ["rate"] = (RatePanels.Rate, typeof(RatePanels.Parts)),
         ["regular-play"] = (RegularPlayPanels.RegularPlay, typeof(RegularPlayPanels.Parts)),
         ["tutorial"] = (TutorialPanels.Tutorial, typeof(TutorialPanels.Parts)),

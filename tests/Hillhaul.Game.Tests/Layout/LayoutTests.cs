@@ -109,6 +109,11 @@ public abstract class LayoutTests
             ui.InstantiateOptionsPanel();
             return ui.optionsPanel;
         });
+        tour.Visit("display", () =>
+        {
+            ui.InstantiateDisplayPanel();
+            return ui.displayPanel;
+        });
         tour.Visit("language", () =>
         {
             ui.InstantiateLanguagePanel();

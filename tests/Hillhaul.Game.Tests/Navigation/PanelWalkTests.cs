@@ -114,6 +114,16 @@ public sealed class PanelWalkTests
         ["options"] = FromMap("Options", g => g.Ui.optionsPanel),
         ["language"] = Through(g => g.Ui.optionsPanel, "Language", g => g.Ui.languagePanel,
             (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel)),
+        // The keys walk the window's settings, sizes and all; the pad's turn comes after the fullscreen
+        // key went borderless, so the window mode the focus starts on has something to change.
+        ["display"] = Through(g => g.Ui.optionsPanel, "Display", g => g.Ui.displayPanel, (g, d) =>
+        {
+            if (d == NavigationDevice.Pad)
+            {
+                g.Host.PressKey(Key.F11);
+            }
+            Open(g, d, "Options", () => g.Ui.optionsPanel);
+        }) with { Start = "Mode 0" },
         ["about"] = FromMap("About", g => g.Ui.aboutPanel),
         ["more money"] = FromMap("More Money", g => g.Ui.moreMoneyPanel),
         // The back key has no row of its own for these two.
@@ -205,16 +215,17 @@ public sealed class PanelWalkTests
     private static void WalkAndPressTheStart(NavGame game, Row row, NavigationDevice device)
     {
         var (panel, start) = OpenAndWalk(game, row, device);
-        var before = Screen(game);
+        var before = Screen(game, panel);
         var links = game.Links.Count;
         game.Press(device, start);
         game.Host.RunSeconds(1);
-        var after = Screen(game);
+        var after = Screen(game, panel);
         Assert.True(before != after || !panel.Exists() || game.Links.Count > links,
             $"{device}: pressing '{start.GameObject.Name}' on '{panel.Name}' changed nothing on screen");
     }
 
-    /// <summary>The open panels and every text drawn, as one string to tell whether a press did anything.</summary>
-    private static string Screen(NavGame game) =>
-        string.Join("|", game.Host.OpenPanels()) + "#" + string.Join("|", game.Host.VisibleTexts());
+    /// <summary>The open panels, every text drawn and the faces of the panel's buttons, as one string to tell whether a press did anything.</summary>
+    private static string Screen(NavGame game, GameObject panel) =>
+        string.Join("|", game.Host.OpenPanels()) + "#" + string.Join("|", game.Host.VisibleTexts())
+        + "#" + (panel.Exists() ? string.Join("|", panel.GetComponentsInChildren<Button>().Select(b => b.GetComponent<Image>()?.Art)) : "");
 }
