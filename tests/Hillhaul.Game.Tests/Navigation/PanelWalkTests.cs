@@ -48,6 +48,12 @@ public sealed class PanelWalkTests
         return new NavGame(map, map.Game.Host, map.Game.Links);
     }
 
+    private static NavGame OnMapAt(int width, int height)
+    {
+        var map = new MapGame(3, d => d.money = 250000, 1, width, height);
+        return new NavGame(map, map.Game.Host, map.Game.Links);
+    }
+
     private static NavGame Driving()
     {
         var play = new PlayGame(0, 5);
@@ -171,6 +177,43 @@ public sealed class PanelWalkTests
         }
     }
 
+    private static readonly string[] ShapedPanels = ["options", "display", "trucks garage", "upgrade", "trailers garage", "black list", "race panel"];
+
+    /// <summary>The panels whose widgets sit nearest the edges, on a 4:3, a 16:10 and a 21:9 screen.</summary>
+    public static TheoryData<string, int, int> Shaped
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var name in ShapedPanels)
+            {
+                foreach (var (width, height) in new[] { (1024, 768), (1280, 800), (2560, 1080) })
+                {
+                    data.Add(name, width, height);
+                }
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shaped))]
+    public void On_screens_of_other_shapes_every_widget_is_tapped_where_it_is_drawn_and_reached_by_the_keys(string name, int width, int height)
+    {
+        var row = Rows[name] with { Boot = () => OnMapAt(width, height) };
+        using var game = row.Boot();
+        var (panel, start) = OpenAndWalk(game, row, NavigationDevice.Keyboard);
+        // Every live widget outside a scrolled list is the topmost target at its own centre, on the screen.
+        var pressable = game.Pressable(panel);
+        var lists = panel.GetComponentsInChildren<ScrollRect>().Where(s => s.Content is not null).Select(s => s.Content!.Transform).ToList();
+        var missed = panel.GetComponentsInChildren<Selectable>()
+            .Where(w => w.GameObject.ActiveInHierarchy && w.IsInteractable() && !lists.Any(l => w.Transform.IsChildOf(l)))
+            .Where(w => !pressable.Contains(w))
+            .Select(w => w.GameObject.Name).ToList();
+        Assert.True(missed.Count == 0, $"{width}x{height}: a tap at the centre of {string.Join(", ", missed)} on '{panel.Name}' misses it");
+        GoBack(game, row, panel, start, NavigationDevice.Keyboard);
+    }
+
     /// <summary>Opens the panel and walks it; returns the panel and the widget the focus started on.</summary>
     private static (GameObject Panel, Selectable Start) OpenAndWalk(NavGame game, Row row, NavigationDevice device)
     {
@@ -201,6 +244,11 @@ public sealed class PanelWalkTests
     private static void WalkAndGoBack(NavGame game, Row row, NavigationDevice device)
     {
         var (panel, start) = OpenAndWalk(game, row, device);
+        GoBack(game, row, panel, start, device);
+    }
+
+    private static void GoBack(NavGame game, Row row, GameObject panel, Selectable start, NavigationDevice device)
+    {
         // The walk may have left the panel for what shows beside it; back is pressed from inside it.
         Assert.True(game.Host.FocusOn(start, device));
         game.Back(device);
