@@ -31,6 +31,17 @@ public static class DisplayTexts
 
     public static string Unlimited => Pick("None", "Brak", "Нет", "Keins", "Žádný", "Ninguno", "Nenhum", "Aucune");
 
+    /// <summary>The panel's foot: how sync and the limit work together.</summary>
+    public static string SyncHint => Pick(
+        "With vertical sync on, the game never draws faster than the screen refreshes. The frame limit can hold it lower.",
+        "Z synchronizacją pionową gra nie rysuje szybciej, niż odświeża się ekran. Limit klatek może ją jeszcze obniżyć.",
+        "С вертикальной синхронизацией игра не рисует быстрее, чем обновляется экран. Предел кадров может снизить частоту ещё больше.",
+        "Mit vertikaler Synchronisation zeichnet das Spiel nie schneller, als der Bildschirm aktualisiert. Das Bildlimit kann es weiter bremsen.",
+        "Se zapnutou vertikální synchronizací hra nekreslí rychleji, než se obnovuje obrazovka. Limit snímků ji může zpomalit ještě víc.",
+        "Con la sincronización vertical, el juego nunca dibuja más rápido de lo que se refresca la pantalla. El límite de fotogramas puede bajarlo aún más.",
+        "Com a sincronização vertical, o jogo nunca desenha mais depressa do que o ecrã atualiza. O limite de imagens pode baixá-lo ainda mais.",
+        "Avec la synchro verticale, le jeu ne dessine jamais plus vite que l'écran ne se rafraîchit. La limite d'images peut le ralentir davantage.");
+
     /// <summary>Every text in every language (0, none chosen, and 1 to 8), for the tests that check each can be drawn and fits.</summary>
     public static IEnumerable<(int Language, string Text)> All()
     {
@@ -51,6 +62,7 @@ public static class DisplayTexts
                 yield return (language, Off);
                 yield return (language, FrameCap);
                 yield return (language, Unlimited);
+                yield return (language, SyncHint);
             }
         }
         finally

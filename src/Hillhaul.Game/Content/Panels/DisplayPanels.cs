@@ -23,6 +23,7 @@ public static class DisplayPanels
     private const float ChoicesWidth = 580f;
     private const float Gap = 10f;
     private const float ButtonHeight = 64f;
+    private const float SizeCaptionSize = 21f;
 
     /// <summary>The elements of the display panel that the game and its tests reach, in the order the summary below gives.</summary>
     public static class Parts
@@ -40,6 +41,7 @@ public static class DisplayPanels
         public static readonly PartRun<Button> Caps = new("Cap {0}", 8, CapCount);
         public static readonly PartRun<Text> CapCaptions = new("Caption", 12, CapCount);
         public static readonly Part<Button> Close = new("Close", 13);
+        public static readonly Part<Text> Hint = new("Hint", 17);
         public static readonly Part<Animator> RootAnimator = new("Display Panel", 0);
         public static readonly Part<Animator> FrameAnimator = new("Frame", 1);
     }
@@ -48,7 +50,8 @@ public static class DisplayPanels
     /// Elements in order: images 0 the root and 1 the frame; four rows, each a label (text) and its
     /// buttons, each button's face an image with its caption (a text) inside: the window modes
     /// (text 0, buttons 0-2), the sizes (text 4, buttons 3-6), vertical sync (text 9, button 7) and
-    /// the frame limits (text 11, buttons 8-12); last the close button (button 13).
+    /// the frame limits (text 11, buttons 8-12); the close button (button 13); last text 17, a hint on
+    /// the shaded foot.
     /// </summary>
     public static GameObject Display(GameWorld world)
     {
@@ -59,18 +62,22 @@ public static class DisplayPanels
 
         // Inside the inner line, which runs from 240 above the middle to 150 below it.
         Row(t, "Mode", 180f, ModeCount, "Mode {0}").GameObject.AddComponent<FocusStart>();
-        Row(t, "Size", 88f, SizeCount, "Size {0}");
+        // One size for every size's caption, however many digits: the widest just fits.
+        Row(t, "Size", 88f, SizeCount, "Size {0}", SizeCaptionSize);
         Row(t, "Sync", -4f, 1, "Sync");
         Row(t, "Cap", -96f, CapCount, "Cap {0}");
 
         var close = OptionsPanels.FaceButton(t, "Close", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
         var rect = close.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Vector2.One;
+
+        var hint = PanelKit.Label(t, "Hint", new Vector2(0f, -224f), new Vector2(860f, 92f), 24f, bold: false);
+        hint.BestFitMinSize = 15f;
         return root;
     }
 
     /// <summary>A row's label and <paramref name="count"/> buttons of one width sharing the choices' span; returns the first button.</summary>
-    private static Button Row(Transform frame, string name, float y, int count, string buttonName)
+    private static Button Row(Transform frame, string name, float y, int count, string buttonName, float captionSize = 28f)
     {
         PanelKit.Label(frame, name + " Label", new Vector2(LabelLeft + LabelWidth / 2f, y), new Vector2(LabelWidth, 72f), 30f,
             alignment: TextAnchor.MiddleLeft).BestFitMinSize = 15f;
@@ -83,7 +90,7 @@ public static class DisplayPanels
             var x = ChoicesLeft + width / 2f + i * (width + Gap);
             var button = OptionsPanels.FaceButton(frame, string.Format(System.Globalization.CultureInfo.InvariantCulture, buttonName, i),
                 ChoiceArt, new Vector2(x, y), new Vector2(width, ButtonHeight));
-            var caption = PanelKit.Caption(button.Transform, "Caption", 28f);
+            var caption = PanelKit.Caption(button.Transform, "Caption", captionSize);
             caption.BestFitMinSize = 13f;
             first ??= button;
         }

@@ -36,6 +36,7 @@ public sealed class DisplayController : PanelController
         panel.Get(DisplayPanels.Parts.SizeLabel).Value = DisplayTexts.WindowSize;
         panel.Get(DisplayPanels.Parts.SyncLabel).Value = DisplayTexts.VSync;
         panel.Get(DisplayPanels.Parts.CapLabel).Value = DisplayTexts.FrameCap;
+        panel.Get(DisplayPanels.Parts.Hint).Value = DisplayTexts.SyncHint;
         string[] modeNames = [DisplayTexts.Windowed, DisplayTexts.Fullscreen, DisplayTexts.Borderless];
         for (var i = 0; i < Modes.Length; i++)
         {
