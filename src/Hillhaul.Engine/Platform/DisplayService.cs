@@ -24,6 +24,12 @@ public sealed class DisplayService
     public DisplaySettings Current => file.Display;
 
     /// <summary>
+    /// False for a world that must leave no file behind (the message shown when the data folder
+    /// cannot be used): changes still reach the window, for this run only.
+    /// </summary>
+    public bool SavesChanges { get; set; } = true;
+
+    /// <summary>
     /// The window sizes a player may pick here: the fixed ones that fit the desktop, then the desktop's
     /// own size where it is none of them. All the fixed ones where the desktop's size is not known.
     /// </summary>
@@ -63,7 +69,7 @@ public sealed class DisplayService
         }
         file.Display = settings;
         Control.Apply(settings);
-        return file.Save(bindings());
+        return !SavesChanges || file.Save(bindings());
     }
 
     public bool ToggleFullscreen() => Change(Current.Toggled());
