@@ -75,10 +75,11 @@ internal sealed class WindowDisplay : IDisplayControl
         {
             windowedSize = new Point(parameters.BackBufferWidth, parameters.BackBufferHeight);
         }
-        // Back from fullscreen with the same size chosen: the window returns to the size it had.
-        var returning = graphics.IsFullScreen && settings.Mode == WindowMode.Windowed
-            && before.Width == settings.Width && before.Height == settings.Height && windowedSize != Point.Zero;
-        var plan = WindowPlan.For(settings, WindowFit.Screen(), returning ? (windowedSize.X, windowedSize.Y) : null);
+        // No new size chosen (sync, the limit, or back from fullscreen): the window keeps the size it
+        // has or had, a size the player dragged it to included.
+        var keep = settings.Mode == WindowMode.Windowed && windowedSize != Point.Zero
+            && before.Width == settings.Width && before.Height == settings.Height;
+        var plan = WindowPlan.For(settings, WindowFit.Screen(), keep ? (windowedSize.X, windowedSize.Y) : null);
         Applying = true;
         try
         {

@@ -8,7 +8,7 @@ internal readonly record struct WindowPlan(bool FullScreen, bool ModeSwitch, int
     /// <summary>
     /// Windowed: the chosen size where it fits the screen, else the opening size that fits (so a saved
     /// size from a larger monitor never opens off the edges), or <paramref name="remembered"/>, the size
-    /// the window had before it went fullscreen, where the size was not chosen anew. Fullscreen and
+    /// the window has (or had before it went fullscreen), where no size was chosen anew. Fullscreen and
     /// borderless take the whole desktop.
     /// </summary>
     public static WindowPlan For(DisplaySettings settings, (int Width, int Height) screen, (int Width, int Height)? remembered = null)
