@@ -120,13 +120,14 @@ public sealed class PanelWalkTests
         ["options"] = FromMap("Options", g => g.Ui.optionsPanel),
         ["language"] = Through(g => g.Ui.optionsPanel, "Language", g => g.Ui.languagePanel,
             (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel)),
-        // The keys walk the window's settings, sizes and all; the pad's turn comes after the fullscreen
-        // key went borderless, so the window mode the focus starts on has something to change.
+        // The keys walk the window's settings, sizes and all; the pad's turn comes with the window
+        // borderless, so the window mode the focus starts on has something to change.
         ["display"] = Through(g => g.Ui.optionsPanel, "Display", g => g.Ui.displayPanel, (g, d) =>
         {
             if (d == NavigationDevice.Pad)
             {
-                g.Host.PressKey(Key.F11);
+                var display = g.Host.World.Platform.Display;
+                display.Change(display.Current with { Mode = Engine.Platform.WindowMode.Borderless });
             }
             Open(g, d, "Options", () => g.Ui.optionsPanel);
         }) with { Start = "Mode 0" },
