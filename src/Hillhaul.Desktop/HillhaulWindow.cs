@@ -28,7 +28,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly GameScriptRunner? script;
     private readonly InputMapper input = new();
-    private readonly FullscreenToggle fullscreen;
+    private readonly WindowDisplay display;
     private readonly GameLog log = new();
     private readonly Action<GameWorld> boot;
     private readonly FramePacer pacer = new();
@@ -64,7 +64,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        fullscreen = new FullscreenToggle(graphics);
+        display = new WindowDisplay(graphics, options.WindowSize, repeatable);
         // Variable steps: the engine keeps its own fixed physics step, so the window runs at the display's rate.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -103,6 +103,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     {
         graphics.SynchronizeWithVerticalRetrace = false;
         paced = false;
+        display.HoldLaunchWindow = true;
     }
 
     /// <summary>For the benchmarks, before <c>Run</c>: the window's back buffer size in pixels.</summary>
@@ -110,6 +111,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     {
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
+        display.HoldLaunchWindow = true;
     }
 
     /// <summary>For the benchmarks: bytes of pixels the window's art textures hold now.</summary>
@@ -132,12 +134,15 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             PrepareArtAhead = true,
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
+            Display = display,
         });
         // On a fixed frame rate the game runs on a manual clock, as headless: the splash ends on the same
         // frame however long the picture worker takes, so a script's taps meet the same screens.
         world.Art.WaitForPreparation = options.FixedFps is not null;
         loop = new GameLoop(world);
         boot(world);
+        // The saved display settings, read by the boot, take the window before its first frame shows.
+        display.ApplyPending();
         // Last: the base class loads content, which needs the world.
         base.Initialize();
     }
@@ -170,8 +175,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         phases.Begin();
         loop!.RunFrame(elapsed);
         phases.EndGame();
-        // The frame's keys stay readable until the next frame's input, so the bound key is seen once.
-        fullscreen.Update(!w.Input.KeysTaken && w.Input.GetActionDown(Engine.Input.InputAction.Fullscreen));
+        display.ApplyPending();
         ApplyPlatformRequests();
         base.Update(gameTime);
         // A game that quits closes now; a scripted quit waits for its frame's screenshots in Draw.
@@ -224,10 +228,9 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             paintedThisTick = false;
             GameFramePresented?.Invoke();
         }
-        if (paced && world is not null)
+        if (paced && display.Paced && world is not null)
         {
-            var cap = world.Platform.FrameRateCap;
-            pacer.FramesPerSecond = cap == 0 ? refreshRate : cap;
+            pacer.FramesPerSecond = display.Shown.PacedRate(refreshRate);
             pacer.Wait();
         }
     }
@@ -249,7 +252,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         world.LoadSceneNow(HillhaulGame.FirstScene);
     }
 
-    /// <summary>Where the window honours what the game asks of the platform: keeping the screen awake.</summary>
+    /// <summary>Where the window honours what the game asks of the platform: keeping the screen awake (the display settings are applied above).</summary>
     private void ApplyPlatformRequests()
     {
         var wanted = World.Platform.KeepScreenAwake;
@@ -269,7 +272,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         // The window may have moved to another display.
         refreshRate = DisplayRefresh.Of(Window.Handle);
         // The back buffer follows a window resized by hand; ApplyChanges raises this event again.
-        if (resizing || graphics.IsFullScreen)
+        if (resizing || display.Applying || graphics.IsFullScreen)
         {
             return;
         }

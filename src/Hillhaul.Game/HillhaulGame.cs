@@ -25,6 +25,8 @@ public static class HillhaulGame
         world.MakeRunning();
         // The player's keys hold from the first frame, the launch screens included.
         world.Platform.Controls.Load(world.Input.Bindings);
+        // The same file holds the window's settings: the window takes them before the first frame.
+        world.Platform.Display.Restore();
         world.UI.Focus.RingArt = FocusRingArt;
         var assembly = typeof(HillhaulGame).Assembly;
         world.Art.RegisterEmbedded(assembly);

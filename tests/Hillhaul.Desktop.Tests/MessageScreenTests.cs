@@ -90,6 +90,21 @@ public sealed class MessageScreenTests : IDisposable
         Assert.True(host.World.QuitRequested, $"the {way} did not close the message");
     }
 
+    [Fact]
+    public void The_fullscreen_key_works_on_the_message_and_leaves_no_file_behind()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = folder.FullName });
+        var refusal = LaunchRefusal.AlreadyRunning(folder.FullName);
+        MessageSceneBuilder.Register(host.World, refusal.Heading, refusal.Message, refusal.CloseCaption);
+        host.Boot(MessageSceneBuilder.SceneName);
+        host.RunSeconds(0.5);
+
+        host.PressKey(Key.F11);
+
+        Assert.Equal(WindowMode.Borderless, host.Display.Last?.Mode);
+        Assert.Empty(folder.GetFileSystemInfos());
+    }
+
     private void WriteSave(int language)
     {
         Serializer.Reset();

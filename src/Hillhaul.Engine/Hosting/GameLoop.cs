@@ -9,7 +9,7 @@ namespace Hillhaul.Engine.Hosting;
 /// <item>The world becomes <see cref="GameWorld.Running"/> on this thread and the work it starts.</item>
 /// <item>Clock: advance by the host's elapsed time (clamped).</item>
 /// <item>Work posted from other threads (service callbacks), in order.</item>
-/// <item>Input: apply queued pointer, key and pad events; route pointers to the UI (button clicks run here).</item>
+/// <item>Input: apply queued pointer, key and pad events; route pointers to the UI (button clicks run here); the fullscreen key.</item>
 /// <item>Pending Start calls.</item>
 /// <item>Fixed steps, as many as the accumulated time holds (50 Hz): physics, then trigger and contact
 /// notifications (first the exits of colliders that left since the last step), then per-step calls
@@ -91,6 +91,9 @@ public sealed class GameLoop
         world.Audio.Update(dt);
 
         lifecycle.RunLateUpdate();
+
+        // After the game's own update, so a screen that listens for a new key can take this one first.
+        world.Platform.Display.Update(world.Input);
 
         world.EndFrame();
     }

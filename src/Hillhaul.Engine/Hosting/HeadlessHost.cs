@@ -26,6 +26,7 @@ public sealed partial class HeadlessHost : IDisposable
             ownedDataDir = dataDir;
         }
         Log = new GameLog(Options.EchoLog ? Console.Error : null);
+        Display = new RecordingDisplay(Options.DesktopWidth, Options.DesktopHeight);
         World = new GameWorld(new WorldSettings
         {
             Seed = Options.Seed,
@@ -40,6 +41,7 @@ public sealed partial class HeadlessHost : IDisposable
             AudioDevice = Options.AudioDevice,
             ScreenWidth = Options.ScreenWidth,
             ScreenHeight = Options.ScreenHeight,
+            Display = Display,
         })
         {
             RethrowComponentExceptions = Options.RethrowComponentExceptions,
@@ -58,6 +60,9 @@ public sealed partial class HeadlessHost : IDisposable
     public GameLoop Loop { get; }
 
     public GameLog Log { get; }
+
+    /// <summary>Every display settings the game asked the window for, in order.</summary>
+    public RecordingDisplay Display { get; }
 
     public string DataDirectory { get; }
 

@@ -21,6 +21,11 @@ public sealed record HeadlessOptions
 
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>The desktop the display settings' sizes are offered against.</summary>
+    public int DesktopWidth { get; init; } = 1920;
+
+    public int DesktopHeight { get; init; } = 1080;
+
     public bool RethrowComponentExceptions { get; init; } = true;
 
     /// <summary>Collect the draw list every frame, so missing art and glyphs are noticed.</summary>

@@ -5,12 +5,13 @@ using Hillhaul.Engine.Input;
 namespace Hillhaul.Engine.Platform;
 
 /// <summary>
-/// The player's controls, in a file of their own in the data folder (never in the save record, so a
+/// The player's controls and display settings, in a file of their own in the data folder (never in the save record, so a
 /// lost save keeps its keys and a damaged settings file costs no progress). A save writes a temporary
 /// file, forces it to disk, reads it back and only then renames it over the old one, so a crash or a
 /// disk that drops writes leaves the old file or the new one. A file that does not read, or that names
 /// a version, action, key or button this build does not know, gives the defaults with one log line and
-/// is copied aside, never deleted: a hand edit gone wrong can be mended from the copy.
+/// is copied aside, never deleted: a hand edit gone wrong can be mended from the copy. A file written
+/// before the display section existed reads as it always did, with the display defaults.
 /// </summary>
 public sealed class ControlSettings
 {
@@ -43,10 +44,14 @@ public sealed class ControlSettings
 
     private string MainPath => Path.Combine(folder.Location, FileName);
 
+    /// <summary>The display settings the file holds (read by <see cref="Load"/>) and the next save writes.</summary>
+    public DisplaySettings Display { get; set; } = DisplaySettings.Default;
+
     /// <summary>Fills the bindings from the file, or with the defaults when there is none or it does not read.</summary>
     public void Load(InputBindings bindings)
     {
         bindings.ResetToDefaults();
+        Display = DisplaySettings.Default;
         var path = MainPath;
         if (!File.Exists(path))
         {
@@ -55,7 +60,8 @@ public sealed class ControlSettings
         string? problem;
         try
         {
-            problem = TryApply(ReadPrefix(path), bindings);
+            problem = TryApply(ReadPrefix(path), bindings, out var display);
+            Display = display;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -66,13 +72,14 @@ public sealed class ControlSettings
             return;
         }
         bindings.ResetToDefaults();
-        log.Warn($"settings file could not be used ({problem}); {CopyAside(path)}, the default controls apply");
+        Display = DisplaySettings.Default;
+        log.Warn($"settings file could not be used ({problem}); {CopyAside(path)}, the default controls and display apply");
     }
 
     /// <summary>Writes the bindings; false (logged) when the folder takes no file, and the bindings hold for this run.</summary>
     public bool Save(InputBindings bindings)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToDocument(bindings), Json);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToDocument(bindings, Display), Json);
         string path;
         try
         {
@@ -109,8 +116,9 @@ public sealed class ControlSettings
     }
 
     /// <summary>Null when the bytes were applied; otherwise what is wrong with them.</summary>
-    private static string? TryApply(byte[] bytes, InputBindings bindings)
+    private static string? TryApply(byte[] bytes, InputBindings bindings, out DisplaySettings display)
     {
+        display = DisplaySettings.Default;
         if (bytes.Length > MaxFileBytes)
         {
             return "the file is too large";
@@ -148,6 +156,10 @@ public sealed class ControlSettings
             keys[action] = k;
             pads[action] = p;
         }
+        if (document.Display is { } section && ReadDisplay(section, out display) is { } displayProblem)
+        {
+            return displayProblem;
+        }
         foreach (var (action, k) in keys)
         {
             bindings.SetKeys(action, k);
@@ -156,9 +168,50 @@ public sealed class ControlSettings
         return null;
     }
 
-    private static SettingsDocument ToDocument(InputBindings bindings)
+    /// <summary>Null when the section holds display settings this build can honour; a member left out keeps its default.</summary>
+    private static string? ReadDisplay(DisplayDocument section, out DisplaySettings display)
     {
-        var document = new SettingsDocument { Version = CurrentVersion, Bindings = new Dictionary<string, BindingDocument>() };
+        display = DisplaySettings.Default;
+        var mode = display.Mode;
+        if (section.Mode is { } name && !TryParseName(name, out mode))
+        {
+            return $"unknown window mode '{name}'";
+        }
+        if (section.Width is null != section.Height is null)
+        {
+            return "a window width without a height, or a height without a width";
+        }
+        var read = display with
+        {
+            Mode = mode,
+            Width = section.Width ?? display.Width,
+            Height = section.Height ?? display.Height,
+            VSync = section.VSync ?? display.VSync,
+            FrameCap = section.FrameCap ?? display.FrameCap,
+        };
+        if (read.Problem() is { } problem)
+        {
+            return problem;
+        }
+        display = read;
+        return null;
+    }
+
+    private static SettingsDocument ToDocument(InputBindings bindings, DisplaySettings display)
+    {
+        var document = new SettingsDocument
+        {
+            Version = CurrentVersion,
+            Bindings = new Dictionary<string, BindingDocument>(),
+            Display = new DisplayDocument
+            {
+                Mode = display.Mode.ToString(),
+                Width = display.Width,
+                Height = display.Height,
+                VSync = display.VSync,
+                FrameCap = display.FrameCap,
+            },
+        };
         foreach (var action in InputBindings.Actions)
         {
             document.Bindings[action.ToString()] = new BindingDocument

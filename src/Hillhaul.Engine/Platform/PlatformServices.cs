@@ -15,6 +15,7 @@ public sealed class PlatformServices
         DataFolder = new DataFolder(settings.DataDirectory);
         Preferences = new StoredPreferences(DataFolder, world.Log);
         Controls = new ControlSettings(DataFolder, world.Log);
+        Display = new DisplayService(Controls, settings.Display ?? new RecordingDisplay(), () => world.Input.Bindings);
         Calendar = new Calendar(settings.Today);
     }
 
@@ -27,19 +28,15 @@ public sealed class PlatformServices
     /// <summary>The settings file the player's key and pad bindings live in.</summary>
     public ControlSettings Controls { get; }
 
+    /// <summary>Window mode, size, vertical sync and frame cap: kept in the same file as the controls.</summary>
+    public DisplayService Display { get; }
+
     public TextResources Text { get; } = new();
 
     public Calendar Calendar { get; }
 
     /// <summary>While true the window asks the system not to blank the screen (a long drive with no input).</summary>
     public bool KeepScreenAwake { get; set; }
-
-    /// <summary>
-    /// The most frames a second the window draws where the display does not hold it to its refresh:
-    /// 0 (the default) for one frame a refresh, a positive number for that rate, a negative one for
-    /// no cap at all. The window reads it every frame, so an options screen can change it in play.
-    /// </summary>
-    public int FrameRateCap { get; set; }
 
     /// <summary>False while the window is in the background (another window has the keyboard); the host keeps it up to date.</summary>
     public bool HasFocus { get; set; } = true;

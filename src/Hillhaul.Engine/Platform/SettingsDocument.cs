@@ -6,4 +6,7 @@ internal sealed class SettingsDocument
     public int Version { get; set; }
 
     public Dictionary<string, BindingDocument>? Bindings { get; set; }
+
+    /// <summary>Absent in files written before there were display settings: then the defaults.</summary>
+    public DisplayDocument? Display { get; set; }
 }

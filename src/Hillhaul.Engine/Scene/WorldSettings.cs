@@ -45,4 +45,7 @@ public sealed class WorldSettings
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>The window that honours the display settings; null for none (they are only written down).</summary>
+    public IDisplayControl? Display { get; init; }
 }

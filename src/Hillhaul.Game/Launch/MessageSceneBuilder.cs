@@ -21,6 +21,9 @@ public static class MessageSceneBuilder
     public static void Register(GameWorld world, string heading, string message, string button)
     {
         world.Art.RegisterEmbedded(typeof(MessageSceneBuilder).Assembly);
+        // The fullscreen key still works here, but writes nothing: the folder this world was given
+        // may be the very one that could not be used, or the one another copy holds.
+        world.Platform.Display.SavesChanges = false;
         world.RegisterScene(SceneName, w => Build(w, heading, message, button));
     }
 

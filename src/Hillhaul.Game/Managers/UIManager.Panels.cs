@@ -24,6 +24,7 @@ public sealed partial class UIManager
         Options = new OptionsController(this);
         Controls = new ControlsController(this);
         Language = new LanguageController(this);
+        Display = new DisplayController(this);
         Info = new InfoController(this);
         CancelGame = new CancelGameController(this);
         Win = new WinController(this);
@@ -45,6 +46,7 @@ public sealed partial class UIManager
     public OptionsController Options { get; }
     public ControlsController Controls { get; }
     public LanguageController Language { get; }
+    public DisplayController Display { get; }
     public InfoController Info { get; }
     public CancelGameController CancelGame { get; }
     public WinController Win { get; }
@@ -149,6 +151,8 @@ public sealed partial class UIManager
     public void ShowTipsToggle(bool value) => Options.ShowTipsToggle(value);
 
     public void InstantiateLanguagePanel() => Language.InstantiateLanguagePanel();
+
+    public void InstantiateDisplayPanel() => Display.InstantiateDisplayPanel();
 
     public void DestroyLanguagePanel() => Language.DestroyLanguagePanel();
 

@@ -55,6 +55,7 @@ public sealed partial class UIManager : Component
     public GameObject? languagePanel;
     public GameObject? translationHelpPanel;
     public GameObject? optionsPanel;
+    public GameObject? displayPanel;
     public GameObject? winPanel;
     public GameObject? loseRacePanel;
 
@@ -142,6 +143,7 @@ public sealed partial class UIManager : Component
         KeepMusicPlaying();
         ShowNextStartPopup();
         Invitation.Update();
+        Display.Update();
     }
 
     /// <summary>
@@ -217,6 +219,7 @@ public sealed partial class UIManager : Component
         BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), Language.DestroyTranslationHelpPanel);
         BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, Language.DestroyLanguagePanel);
         BackKey.Add(6, "controls", () => IsOpen(Controls.ControlsPanel), Controls.Back);
+        BackKey.Add(6, "display", () => IsOpen(displayPanel), Display.DestroyDisplayPanel);
         BackKey.Add(7, "options", () => IsOpen(optionsPanel), Options.DestroyOptionsPanel);
         BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), MoreMoney.DestroyMoreMoneyPanel);
         BackKey.Add(9, "about", () => IsOpen(aboutPanel), About.DestroyAboutPanel);

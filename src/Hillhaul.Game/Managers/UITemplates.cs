@@ -37,6 +37,8 @@ public sealed class UITemplates
 
     public Template ControlsQuestionPanel { get; set; } = ControlsPanels.Question;
 
+    public Template DisplayPanel { get; set; } = DisplayPanels.Display;
+
     public Template LanguagePanel { get; set; } = LanguagePanels.Language;
 
     public Template TranslationHelpPanel { get; set; } = LanguagePanels.TranslationHelp;

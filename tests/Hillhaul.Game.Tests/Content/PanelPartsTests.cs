@@ -54,6 +54,7 @@ public sealed class PanelPartsTests
         ["controls"] = (ControlsPanels.Controls, typeof(ControlsPanels.Parts)),
         ["controls capture"] = (ControlsPanels.Capture, typeof(ControlsPanels.CaptureParts)),
         ["controls question"] = (ControlsPanels.Question, typeof(ControlsPanels.QuestionParts)),
+        ["display"] = (DisplayPanels.Display, typeof(DisplayPanels.Parts)),
         ["rate"] = (RatePanels.Rate, typeof(RatePanels.Parts)),
         ["regular-play"] = (RegularPlayPanels.RegularPlay, typeof(RegularPlayPanels.Parts)),
         ["tutorial"] = (TutorialPanels.Tutorial, typeof(TutorialPanels.Parts)),

@@ -116,6 +116,11 @@ public abstract class LayoutTests
             return ui.Controls.ControlsPanel;
         });
         TourTheControls(map.Game.Host, ui, tour);
+        tour.Visit("display", () =>
+        {
+            ui.InstantiateDisplayPanel();
+            return ui.displayPanel;
+        });
         tour.Visit("language", () =>
         {
             ui.InstantiateLanguagePanel();
@@ -210,33 +215,32 @@ public abstract class LayoutTests
     }
 
     [Fact]
-    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas()
+    public void Every_drive_screen_lays_out_inside_its_frames_and_the_canvas() =>
+        TourTheDrive(Language, 1280, 720, Language.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    internal static void TourTheDrive(int language, int width, int height, string name)
     {
-        var language = Language;
-        var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A liquid's long count and the largest prize that can be shown.
-        using (var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7))
-        {
-            var tour = new ScreenTour(game.Host, name);
-            game.Drive();
-            game.Hud.TrailerButton.SetActive(true);
-            game.Hud.ActionButton.GameObject.SetActive(true);
-            tour.Look("drive");
-            game.Back();
-            tour.Look("cancel");
-            game.Back();
-            game.FakeAds(false, true);
-            game.Ui.PreLoseRace();
-            game.Host.RunSeconds(1.05);
-            tour.Look("lose");
-            game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
-            game.Ui.SetWinConfiguration(0, 1_000_000);
-            game.FakeAds(false, true);
-            game.Deliver(17995);
-            game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
-            tour.Look("delivery win");
-            tour.Check.AssertNone();
-        }
+        using var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7, screenWidth: width, screenHeight: height);
+        var tour = new ScreenTour(game.Host, name);
+        game.Drive();
+        game.Hud.TrailerButton.SetActive(true);
+        game.Hud.ActionButton.GameObject.SetActive(true);
+        tour.Look("drive");
+        game.Back();
+        tour.Look("cancel");
+        game.Back();
+        game.FakeAds(false, true);
+        game.Ui.PreLoseRace();
+        game.Host.RunSeconds(1.05);
+        tour.Look("lose");
+        game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
+        game.Ui.SetWinConfiguration(0, 1_000_000);
+        game.FakeAds(false, true);
+        game.Deliver(17995);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
+        tour.Look("delivery win");
+        tour.Check.AssertNone();
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class ExtraTextsTests
     {
         SerializationData.currentData = new SerializationData();
         using var font = new SystemFont(FontLocator.Find()!);
-        var texts = ExtraTexts.All().ToList();
+        var texts = ExtraTexts.All().Concat(DisplayTexts.All()).ToList();
 
         foreach (var (language, text) in texts.Concat(ExtraTexts.AllUnits()))
         {

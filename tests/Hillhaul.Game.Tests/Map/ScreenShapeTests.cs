@@ -1,5 +1,7 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Tests.Play;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Map;
@@ -46,6 +48,33 @@ public sealed class ScreenShapeTests
         map.Game.Host.TapAt(70f, size.Y - 66f);
         Assert.True(global::Hillhaul.Game.Managers.Managers.TrucksGarageManager!.trucksGaragePanel.Exists(),
             $"a script's tap at the garage button's canvas point opens the garage at {width}x{height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Fingers_land_on_the_driving_buttons_drawn_under_them(int width, int height)
+    {
+        using var game = new PlayGame([0, 5], screenWidth: width, screenHeight: height);
+        game.Drive();
+        var host = game.Host;
+        var buttons = game.Controls.GetComponentsInChildren<Selectable>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var centre = button.GetComponent<RectTransform>()!.ScreenCenter;
+            var hit = host.World.UI.Raycast(centre);
+            Assert.True(centre.X >= 0 && centre.Y >= 0 && centre.X <= width && centre.Y <= height,
+                $"{button.GameObject.Name} lies off a {width}x{height} screen at {centre}");
+            Assert.True(hit is not null && hit.Transform.IsChildOf(button.Transform),
+                $"a finger on {button.GameObject.Name} at {width}x{height} lands on {hit?.Name ?? "nothing"}");
+        }
+
+        var log = new List<string>();
+        game.Hud.ForwardButton.GetComponent<HoldButton>()!.Bind(() => log.Add("down"), () => log.Add("up"));
+        var at = WidgetPoints.Centre(host, game.Hud.ForwardButton);
+        host.Down(at.X, at.Y);
+        host.Up(at.X, at.Y);
+        Assert.Equal(["down", "up"], log);
     }
 
     private static Button Button(MapGame map, string name) =>

@@ -48,6 +48,12 @@ public sealed class PanelWalkTests
         return new NavGame(map, map.Game.Host, map.Game.Links);
     }
 
+    private static NavGame OnMapAt(int width, int height)
+    {
+        var map = new MapGame(3, d => d.money = 250000, 1, width, height);
+        return new NavGame(map, map.Game.Host, map.Game.Links);
+    }
+
     private static NavGame Driving()
     {
         var play = new PlayGame(0, 5);
@@ -130,6 +136,17 @@ public sealed class PanelWalkTests
             OpenControls, "No"),
         ["language"] = Through(g => g.Ui.optionsPanel, "Language", g => g.Ui.languagePanel,
             (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel)),
+        // The keys walk the window's settings, sizes and all; the pad's turn comes with the window
+        // borderless, so the window mode the focus starts on has something to change.
+        ["display"] = Through(g => g.Ui.optionsPanel, "Display", g => g.Ui.displayPanel, (g, d) =>
+        {
+            if (d == NavigationDevice.Pad)
+            {
+                var display = g.Host.World.Platform.Display;
+                display.Change(display.Current with { Mode = Engine.Platform.WindowMode.Borderless });
+            }
+            Open(g, d, "Options", () => g.Ui.optionsPanel);
+        }) with { Start = "Mode 0" },
         ["about"] = FromMap("About", g => g.Ui.aboutPanel),
         ["more money"] = FromMap("More Money", g => g.Ui.moreMoneyPanel),
         ["rating"] = new(OnMap, (g, _) => g.Ui.InstantiateRatePanel(), g => g.Ui.ratePanel),
@@ -176,6 +193,43 @@ public sealed class PanelWalkTests
         }
     }
 
+    private static readonly string[] ShapedPanels = ["options", "display", "trucks garage", "upgrade", "trailers garage", "black list", "race panel"];
+
+    /// <summary>The panels whose widgets sit nearest the edges, on a 4:3, a 16:10 and a 21:9 screen.</summary>
+    public static TheoryData<string, int, int> Shaped
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var name in ShapedPanels)
+            {
+                foreach (var (width, height) in new[] { (1024, 768), (1280, 800), (2560, 1080) })
+                {
+                    data.Add(name, width, height);
+                }
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shaped))]
+    public void On_screens_of_other_shapes_every_widget_is_tapped_where_it_is_drawn_and_reached_by_the_keys(string name, int width, int height)
+    {
+        var row = Rows[name] with { Boot = () => OnMapAt(width, height) };
+        using var game = row.Boot();
+        var (panel, start) = OpenAndWalk(game, row, NavigationDevice.Keyboard);
+        // Every live widget outside a scrolled list is the topmost target at its own centre, on the screen.
+        var pressable = game.Pressable(panel);
+        var lists = panel.GetComponentsInChildren<ScrollRect>().Where(s => s.Content is not null).Select(s => s.Content!.Transform).ToList();
+        var missed = panel.GetComponentsInChildren<Selectable>()
+            .Where(w => w.GameObject.ActiveInHierarchy && w.IsInteractable() && !lists.Any(l => w.Transform.IsChildOf(l)))
+            .Where(w => !pressable.Contains(w))
+            .Select(w => w.GameObject.Name).ToList();
+        Assert.True(missed.Count == 0, $"{width}x{height}: a tap at the centre of {string.Join(", ", missed)} on '{panel.Name}' misses it");
+        GoBack(game, row, panel, start, NavigationDevice.Keyboard);
+    }
+
     /// <summary>Opens the panel and walks it; returns the panel and the widget the focus started on.</summary>
     private static (GameObject Panel, Selectable Start) OpenAndWalk(NavGame game, Row row, NavigationDevice device)
     {
@@ -206,6 +260,11 @@ public sealed class PanelWalkTests
     private static void WalkAndGoBack(NavGame game, Row row, NavigationDevice device)
     {
         var (panel, start) = OpenAndWalk(game, row, device);
+        GoBack(game, row, panel, start, device);
+    }
+
+    private static void GoBack(NavGame game, Row row, GameObject panel, Selectable start, NavigationDevice device)
+    {
         // The walk may have left the panel for what shows beside it; back is pressed from inside it.
         Assert.True(game.Host.FocusOn(start, device));
         game.Back(device);
@@ -220,16 +279,17 @@ public sealed class PanelWalkTests
     private static void WalkAndPressTheStart(NavGame game, Row row, NavigationDevice device)
     {
         var (panel, start) = OpenAndWalk(game, row, device);
-        var before = Screen(game);
+        var before = Screen(game, panel);
         var links = game.Links.Count;
         game.Press(device, start);
         game.Host.RunSeconds(1);
-        var after = Screen(game);
+        var after = Screen(game, panel);
         Assert.True(before != after || !panel.Exists() || game.Links.Count > links,
             $"{device}: pressing '{start.GameObject.Name}' on '{panel.Name}' changed nothing on screen");
     }
 
-    /// <summary>The open panels and every text drawn, as one string to tell whether a press did anything.</summary>
-    private static string Screen(NavGame game) =>
-        string.Join("|", game.Host.OpenPanels()) + "#" + string.Join("|", game.Host.VisibleTexts());
+    /// <summary>The open panels, every text drawn and the faces of the panel's buttons, as one string to tell whether a press did anything.</summary>
+    private static string Screen(NavGame game, GameObject panel) =>
+        string.Join("|", game.Host.OpenPanels()) + "#" + string.Join("|", game.Host.VisibleTexts())
+        + "#" + (panel.Exists() ? string.Join("|", panel.GetComponentsInChildren<Button>().Select(b => b.GetComponent<Image>()?.Art)) : "");
 }

@@ -12,7 +12,9 @@ public sealed class LanguagePanelTests
     /// <summary>Every text shown on the main canvas is a string of the language (whole, before it is wrapped into lines), a number or empty.</summary>
     private static void AssertEveryTextIn(OptionsGame game, string resourceName)
     {
-        var words = ShippedLanguage.Get(resourceName).Members.Select(m => m.Value).Concat(ExtraWords.OnTheMap()).ToHashSet();
+        // The options' display button is named by words the table does not hold.
+        var words = ShippedLanguage.Get(resourceName).Members.Select(m => m.Value).Concat(ExtraWords.OnTheMap())
+            .Append(DisplayTexts.Display).ToHashSet();
         var canvas = game.Ui.mainCanvas!.GameObject;
         foreach (var text in canvas.GetComponentsInChildren<Text>())
         {

@@ -23,13 +23,14 @@ internal sealed class PlayGame : IDisposable
 
     private readonly MapGame map;
 
-    public PlayGame(int[] loads, int language = 1, Action<SerializationData>? save = null, string? folder = null)
+    public PlayGame(int[] loads, int language = 1, Action<SerializationData>? save = null, string? folder = null,
+        int screenWidth = 1280, int screenHeight = 720)
     {
         map = new MapGame(1, d =>
         {
             MapGame.Mission(d, 0, 9, 10, 19, loads);
             save?.Invoke(d);
-        }, language, folder: folder);
+        }, language, screenWidth, screenHeight, folder);
         Missions.truckPositionX = () => TruckX;
         PinCourse();
     }

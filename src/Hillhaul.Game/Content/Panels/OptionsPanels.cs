@@ -30,6 +30,8 @@ public static class OptionsPanels
         public static readonly Part<Button> Spare = new("Spare", 5);
         public static readonly Part<Button> Controls = new("Controls", 6);
         public static readonly Part<Text> ControlsCaption = new("Controls Caption", 3);
+        public static readonly Part<Button> Display = new("Display", 7);
+        public static readonly Part<Text> DisplayCaption = new("Caption", 4);
         public static readonly Part<Text> PrivacyCaption = new("Caption", 0);
         public static readonly Part<Text> MusicLabel = new("Label", 1);
         public static readonly Part<Text> SoundsLabel = new("Label", 2);
@@ -51,7 +53,8 @@ public static class OptionsPanels
     /// the sounds row the same from image 15: switch (button 3), slider 1 (16-18), notches (19-22),
     /// the bell (23) and text 2; image 24 the close button (button 4); image 25 button 5, a spare
     /// the manager hides; image 26 the controls button (button 6) with text 3 its caption; image 27 the
-    /// gear badge on the frame's top edge.
+    /// gear badge on the frame's top edge; image 28 the display button (button 7) in the middle of the
+    /// foot, with text 4 its caption.
     /// </summary>
     public static GameObject Options(GameWorld world)
     {
@@ -84,6 +87,10 @@ public static class OptionsPanels
 
         var badge = PanelKit.Picture(frame.Transform, "Gear", "ui/options_gear", new Vector2(0f, 6f), new Vector2(112f, 112f));
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+
+        // The foot's middle slot; its caption shrinks to fit the longer languages, as the privacy button's does.
+        var display = FaceButton(frame.Transform, "Display", "ui/button_blue", new Vector2(0f, -216f), new Vector2(230f, 64f));
+        PanelKit.Caption(display.Transform, "Caption", 30f).BestFitMinSize = 16f;
         return root;
     }
 

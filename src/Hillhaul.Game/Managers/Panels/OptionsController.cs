@@ -50,6 +50,7 @@ public sealed class OptionsController : PanelController
         languageImage = panel.Get(OptionsPanels.Parts.Flag);
         ShowFlag(Data.language);
         panel.Get(OptionsPanels.Parts.PrivacyCaption).Value = Item.privacysettings;
+        panel.Get(OptionsPanels.Parts.DisplayCaption).Value = DisplayTexts.Display;
         panel.Get(OptionsPanels.Parts.MusicLabel).Value = Item.music;
         panel.Get(OptionsPanels.Parts.SoundsLabel).Value = Item.sounds;
 
@@ -63,6 +64,7 @@ public sealed class OptionsController : PanelController
 
         panel.Get(OptionsPanels.Parts.Language).OnClick.AddListener(Ui.InstantiateLanguagePanel);
         panel.Get(OptionsPanels.Parts.PrivacySettings).OnClick.AddListener(PrivacySettingsButton);
+        panel.Get(OptionsPanels.Parts.Display).OnClick.AddListener(Ui.Display.InstantiateDisplayPanel);
         panel.Get(OptionsPanels.Parts.MusicSwitch).OnClick.AddListener(MusicOnOffButton);
         panel.Get(OptionsPanels.Parts.SoundsSwitch).OnClick.AddListener(SoundsOnOffButton);
         panel.Get(OptionsPanels.Parts.Close).OnClick.AddListener(DestroyOptionsPanel);
