@@ -41,12 +41,16 @@ public sealed class ControlSettings
         this.clock = clock ?? (() => DateTime.UtcNow);
     }
 
+    /// <summary>Best-run ghosts drive beside the player; saved with the controls.</summary>
+    public bool ShowGhosts { get; set; } = true;
+
     private string MainPath => Path.Combine(folder.Location, FileName);
 
     /// <summary>Fills the bindings from the file, or with the defaults when there is none or it does not read.</summary>
     public void Load(InputBindings bindings)
     {
         bindings.ResetToDefaults();
+        ShowGhosts = true;
         var path = MainPath;
         if (!File.Exists(path))
         {
@@ -66,13 +70,16 @@ public sealed class ControlSettings
             return;
         }
         bindings.ResetToDefaults();
+        ShowGhosts = true;
         log.Warn($"settings file could not be used ({problem}); {CopyAside(path)}, the default controls apply");
     }
 
     /// <summary>Writes the bindings; false (logged) when the folder takes no file, and the bindings hold for this run.</summary>
     public bool Save(InputBindings bindings)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToDocument(bindings), Json);
+        var document = ToDocument(bindings);
+        document.Ghosts = ShowGhosts;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(document, Json);
         string path;
         try
         {
@@ -109,7 +116,7 @@ public sealed class ControlSettings
     }
 
     /// <summary>Null when the bytes were applied; otherwise what is wrong with them.</summary>
-    private static string? TryApply(byte[] bytes, InputBindings bindings)
+    private string? TryApply(byte[] bytes, InputBindings bindings)
     {
         if (bytes.Length > MaxFileBytes)
         {
@@ -153,6 +160,7 @@ public sealed class ControlSettings
             bindings.SetKeys(action, k);
             bindings.SetPadButtons(action, pads[action]);
         }
+        ShowGhosts = document.Ghosts ?? true;
         return null;
     }
 
