@@ -93,7 +93,8 @@ public sealed class GhostRig : Component
 
     protected override void LateUpdate() => Place();
 
-    private void Place()
+    /// <summary>Puts the ghost where its run was at this moment of the drive; each frame, and in the tests that weigh it.</summary>
+    internal void Place()
     {
         if (sampler is null || driveTime is null || truck is null)
         {

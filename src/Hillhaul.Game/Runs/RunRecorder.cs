@@ -50,7 +50,10 @@ public sealed class RunRecorder : Component
         Ghosts?.WaitIdle();
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => RecordStep();
+
+    /// <summary>One physics step's pose, while a drive is recorded; the tests call it to weigh a step.</summary>
+    internal void RecordStep()
     {
         if (!recording)
         {
