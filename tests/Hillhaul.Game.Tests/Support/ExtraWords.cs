@@ -9,5 +9,6 @@ internal static class ExtraWords
         Enumerable.Range(0, 4).Select(ExtraTexts.TipKeys)
             .Concat(Enumerable.Range(0, 7).Select(ExtraTexts.MapButtonName))
             .Append(ExtraTexts.MapTitle)
-            .Append(ExtraTexts.TapMarkerHint);
+            .Append(ExtraTexts.TapMarkerHint)
+            .Append(ExtraTexts.Ghosts);
 }
