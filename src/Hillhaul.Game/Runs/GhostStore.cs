@@ -105,8 +105,8 @@ public sealed class GhostStore
     public float? BestShare(string? code) => Best(code) is { } run ? run.Share : null;
 
     /// <summary>
-    /// Keeps <paramref name="run"/> as its course's ghost if it beats the one kept; the file is written on
-    /// a worker. The run must not change afterwards. True when it became the best.
+    /// Keeps <paramref name="run"/> as its course's ghost if it beats the one kept; the file is encoded and
+    /// written on a worker, so the run must not change afterwards. True when it became the best.
     /// </summary>
     public bool Offer(RunRecord run)
     {
@@ -124,10 +124,10 @@ public sealed class GhostStore
             return false;
         }
         Remember(code, run);
-        var bytes = RunCodec.Encode(run);
+        // Encoded on the worker too: the record is finished and only read from here on.
         lock (gate)
         {
-            writing = writing.ContinueWith(_ => Write(code, bytes), CancellationToken.None,
+            writing = writing.ContinueWith(_ => Write(code, RunCodec.Encode(run)), CancellationToken.None,
                 TaskContinuationOptions.None, TaskScheduler.Default);
         }
         return true;
