@@ -20,8 +20,8 @@ public sealed class GhostRig : Component
 
     public const float Alpha = 0.42f;
 
-    /// <summary>Where the cargo badge stands on the truck: over the cab's back, clear of its roof (metres).</summary>
-    public static readonly Vector2 BadgeOffset = new(2.5f, 4.8f);
+    /// <summary>Where the cargo badge stands on the truck: just over the cab's roof (metres from the truck's origin).</summary>
+    public static readonly Vector2 BadgeOffset = new(3f, 3f);
 
     /// <summary>The badge over the ghost on the main canvas, its count and the canvas; the scene gives them.</summary>
     public RectTransform? badgeFrame;
