@@ -145,13 +145,6 @@ public sealed class GhostStore
         ((IAsyncResult)last).AsyncWaitHandle.WaitOne();
     }
 
-    /// <summary>Forgets what was read, so the next look reads the files again (a relaunch, as tests stage it).</summary>
-    public void Forget()
-    {
-        WaitIdle();
-        best.Clear();
-    }
-
     public string PathOf(string code) => System.IO.Path.Combine(Location, code + Extension);
 
     private void Remember(string code, RunRecord? run)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Engine.UI;
@@ -200,6 +201,36 @@ public sealed class GhostDriveTests
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_mission_lost_to_an_explosion_stops_its_record_and_the_ghost_and_is_never_kept()
+    {
+        var folder = Directory.CreateTempSubdirectory("hillhaul-ghost-lost-").FullName;
+        try
+        {
+            var kept = GhostGame.WriteGhost(folder, RunFixtures.Rolling(8f, GhostGame.Code, delivered: 0));
+            using var game = GhostGame.Boot(folder);
+            GhostGame.Play(game);
+            game.Host.RunSeconds(0.5);
+            Assert.True(GhostGame.Ghost.IsShown);
+            LoopGame.Truck.TruckExplode();
+            game.Host.Frame();
+            var run = game.Host.World.Context.Run!;
+            var poses = run.PoseCount;
+            game.Host.RunSeconds(1.5);
+            Assert.True(game.Ui.loseRacePanel.Exists());
+            Assert.False(GhostGame.Recorder.IsRecording);
+            Assert.Equal(poses, run.PoseCount);
+            Assert.False(GhostGame.Ghost.IsShown);
+            Assert.Equal(-1, run.Delivered);
+            // A run that delivered nothing at all still beats no delivery: the kept one stays.
+            Assert.Equal(kept.PoseCount, GhostGame.Recorder.Ghosts.Best(GhostGame.Code)!.PoseCount);
         }
         finally
         {
