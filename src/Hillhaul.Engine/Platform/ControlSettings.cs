@@ -42,6 +42,9 @@ public sealed class ControlSettings
         this.clock = clock ?? (() => DateTime.UtcNow);
     }
 
+    /// <summary>Best-run ghosts drive beside the player; saved with the controls.</summary>
+    public bool ShowGhosts { get; set; } = true;
+
     private string MainPath => Path.Combine(folder.Location, FileName);
 
     /// <summary>The display settings the file holds (read by <see cref="Load"/>) and the next save writes.</summary>
@@ -52,6 +55,7 @@ public sealed class ControlSettings
     {
         bindings.ResetToDefaults();
         Display = DisplaySettings.Default;
+        ShowGhosts = true;
         var path = MainPath;
         if (!File.Exists(path))
         {
@@ -73,13 +77,16 @@ public sealed class ControlSettings
         }
         bindings.ResetToDefaults();
         Display = DisplaySettings.Default;
+        ShowGhosts = true;
         log.Warn($"settings file could not be used ({problem}); {CopyAside(path)}, the default controls and display apply");
     }
 
     /// <summary>Writes the bindings; false (logged) when the folder takes no file, and the bindings hold for this run.</summary>
     public bool Save(InputBindings bindings)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToDocument(bindings, Display), Json);
+        var document = ToDocument(bindings, Display);
+        document.Ghosts = ShowGhosts;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(document, Json);
         string path;
         try
         {
@@ -116,7 +123,7 @@ public sealed class ControlSettings
     }
 
     /// <summary>Null when the bytes were applied; otherwise what is wrong with them.</summary>
-    private static string? TryApply(byte[] bytes, InputBindings bindings, out DisplaySettings display)
+    private string? TryApply(byte[] bytes, InputBindings bindings, out DisplaySettings display)
     {
         display = DisplaySettings.Default;
         if (bytes.Length > MaxFileBytes)
@@ -165,6 +172,7 @@ public sealed class ControlSettings
             bindings.SetKeys(action, k);
             bindings.SetPadButtons(action, pads[action]);
         }
+        ShowGhosts = document.Ghosts ?? true;
         return null;
     }
 

@@ -9,4 +9,7 @@ internal sealed class SettingsDocument
 
     /// <summary>Absent in files written before there were display settings: then the defaults.</summary>
     public DisplayDocument? Display { get; set; }
+
+    /// <summary>Whether best-run ghosts drive beside the player; missing (an older file) means they do.</summary>
+    public bool? Ghosts { get; set; }
 }

@@ -8,6 +8,7 @@ using Hillhaul.Game.Content.Course;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Content.Trucks;
 using Hillhaul.Game.Managers;
+using Hillhaul.Game.Runs;
 
 namespace Hillhaul.Game.Content;
 
@@ -41,6 +42,8 @@ public static class MainSceneBuilder
         CourseContent.Attach(world, terrain);
         var trucks = AddManager<TruckManager>(managers);
         TruckContent.Attach(world, trucks);
+        var recorder = AddManager<RunRecorder>(managers);
+        recorder.ghost = GhostBuilder.Build(world, canvas.Transform);
         var rival = AddManager<OpponentManager>(managers);
         // The rival lines up a little behind the player, so both trucks show on the start line.
         rival.Transform.LocalPosition = new System.Numerics.Vector2(OpponentManager.StartBehind, 0f);
@@ -65,6 +68,7 @@ public static class MainSceneBuilder
         registry.trucksGarageManager = trucksGarage;
         registry.trailersGarageManager = trailersGarage;
         registry.uiManager = ui;
+        registry.runRecorder = recorder;
         registry.mainCanvas = canvasRect;
         registry.cameraFollow = follow;
         registry.parallaxScroll = parallax;

@@ -197,6 +197,9 @@ public static class ExtraTexts
     /// <summary>The short unit after a distance, as each language abbreviates kilometres.</summary>
     public static string Kilometres => Pick("km", "km", "км", "km", "km", "km", "km", "km");
 
+    /// <summary>The options switch that shows or hides the best-run ghost on a course driven before.</summary>
+    public static string Ghosts => Pick("Ghosts", "Duchy", "Призраки", "Geister", "Duchové", "Fantasmas", "Fantasmas", "Fantômes");
+
     /// <summary>The short unit after an engine's power: horsepower as each language writes it.</summary>
     public static string HorsePower => Pick("HP", "KM", "л.\u00a0с.", "PS", "k", "CV", "cv", "ch");
 
@@ -248,6 +251,7 @@ public static class ExtraTexts
                 yield return (language, AlreadyRunningHeading);
                 yield return (language, AlreadyRunningMessage(SampleFolder));
                 yield return (language, CloseWindow);
+                yield return (language, Ghosts);
             }
         }
         finally

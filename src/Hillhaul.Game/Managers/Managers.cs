@@ -25,6 +25,7 @@ public sealed class Managers : Component
     public OpponentManager? opponentManager;
     public TrucksGarageManager? trucksGarageManager;
     public TrailersGarageManager? trailersGarageManager;
+    public Runs.RunRecorder? runRecorder;
 
     public static UIManager? UiManager => Running?.uiManager;
 
@@ -49,6 +50,9 @@ public sealed class Managers : Component
     public static TrucksGarageManager? TrucksGarageManager => Running?.trucksGarageManager;
 
     public static TrailersGarageManager? TrailersGarageManager => Running?.trailersGarageManager;
+
+    /// <summary>Records each drive and keeps each course's best run; its ghost store answers a course's best share.</summary>
+    public static Runs.RunRecorder? RunRecorder => Running?.runRecorder;
 
     private static Managers? Running => GameContext.Current.Registry;
 

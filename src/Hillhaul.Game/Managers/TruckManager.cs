@@ -74,6 +74,9 @@ public sealed partial class TruckManager : VehicleDrive
     public TankGauge? tankGauge;
 
     public int currentTruckNumber;
+
+    /// <summary>The trailer number of the live mission truck's trailer.</summary>
+    public int currentTrailerNumber;
     public int currentTrailerFill;
 
     /// <summary>The kind of the live trailer; a race truck pulls none and counts as a tipper.</summary>
@@ -248,6 +251,7 @@ public sealed partial class TruckManager : VehicleDrive
 
     private void HitchTrailer(GameObject truck, int trailerNumber)
     {
+        currentTrailerNumber = trailerNumber;
         var template = trailers[trailerNumber];
         var built = World.Instantiate(template, truck.Transform);
         var record = built.GetComponent<TrailerController>()!;

@@ -20,6 +20,21 @@ public sealed class RunRecord
     /// <summary>The code of the course this run was driven on, or empty when the course has none (a race).</summary>
     public string Course { get; init; } = string.Empty;
 
+    /// <summary>The truck number driven, or -1 when not known; a ghost of the run is drawn as this truck.</summary>
+    public int TruckKind { get; init; } = -1;
+
+    /// <summary>The trailer number pulled, or -1 when not known (a race truck pulls none).</summary>
+    public int TrailerKind { get; init; } = -1;
+
+    /// <summary>What arrived in the unloading zone, once the delivery is decided; -1 while it is not.</summary>
+    public int Delivered { get; set; } = -1;
+
+    /// <summary>What the mission ordered, in the same units as <see cref="Delivered"/>; 0 while not known.</summary>
+    public int Ordered { get; set; }
+
+    /// <summary>The share of the order that arrived, 0 to 1; 0 for a run that delivered nothing or is not decided.</summary>
+    public float Share => Ordered > 0 && Delivered > 0 ? Math.Min(1f, (float)Delivered / Ordered) : 0f;
+
     public int PoseCount => count;
 
     public IReadOnlyList<CargoLoss> Losses => losses;

@@ -49,6 +49,27 @@ public sealed class ControlSettingsTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    [InlineData("""{ "version": 1, "bindings": {} }""", true)]
+    [InlineData("""{ "version": 1, "bindings": {}, "ghosts": false }""", false)]
+    [InlineData("""{ "version": 1, "bindings": {}, "ghosts": true }""", true)]
+    [InlineData("""{ "version": 1, "bindings": {}, "ghosts": "off" }""", true)]
+    public void The_ghosts_switch_is_read_with_the_controls_and_an_older_or_damaged_file_shows_ghosts(string file, bool shown)
+    {
+        File.WriteAllText(FilePath, file);
+        var settings = Open();
+        settings.ShowGhosts = !shown;
+        settings.Load(new InputBindings());
+        Assert.Equal(shown, settings.ShowGhosts);
+
+        // And back out: the switch turned the other way survives a save and a fresh read.
+        settings.ShowGhosts = !shown;
+        Assert.True(settings.Save(new InputBindings()));
+        var again = Open();
+        again.Load(new InputBindings());
+        Assert.Equal(!shown, again.ShowGhosts);
+    }
+
     public static TheoryData<string, string> Damaged => new()
     {
         { "cut short", "{ \"version\": 1, \"bindings\": { \"Forward\": { \"keys\": [\"J" },

@@ -25,7 +25,8 @@ internal sealed class LoopGame : IDisposable
     private bool forwardHeld;
     private bool backwardHeld;
 
-    public LoopGame(int slot, int start, int destination, int kind, int amount, Action<SerializationData>? save = null)
+    public LoopGame(int slot, int start, int destination, int kind, int amount, Action<SerializationData>? save = null,
+        string? folder = null, int framesPerSecond = 60)
     {
         Slot = slot;
         map = new MapGame(slot + 1, d =>
@@ -34,7 +35,7 @@ internal sealed class LoopGame : IDisposable
             var place = MissionTables.MapPoints[start];
             d.truckPosition = new[] { place.X, place.Y };
             save?.Invoke(d);
-        });
+        }, folder: folder, framesPerSecond: framesPerSecond);
     }
 
     public int Slot { get; }

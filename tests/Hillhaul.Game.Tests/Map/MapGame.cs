@@ -19,7 +19,7 @@ internal sealed class MapGame : IDisposable
 
     private readonly SidePanelGame game;
 
-    public MapGame(int unlockedLoad = 1, Action<SerializationData>? save = null, int language = 1, int screenWidth = 1280, int screenHeight = 720, string? folder = null)
+    public MapGame(int unlockedLoad = 1, Action<SerializationData>? save = null, int language = 1, int screenWidth = 1280, int screenHeight = 720, string? folder = null, int framesPerSecond = 60)
     {
         game = new SidePanelGame(language, data =>
         {
@@ -31,7 +31,7 @@ internal sealed class MapGame : IDisposable
             Mission(data, 0, 9, 10, 19, 0, 7);
             data.truckPosition = new[] { 150f, 0f };
             save?.Invoke(data);
-        }, screenWidth: screenWidth, screenHeight: screenHeight, folder: folder);
+        }, screenWidth: screenWidth, screenHeight: screenHeight, folder: folder, framesPerSecond: framesPerSecond);
     }
 
     /// <summary>Writes one mission into the record: places, road seed and up to three (kind, amount) loads.</summary>

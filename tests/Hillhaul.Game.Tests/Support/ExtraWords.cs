@@ -13,5 +13,6 @@ internal static class ExtraWords
             .Concat(Enumerable.Range(0, 7).Select(ExtraTexts.MapButtonName))
             .Append(ExtraTexts.MapTitle)
             .Append(ExtraTexts.TapMarkerHint)
-            .Append(ControlsTexts.Title);
+            .Append(ControlsTexts.Title)
+            .Append(ExtraTexts.Ghosts);
 }

@@ -30,8 +30,11 @@ public static class OptionsPanels
         public static readonly Part<Button> Spare = new("Spare", 5);
         public static readonly Part<Button> Controls = new("Controls", 6);
         public static readonly Part<Text> ControlsCaption = new("Controls Caption", 3);
-        public static readonly Part<Button> Display = new("Display", 7);
-        public static readonly Part<Text> DisplayCaption = new("Caption", 4);
+        public static readonly Part<Button> Ghosts = new("Ghosts", 7);
+        public static readonly Part<Text> GhostsCaption = new("Caption", 4);
+        public static readonly Part<Image> GhostsTick = new("Ghosts Tick", 28);
+        public static readonly Part<Button> Display = new("Display", 8);
+        public static readonly Part<Text> DisplayCaption = new("Caption", 5);
         public static readonly Part<Text> PrivacyCaption = new("Caption", 0);
         public static readonly Part<Text> MusicLabel = new("Label", 1);
         public static readonly Part<Text> SoundsLabel = new("Label", 2);
@@ -53,8 +56,9 @@ public static class OptionsPanels
     /// the sounds row the same from image 15: switch (button 3), slider 1 (16-18), notches (19-22),
     /// the bell (23) and text 2; image 24 the close button (button 4); image 25 button 5, a spare
     /// the manager hides; image 26 the controls button (button 6) with text 3 its caption; image 27 the
-    /// gear badge on the frame's top edge; image 28 the display button (button 7) in the middle of the
-    /// foot, with text 4 its caption.
+    /// ghosts switch on the foot's right (button 7) with image 28 its tick and text 4 its caption; image 29
+    /// the gear badge on the frame's top edge; image 30 the display button (button 8) in the middle of the
+    /// foot, with text 5 its caption.
     /// </summary>
     public static GameObject Options(GameWorld world)
     {
@@ -84,6 +88,11 @@ public static class OptionsPanels
         // The left of the three buttons on the shaded foot.
         var controls = FaceButton(frame.Transform, "Controls", "ui/button_blue", new Vector2(-250f, -216f), new Vector2(230f, 64f));
         PanelKit.Caption(controls.Transform, "Controls Caption", 28f, PanelKit.Paper).BestFitMinSize = 16f;
+
+        var ghosts = FaceButton(frame.Transform, "Ghosts", "ui/button_blue", new Vector2(250f, -216f), new Vector2(230f, 64f));
+        PanelKit.Picture(ghosts.Transform, "Ghosts Tick", "ui/tick", new Vector2(-80f, 2f), new Vector2(44f, 38f));
+        var ghostsCaption = PanelKit.Label(ghosts.Transform, "Caption", new Vector2(24f, 2f), new Vector2(150f, 52f), 28f, PanelKit.Paper);
+        ghostsCaption.BestFitMinSize = 16f;
 
         var badge = PanelKit.Picture(frame.Transform, "Gear", "ui/options_gear", new Vector2(0f, 6f), new Vector2(112f, 112f));
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0.5f, 1f);

@@ -1,4 +1,5 @@
 using Hillhaul.Engine.Audio;
+using Hillhaul.Engine.Graphics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
@@ -71,6 +72,9 @@ public sealed class OptionsController : PanelController
         panel.Get(OptionsPanels.Parts.Spare).GameObject.SetActive(false);
         panel.Get(OptionsPanels.Parts.ControlsCaption).Value = ControlsTexts.Title;
         panel.Get(OptionsPanels.Parts.Controls).OnClick.AddListener(Ui.InstantiateControlsPanel);
+        panel.Get(OptionsPanels.Parts.GhostsCaption).Value = ExtraTexts.Ghosts;
+        panel.Get(OptionsPanels.Parts.Ghosts).OnClick.AddListener(GhostsButton);
+        ShowGhostsSwitch(panel);
 
         soundImages[MusicChannel] = panel.Get(OptionsPanels.Parts.MusicIcon);
         soundImages[SoundsChannel] = panel.Get(OptionsPanels.Parts.SoundsIcon);
@@ -120,6 +124,32 @@ public sealed class OptionsController : PanelController
         ads?.ResetConsent();
         ads?.InitConsent();
     }
+
+    /// <summary>
+    /// The ghosts switch: best-run ghosts drive beside the player or not. Kept in the settings file at
+    /// once, beside the controls, so it holds on every drive from the next one on.
+    /// </summary>
+    public void GhostsButton()
+    {
+        Click();
+        var controls = World.Platform.Controls;
+        controls.ShowGhosts = !controls.ShowGhosts;
+        controls.Save(World.Input.Bindings);
+        if (IsOpen(Ui.optionsPanel))
+        {
+            ShowGhostsSwitch(Ui.optionsPanel!);
+        }
+    }
+
+    /// <summary>The tick shows while ghosts are on; off, the switch's face greys.</summary>
+    private void ShowGhostsSwitch(GameObject panel)
+    {
+        var on = World.Platform.Controls.ShowGhosts;
+        panel.Get(OptionsPanels.Parts.GhostsTick).Color = on ? Color.White : Color.Clear;
+        panel.Get(OptionsPanels.Parts.Ghosts).GetComponent<Image>()!.Color = on ? Color.White : GhostsOffFace;
+    }
+
+    private static readonly Color GhostsOffFace = new(0.62f, 0.62f, 0.66f);
 
     /// <summary>Stores the tips switch: 2 on, 1 off (0 is "never set").</summary>
     public void ShowTipsToggle(bool value)
