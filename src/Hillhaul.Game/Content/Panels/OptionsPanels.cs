@@ -73,7 +73,7 @@ public static class OptionsPanels
 
         var privacy = FaceButton(frame.Transform, "Privacy Settings", "ui/button_blue", new Vector2(115f, 160f), new Vector2(430f, 104f));
         PanelKit.Picture(privacy.Transform, "Shield", "ui/privacy_shield", new Vector2(-160f, 4f), new Vector2(64f, 72f));
-        var caption = PanelKit.Label(privacy.Transform, "Caption", new Vector2(40f, 4f), new Vector2(310f, 76f), 32f, PanelKit.Paper);
+        var caption = PanelKit.Label(privacy.Transform, "Caption", new Vector2(28f, 4f), new Vector2(296f, 76f), 32f, PanelKit.Paper);
         caption.BestFitMinSize = 18f;
 
         // Both rows inside the art's inner line, which ends above the shaded foot.
@@ -86,20 +86,20 @@ public static class OptionsPanels
         FaceButton(frame.Transform, "Spare", "ui/button", new Vector2(0f, -216f), new Vector2(200f, 64f));
 
         // The left of the three buttons on the shaded foot.
-        var controls = FaceButton(frame.Transform, "Controls", "ui/button_blue", new Vector2(-250f, -216f), new Vector2(230f, 64f));
+        var controls = FaceButton(frame.Transform, "Controls", "ui/button_blue", new Vector2(-250f, -202f), new Vector2(230f, 60f));
         PanelKit.Caption(controls.Transform, "Controls Caption", 28f, PanelKit.Paper).BestFitMinSize = 16f;
 
-        var ghosts = FaceButton(frame.Transform, "Ghosts", "ui/button_blue", new Vector2(250f, -216f), new Vector2(230f, 64f));
+        var ghosts = FaceButton(frame.Transform, "Ghosts", "ui/button_blue", new Vector2(250f, -202f), new Vector2(230f, 60f));
         PanelKit.Picture(ghosts.Transform, "Ghosts Tick", "ui/tick", new Vector2(-80f, 2f), new Vector2(44f, 38f));
-        var ghostsCaption = PanelKit.Label(ghosts.Transform, "Caption", new Vector2(24f, 2f), new Vector2(150f, 52f), 28f, PanelKit.Paper);
+        var ghostsCaption = PanelKit.Label(ghosts.Transform, "Caption", new Vector2(24f, 0f), new Vector2(150f, 52f), 28f, PanelKit.Paper);
         ghostsCaption.BestFitMinSize = 16f;
 
         var badge = PanelKit.Picture(frame.Transform, "Gear", "ui/options_gear", new Vector2(0f, 6f), new Vector2(112f, 112f));
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
 
         // The foot's middle slot; its caption shrinks to fit the longer languages, as the privacy button's does.
-        var display = FaceButton(frame.Transform, "Display", "ui/button_blue", new Vector2(0f, -216f), new Vector2(230f, 64f));
-        PanelKit.Caption(display.Transform, "Caption", 30f).BestFitMinSize = 16f;
+        var display = FaceButton(frame.Transform, "Display", "ui/button_blue", new Vector2(0f, -202f), new Vector2(230f, 60f));
+        PanelKit.Caption(display.Transform, "Caption", 28f, PanelKit.Paper).BestFitMinSize = 16f;
         return root;
     }
 
