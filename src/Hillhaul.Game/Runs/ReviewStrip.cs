@@ -31,6 +31,9 @@ public sealed class ReviewStrip : Component
     public const int MaxStack = 3;
     public const float DotSize = 4f;
 
+    /// <summary>The truck's path rides this far (pixels) over its place: a truck's origin is near its wheels' feet, on the road's own line.</summary>
+    public const float PathLift = 5f;
+
     /// <summary>Metres in a course unit, at the scale the drive's own distance display uses.</summary>
     public const float MetresPerUnit = 1000f / CameraFollow.UnitsPerKilometre;
 
@@ -181,7 +184,7 @@ public sealed class ReviewStrip : Component
                 continue;
             }
             var at = ToStrip(centre, truck.Y);
-            var y = Math.Clamp(at.Y, DotSize / 2f, size.Y - DotSize / 2f);
+            var y = Math.Clamp(at.Y + PathLift, DotSize / 2f, size.Y - DotSize / 2f);
             Piece(group, "Dot " + next, new Vector2(at.X, y), new Vector2(DotSize, DotSize), ReviewPanels.PathColour, new Vector2(0.5f, 0.5f));
             next++;
         }

@@ -8,7 +8,7 @@ using Hillhaul.Game.Tests.Support;
 namespace Hillhaul.Game.Tests.Runs;
 
 /// <summary>
-/// A mission of five items of kind 0 driven as <see cref="PlayGame"/> drives it, with a record that
+/// A mission of five items (three of kind 0, two of kind 2) driven as <see cref="PlayGame"/> drives it, with a record that
 /// holds what the recorder would: the truck riding a metre over the road from the station to the pit
 /// (at the physics rate), and the losses a test adds.
 /// </summary>
@@ -16,7 +16,7 @@ internal sealed class ReviewGame : IDisposable
 {
     public ReviewGame(int language = 1, string course = "")
     {
-        Play = new PlayGame([0, 5], language);
+        Play = new PlayGame([0, 3, 2, 2], language);
         Play.Drive();
         Run = RecordedRun.Begin(Play.Host, course);
         var world = Play.World;
@@ -35,8 +35,8 @@ internal sealed class ReviewGame : IDisposable
     public void Lose(float x, LossCause cause, int kind = 0) =>
         Run.AddLoss(new CargoLoss(Run.Duration, x, kind, cause));
 
-    /// <summary>The win panel with <paramref name="delivered"/> of the five items, and its review.</summary>
-    public GameObject Deliver(int delivered)
+    /// <summary>The win panel with <paramref name="delivered"/> items of each slot, and its review.</summary>
+    public GameObject Deliver(params int[] delivered)
     {
         var panel = Play.Deliver(delivered);
         Play.Host.RunSeconds(0.6);

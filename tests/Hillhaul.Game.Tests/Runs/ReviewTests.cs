@@ -99,7 +99,7 @@ public sealed class ReviewTests
     {
         using var game = new ReviewGame(course: "K7QM3XPA");
         game.Play.Ui.Review.bestShare = code => code == "K7QM3XPA" ? 0.9f : null;
-        var panel = game.Deliver(5);
+        var panel = game.Deliver(3, 2);
 
         var card = ReviewGame.Review(panel)!;
         Assert.Empty(ReviewGame.Strip(panel).Marks);

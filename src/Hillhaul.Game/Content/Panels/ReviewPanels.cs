@@ -23,12 +23,18 @@ public static class ReviewPanels
     public static readonly Vector2 CardPosition = new(180f, 0f);
 
     /// <summary>The profile's box, inside the card's inner line under the heading.</summary>
-    public static readonly Vector2 StripSize = new(290f, 90f);
+    public static readonly Vector2 StripSize = new(262f, 90f);
 
-    public static readonly Vector2 StripPosition = new(0f, 80f);
+    public static readonly Vector2 StripPosition = new(InnerMiddle, 80f);
 
-    public const float CauseTop = -22f;
-    public const float CauseStep = 20f;
+    /// <summary>
+    /// The middle of the art's inner line, a little left of the card's (the drop shadow takes the
+    /// art's right edge): what stands inside the line is centred on it.
+    /// </summary>
+    public const float InnerMiddle = -3f;
+
+    public const float CauseTop = -18f;
+    public const float CauseStep = 19f;
 
     /// <summary>The elements of the review that the game and its tests reach, in the order the summary below gives.</summary>
     public static class Parts
@@ -79,18 +85,18 @@ public static class ReviewPanels
         card.AddComponent<ReviewStrip>();
         PanelAnimations.Attach(card).SetBool(PanelAnimations.ShowParameter, true);
         var t = card.Transform;
-        PanelKit.Label(t, "Heading", new Vector2(0f, 174f), new Vector2(290f, 38f), 27f);
-        PanelKit.Label(t, "Course", new Vector2(0f, 143f), new Vector2(290f, 24f), 18f, bold: false);
-        PanelKit.Label(t, "Caption", new Vector2(0f, 8f), new Vector2(300f, 38f), 16f);
+        PanelKit.Label(t, "Heading", new Vector2(InnerMiddle, 174f), new Vector2(262f, 38f), 27f);
+        PanelKit.Label(t, "Course", new Vector2(InnerMiddle, 143f), new Vector2(262f, 24f), 18f, bold: false);
+        PanelKit.Label(t, "Caption", new Vector2(InnerMiddle, 12f), new Vector2(270f, 38f), 16f);
         for (var i = 0; i < CauseCount; i++)
         {
             var y = CauseTop - CauseStep * i;
-            PanelKit.Label(t, "Cause " + i, new Vector2(-25f, y), new Vector2(250f, CauseStep), 16f, bold: false, alignment: TextAnchor.MiddleLeft);
-            PanelKit.Label(t, "Cause Count " + i, new Vector2(127f, y), new Vector2(36f, CauseStep), 16f, alignment: TextAnchor.MiddleRight);
+            PanelKit.Label(t, "Cause " + i, new Vector2(InnerMiddle - 22f, y), new Vector2(226f, CauseStep), 16f, bold: false, alignment: TextAnchor.MiddleLeft);
+            PanelKit.Label(t, "Cause Count " + i, new Vector2(InnerMiddle + 114f, y), new Vector2(34f, CauseStep), 16f, alignment: TextAnchor.MiddleRight);
         }
         // In the shaded foot.
-        PanelKit.Label(t, "Delivered", new Vector2(-76f, -178f), new Vector2(144f, 34f), 21f);
-        PanelKit.Label(t, "Best", new Vector2(76f, -178f), new Vector2(144f, 34f), 21f);
+        PanelKit.Label(t, "Delivered", new Vector2(InnerMiddle - 74f, -178f), new Vector2(140f, 34f), 21f);
+        PanelKit.Label(t, "Best", new Vector2(InnerMiddle + 74f, -178f), new Vector2(140f, 34f), 21f);
         var strip = PanelKit.Rect(t, "Strip", StripPosition, StripSize);
         var sky = strip.GameObject.AddComponent<Image>();
         sky.Color = Sky;
