@@ -1,3 +1,4 @@
+using Hillhaul.Engine.Physics;
 using Hillhaul.Game.Runs;
 using Hillhaul.Game.Session;
 
@@ -7,7 +8,8 @@ namespace Hillhaul.Game.Information;
 /// Why the item was lost, decided from what happened to it, and written to the drive's record once.
 /// The item watches one thing every step: whether it lies in the trailer's bed. It has landed there
 /// once its centre is inside the bed's space while it touches the bed itself or cargo that has
-/// landed there (the belt it just left does not count); from then on, the step it leaves that space is when its fate was sealed, and the trailer
+/// landed there (the belt it just left does not count), moving with the bed rather than glancing
+/// off it; from then on, the step it leaves that space is when its fate was sealed, and the trailer
 /// is asked then how it was going (see <see cref="Managers.LoadManager.CauseOfLeavingBed"/>). When
 /// the item is finally counted lost, on the road a moment later, that cause is the one recorded:
 /// - never landed in the bed: it went from the belt's end straight to the ground, so it was lost at
@@ -48,7 +50,7 @@ public sealed partial class LoadInformation
             return;
         }
         var inBed = manager.InBed(Transform.Position);
-        if (inBed && !landedInBed && RestsOnBed(manager.BedBody))
+        if (inBed && !landedInBed && manager.BedBody is { } bed && RestsOnBed(bed) && SettlesOn(bed))
         {
             landedInBed = true;
         }
@@ -66,12 +68,15 @@ public sealed partial class LoadInformation
         wasInBed = inBed;
     }
 
+    /// <summary>Below this speed against the bed (m/s) an item touching it stays: faster, it glances off the tailgate or a wall.</summary>
+    public const float LandedSpeed = 1.5f;
+
     /// <summary>Touches the bed itself, or cargo that has landed in it: the belt's end and the station do not count.</summary>
-    private bool RestsOnBed(Engine.Physics.Rigidbody2D? bed)
+    private bool RestsOnBed(Rigidbody2D bed)
     {
         for (var i = 0; i < touchingSurfaces.Count; i++)
         {
-            if (bed is not null && touchingSurfaces[i].AttachedRigidbody == bed)
+            if (touchingSurfaces[i].AttachedRigidbody == bed)
             {
                 return true;
             }
@@ -84,6 +89,13 @@ public sealed partial class LoadInformation
             }
         }
         return false;
+    }
+
+    private bool SettlesOn(Rigidbody2D bed)
+    {
+        body ??= GetComponent<Rigidbody2D>();
+        return body is null
+            || (body.Velocity - bed.GetPointVelocity(body.Position)).LengthSquared() < LandedSpeed * LandedSpeed;
     }
 
     private LossCause LossCauseNow()

@@ -11,9 +11,9 @@ namespace Hillhaul.Game.Runs;
 /// <summary>
 /// The review's picture of a run, built once as the review opens: the road's height from the station
 /// to the pit as columns of earth, the truck's path as dots over it, and one mark per lost item (its
-/// cargo's own picture) where it came down. Items lost close together are stacked, up to
-/// <see cref="MaxStack"/> high, then the next stack starts just right of the last, so a heap tipped in
-/// one place stays a heap and every mark can still be pressed. Tapping a mark, or moving the keys' or
+/// cargo's own picture) where it came down. Items lost close together make a heap: stacks up to
+/// <see cref="MaxStack"/> high side by side, centred where the heap lies and kept inside the strip,
+/// so a heap tipped in one place stays a heap and every mark shows and can be pressed. Tapping a mark, or moving the keys' or
 /// pad's focus onto it, names its cause and its distance from the station in the caption.
 /// </summary>
 public sealed class ReviewStrip : Component
@@ -200,35 +200,47 @@ public sealed class ReviewStrip : Component
         }
         // Left to right, and the same order however the losses came in.
         markLosses.Sort((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Time.CompareTo(b.Time));
-        var half = MarkSize / 2f;
-        var stackX = float.NegativeInfinity;
-        var level = 0;
+        var first = 0;
+        while (first < markLosses.Count)
+        {
+            // A heap: each next loss closer than a stack's step to the one before it.
+            var last = first;
+            var sum = StripX(markLosses[first].X);
+            while (last + 1 < markLosses.Count && StripX(markLosses[last + 1].X) - StripX(markLosses[last].X) < StackStep)
+            {
+                last++;
+                sum += StripX(markLosses[last].X);
+            }
+            PlaceHeap(first, last, sum / (last - first + 1));
+            first = last + 1;
+        }
         for (var i = 0; i < markLosses.Count; i++)
         {
-            var loss = markLosses[i];
-            var x = Math.Clamp(ToStrip(loss.X, 0f).X, half, size.X - half);
-            if (x - stackX < StackStep)
-            {
-                level++;
-                if (level >= MaxStack)
-                {
-                    // The stack is full: the next one starts just right of it, whatever the item's own place.
-                    stackX = MathF.Min(stackX + StackStep, size.X - half);
-                    level = 0;
-                }
-            }
-            else
-            {
-                stackX = x;
-                level = 0;
-            }
-            var under = StationX + (PitX - StationX) * stackX / size.X;
-            var foot = new Vector2(stackX, (GroundAt(under) - bottom) * scale + level * StackStep);
-            markPlaces.Add(foot);
             var index = i;
-            var mark = Mark(group, "Mark " + i, foot, cargoArt(loss.Kind));
+            var mark = Mark(group, "Mark " + i, markPlaces[i], cargoArt(markLosses[i].Kind));
             mark.OnClick.AddListener(() => NameMark(index));
             marks.Add(mark);
+        }
+    }
+
+    private float StripX(float x) => ToStrip(x, 0f).X;
+
+    /// <summary>
+    /// Marks <paramref name="first"/> to <paramref name="last"/> in stacks of <see cref="MaxStack"/>,
+    /// side by side, centred on the heap's middle and kept inside the strip, each on the road under it.
+    /// </summary>
+    private void PlaceHeap(int first, int last, float middle)
+    {
+        var count = last - first + 1;
+        var stacks = (count + MaxStack - 1) / MaxStack;
+        var width = (stacks - 1) * StackStep;
+        var half = MarkSize / 2f;
+        var left = Math.Clamp(middle - width / 2f, half, MathF.Max(half, size.X - half - width));
+        for (var n = 0; n < count; n++)
+        {
+            var x = left + n / MaxStack * StackStep;
+            var under = StationX + (PitX - StationX) * x / size.X;
+            markPlaces.Add(new Vector2(x, (GroundAt(under) - bottom) * scale + n % MaxStack * StackStep));
         }
     }
 

@@ -1,9 +1,9 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
-using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Races;
 using Hillhaul.Game.Runs;
 using Hillhaul.Game.Serialization;

@@ -69,13 +69,16 @@ public sealed class ReviewTests
         Assert.Equal("Вылетел при приземлении\n2200 м от станции", ReviewGame.Review(panel)!.Get(ReviewPanels.Parts.Caption).Value);
     }
 
-    [Fact]
-    public void A_heap_lost_in_one_place_is_stacked_so_that_every_mark_shows_and_the_keys_reach_each_one()
+    /// <summary>Seven items tipped in one place, in the middle of the course or past the strip's right end.</summary>
+    [Theory]
+    [InlineData(200f, 200f)]
+    [InlineData(330f, PlayGame.FinishX)]
+    public void A_heap_lost_in_one_place_is_stacked_so_that_every_mark_shows_and_the_keys_reach_each_one(float x, float shown)
     {
         using var game = new ReviewGame();
         for (var i = 0; i < 7; i++)
         {
-            game.Lose(200f + 0.1f * i, LossCause.TippedOutsideZone);
+            game.Lose(x + 0.1f * i, LossCause.TippedOutsideZone);
         }
         var panel = game.Deliver(0);
         var strip = ReviewGame.Strip(panel);
@@ -85,13 +88,18 @@ public sealed class ReviewTests
         Assert.Equal(7, centres.Distinct().Count());
         foreach (var device in new[] { NavigationDevice.Keyboard, NavigationDevice.Pad })
         {
-            Assert.True(host.FocusOn(strip.Marks[^1], device), $"{device} never reaches the last mark");
+            foreach (var mark in new[] { strip.Marks[0], strip.Marks[^1] })
+            {
+                Assert.True(host.FocusOn(mark, device), $"{device} never reaches {mark.GameObject.Name}");
+            }
             Assert.StartsWith(ReviewTexts.Cause(LossCause.TippedOutsideZone) + "\n", ReviewGame.Review(panel)!.Get(ReviewPanels.Parts.Caption).Value);
         }
-        // Nearly where they came down: a heap spreads to the right, never far.
+        // Round where they came down, and inside the strip.
         var area = ReviewGame.Review(panel)!.Get(ReviewPanels.Parts.Strip);
-        var place = WidgetPoints.Centre(host, area).X - area.SizeDelta.X / 2f + (200f - PlayGame.StationX) / Span * area.SizeDelta.X;
-        Assert.All(centres, c => Assert.InRange(c.X, place - 1f, place + ReviewStrip.MarkSize * 2f));
+        var left = WidgetPoints.Centre(host, area).X - area.SizeDelta.X / 2f;
+        var place = left + (shown - PlayGame.StationX) / Span * area.SizeDelta.X;
+        Assert.All(centres, c => Assert.InRange(c.X, place - ReviewStrip.MarkSize * 2f, place + ReviewStrip.MarkSize));
+        Assert.All(centres, c => Assert.InRange(c.X, left + ReviewStrip.MarkSize / 2f - 0.5f, left + area.SizeDelta.X - ReviewStrip.MarkSize / 2f + 0.5f));
     }
 
     [Fact]

@@ -94,9 +94,9 @@ public static class ReviewPanels
             PanelKit.Label(t, "Cause " + i, new Vector2(InnerMiddle - 22f, y), new Vector2(226f, CauseStep), 16f, bold: false, alignment: TextAnchor.MiddleLeft);
             PanelKit.Label(t, "Cause Count " + i, new Vector2(InnerMiddle + 114f, y), new Vector2(34f, CauseStep), 16f, alignment: TextAnchor.MiddleRight);
         }
-        // In the shaded foot.
-        PanelKit.Label(t, "Delivered", new Vector2(InnerMiddle - 74f, -178f), new Vector2(140f, 34f), 21f);
-        PanelKit.Label(t, "Best", new Vector2(InnerMiddle + 74f, -178f), new Vector2(140f, 34f), 21f);
+        // One above the other in the shaded foot, so both keep one size in every language.
+        PanelKit.Label(t, "Delivered", new Vector2(InnerMiddle, -163f), new Vector2(262f, 28f), 20f);
+        PanelKit.Label(t, "Best", new Vector2(InnerMiddle, -192f), new Vector2(262f, 28f), 20f);
         var strip = PanelKit.Rect(t, "Strip", StripPosition, StripSize);
         var sky = strip.GameObject.AddComponent<Image>();
         sky.Color = Sky;
