@@ -70,9 +70,11 @@ public sealed class ReviewStrip : Component
     /// <summary>
     /// Draws <paramref name="run"/> over the course from <paramref name="stationX"/> to
     /// <paramref name="pitX"/>, with the road's height read by <paramref name="groundAt"/> (null
-    /// where there is none), into the template's groups.
+    /// where there is none), into the template's groups. The caption says nothing was lost only when
+    /// the record has no loss and <paramref name="allDelivered"/>: a tank's spills are no items, and
+    /// a short delivery with no loss recorded lost something all the same.
     /// </summary>
-    public void Build(RunRecord run, float stationX, float pitX, Func<float, float?> groundAt, Func<int, string?> cargoArt)
+    public void Build(RunRecord run, float stationX, float pitX, Func<float, float?> groundAt, Func<int, string?> cargoArt, bool allDelivered)
     {
         ArgumentNullException.ThrowIfNull(run);
         ArgumentNullException.ThrowIfNull(groundAt);
@@ -87,7 +89,7 @@ public sealed class ReviewStrip : Component
         DrawGround(card.Get(ReviewPanels.Parts.Ground).Transform);
         DrawPath(run, card.Get(ReviewPanels.Parts.Path).Transform);
         DrawMarks(run, card.Get(ReviewPanels.Parts.Marks).Transform, cargoArt);
-        caption.Value = run.Losses.Count == 0 ? ReviewTexts.NothingLost : string.Empty;
+        caption.Value = run.Losses.Count == 0 && allDelivered ? ReviewTexts.NothingLost : string.Empty;
     }
 
     /// <summary>Writes mark <paramref name="i"/>'s cause and distance in the caption.</summary>

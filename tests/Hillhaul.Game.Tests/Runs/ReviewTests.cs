@@ -121,6 +121,20 @@ public sealed class ReviewTests
     }
 
     [Fact]
+    public void A_tank_that_spilled_part_of_its_load_is_not_said_to_have_lost_nothing()
+    {
+        using var play = new PlayGame([6, 18000]);
+        play.Drive();
+        RecordedRun.Begin(play.Host);
+        var panel = play.Deliver(12000);
+        play.Host.RunSeconds(0.6);
+
+        var card = ReviewGame.Review(panel)!;
+        Assert.Equal(string.Empty, card.Get(ReviewPanels.Parts.Caption).Value);
+        Assert.Equal("Delivered 67%", card.Get(ReviewPanels.Parts.Delivered).Value);
+    }
+
+    [Fact]
     public void The_review_comes_after_the_result_panel_s_own_elements_and_goes_with_it()
     {
         using var game = new ReviewGame();

@@ -19,6 +19,9 @@ public sealed class ReviewController : PanelController
     /// <summary>A cause nothing was lost to is written faintly, so the eye finds the ones that count.</summary>
     public const float UnusedCauseAlpha = 0.4f;
 
+    /// <summary>A share this close to the whole is the whole: a float quotient of two counts.</summary>
+    public const float AllDelivered = 0.9999f;
+
     public ReviewController(UIManager ui) : base(ui)
     {
     }
@@ -55,7 +58,7 @@ public sealed class ReviewController : PanelController
         card.Get(ReviewPanels.Parts.Best).Value = ReviewTexts.Best(best is { } share ? Units.Percent(share) : ReviewTexts.NoShare);
         var world = World;
         card.GetComponent<ReviewStrip>()!.Build(run, course.spawnBuildingPosX, course.finishBuildingPosX,
-            x => GroundLine.HeightAt(world, x, out var height) ? height : null, CargoArt);
+            x => GroundLine.HeightAt(world, x, out var height) ? height : null, CargoArt, delivered >= AllDelivered);
         return card;
     }
 
