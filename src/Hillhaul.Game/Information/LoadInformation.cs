@@ -12,7 +12,7 @@ namespace Hillhaul.Game.Information;
 /// its solid box's contacts tell it of the ground and the zone's floor, and the zone's trigger areas
 /// tell it when its box enters them; on the belt it counts for nothing, whatever it touches.
 /// </summary>
-public sealed class LoadInformation : Component
+public sealed partial class LoadInformation : Component
 {
     public const string LoadTag = "Load";
     public const string TerrainTag = "Terrain";
@@ -31,6 +31,9 @@ public sealed class LoadInformation : Component
     public bool isOnGround;
     public int itemClass;
     public bool itemOnTrailer;
+
+    /// <summary>The load kind the item is of (its picture and colour), set by the kind's template.</summary>
+    public int kind;
 
     private LoadManager? Manager => Transform.Parent?.GameObject.GetComponent<LoadManager>();
 
@@ -121,6 +124,7 @@ public sealed class LoadInformation : Component
     {
         restSeconds = LiesStill() ? restSeconds + World.Clock.DeltaTime : 0f;
         PileOn();
+        WatchBed();
         if (itemOnTrailer && !isDelivered && !isOnGround && LostWhereItLies())
         {
             Lose();
@@ -138,6 +142,7 @@ public sealed class LoadInformation : Component
             return;
         }
         isOnGround = true;
+        RecordLoss(LossCauseNow());
         Manager?.UnloadItemFromTrailer(itemClass, 1);
         Manager?.CheckItemsAfterLoss();
     }

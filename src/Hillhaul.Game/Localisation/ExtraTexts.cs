@@ -200,6 +200,12 @@ public static class ExtraTexts
     /// <summary>The options switch that shows or hides the best-run ghost on a course driven before.</summary>
     public static string Ghosts => Pick("Ghosts", "Duchy", "Призраки", "Geister", "Duchové", "Fantasmas", "Fantasmas", "Fantômes");
 
+    /// <summary>The short unit after a short distance along the road.</summary>
+    public static string Metres => Pick("m", "m", "м", "m", "m", "m", "m", "m");
+
+    /// <summary>What follows a number of percent: Russian, German, Czech and French set it off by a fixed space.</summary>
+    public static string PercentSign => Pick("%", "%", "\u00a0%", "\u00a0%", "\u00a0%", "%", "%", "\u00a0%");
+
     /// <summary>The short unit after an engine's power: horsepower as each language writes it.</summary>
     public static string HorsePower => Pick("HP", "KM", "л.\u00a0с.", "PS", "k", "CV", "cv", "ch");
 
@@ -222,6 +228,8 @@ public static class ExtraTexts
             {
                 SerializationData.currentData.language = language;
                 yield return (language, Kilometres);
+                yield return (language, Metres);
+                yield return (language, PercentSign);
                 yield return (language, HorsePower);
                 yield return (language, Litres);
                 yield return (language, DecimalSeparator);

@@ -16,6 +16,13 @@ public static class Units
     public static string Distance(float kilometres) =>
         Decimal(kilometres) + " " + ExtraTexts.Kilometres;
 
+    /// <summary>"132 m", "132 м": whole metres, for places along a course.</summary>
+    public static string Metres(int metres) => Amount(metres) + " " + ExtraTexts.Metres;
+
+    /// <summary>"80%", "80 %": a share as whole percent, with the space the language puts before the sign.</summary>
+    public static string Percent(float share) =>
+        Amount((int)MathF.Round(Math.Clamp(share, 0f, 1f) * 100f)) + ExtraTexts.PercentSign;
+
     public static string Power(int horsePower) => Amount(horsePower) + " " + ExtraTexts.HorsePower;
 
     public static string Liquid(int litres) => Amount(litres) + " " + ExtraTexts.Litres;

@@ -59,11 +59,13 @@ public sealed partial class LoadManager
         bedTipped = false;
         bedEmptied = false;
         loweredSeconds = 0f;
+        WatchLosses();
     }
 
     protected override void FixedUpdate()
     {
         var bed = LiveBed();
+        WatchLandings();
         if (bed is null || Transform.ChildCount == 0 || !OrderLeftBelt())
         {
             loweredSeconds = 0f;

@@ -191,6 +191,7 @@ public sealed partial class TruckManager : VehicleDrive
             return;
         }
         isExplode = true;
+        (loadManager ?? Managers.LoadManager)?.LoseCargoWithTruck();
         // A mission truck keeps its own explosion too: whatever blew it up, the player sees it burn.
         var explosion = truckExplosion.Exists() ? truckExplosion : currentTruck.truckExplosion;
         explosion?.SetActive(true);

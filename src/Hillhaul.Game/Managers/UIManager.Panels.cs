@@ -31,6 +31,7 @@ public sealed partial class UIManager
         Lose = new LoseController(this);
         ChoosePrize = new ChoosePrizeController(this);
         Countdown = new RaceCountdownController(this);
+        Review = new ReviewController(this);
     }
 
     public MoneyController Money { get; }
@@ -53,6 +54,7 @@ public sealed partial class UIManager
     public LoseController Lose { get; }
     public ChoosePrizeController ChoosePrize { get; }
     public RaceCountdownController Countdown { get; }
+    public ReviewController Review { get; }
 
     /// <summary>The driving controls show: a run is going and the map is not over it.</summary>
     public bool IsRunOnScreen => runStarted && !IsOpen(mapPanel);

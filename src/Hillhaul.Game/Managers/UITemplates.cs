@@ -51,6 +51,8 @@ public sealed class UITemplates
 
     public Template LosePanel { get; set; } = LosePanels.Lose;
 
+    public Template ReviewCard { get; set; } = ReviewPanels.Review;
+
     public Template CancelGamePanel { get; set; } = CancelGamePanels.CancelGame;
 
     public Template RaceCountdownLabel { get; set; } = RacePanels.CountdownLabel;

@@ -63,6 +63,7 @@ public sealed class PanelPartsTests
         ["transport-win"] = (WinPanels.TransportWin, typeof(WinPanels.TransportParts)),
         ["race-win"] = (WinPanels.RaceWin, typeof(WinPanels.RaceParts)),
         ["video-button"] = (WinPanels.VideoButton, typeof(WinPanels.VideoParts)),
+        ["delivery-review"] = (ReviewPanels.Review, typeof(ReviewPanels.Parts)),
         ["load"] = (world => LoadPanels.Build(world, world.CreateObject("Canvas").Transform).GameObject, typeof(LoadPanels.Parts)),
         ["tank-gauge"] = (world => TankGaugePanels.Build(world, world.CreateObject("Canvas").Transform).GameObject, typeof(TankGaugePanels.Parts)),
     };

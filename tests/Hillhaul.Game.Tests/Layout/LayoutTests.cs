@@ -2,12 +2,15 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Controls;
+using Hillhaul.Game.Localisation;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Races;
+using Hillhaul.Game.Runs;
 using Hillhaul.Game.Serialization;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Play;
+using Hillhaul.Game.Tests.Runs;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Layout;
@@ -241,6 +244,43 @@ public abstract class LayoutTests
         game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
         tour.Look("delivery win");
         tour.Check.AssertNone();
+    }
+
+    [Fact]
+    public void The_delivery_review_lays_out_inside_its_frames_and_the_canvas_beside_both_results()
+    {
+        var language = Language;
+        var name = language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The longest code, a best of a full load, a loss to every cause and a mark named in the caption.
+        using var game = new ReviewGame(language, ReviewTexts.SampleCode);
+        game.Play.Ui.Review.bestShare = _ => 1f;
+        var causes = Enum.GetValues<LossCause>();
+        for (var i = 0; i < causes.Length; i++)
+        {
+            game.Lose(PlayGame.StationX + 30f * i, causes[i], kind: i);
+        }
+        var tour = new ScreenTour(game.Play.Host, name);
+        game.Play.FakeAds(false, true);
+        game.Play.Ui.PreLoseRace();
+        game.Play.Host.RunSeconds(1.05);
+        var strip = ReviewGame.Strip(game.Play.Ui.loseRacePanel!);
+        game.Play.Host.Tap(strip.Marks[(int)LossCause.BouncedOnLanding]);
+        tour.Look("lose with its review");
+        game.Play.Tap(game.Play.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
+        game.Restarted();
+        for (var i = 0; i < causes.Length; i++)
+        {
+            game.Lose(PlayGame.StationX + 30f * i, causes[i], kind: i);
+        }
+        game.Play.FakeAds(false, true);
+        game.Deliver(3, 2);
+        game.Play.Host.WaitUntil(() => !game.Play.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
+        strip = ReviewGame.Strip(game.Play.Ui.winPanel!);
+        game.Play.Host.Tap(strip.Marks[(int)LossCause.LeftOnBelt]);
+        tour.Look("delivery win with its review");
+        // Not the review's: the load panel's and the result's rows for countable cargo, drawn as they
+        // were before the review (the other drive screens look at a liquid's).
+        tour.Check.AssertNone("Load Panel/Load", "Transport Win Panel/Body/Load", "Transport Win Panel/Body/Count");
     }
 
     [Fact]

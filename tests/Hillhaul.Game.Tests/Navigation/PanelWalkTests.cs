@@ -8,6 +8,7 @@ using Hillhaul.Game.Tests.Ads;
 using Hillhaul.Game.Tests.Map;
 using Hillhaul.Game.Tests.Play;
 using Hillhaul.Game.Tests.RaceFlow;
+using Hillhaul.Game.Tests.Runs;
 using Hillhaul.Game.Tests.Support;
 
 namespace Hillhaul.Game.Tests.Navigation;
@@ -59,6 +60,17 @@ public sealed class PanelWalkTests
         var play = new PlayGame(0, 5);
         play.Drive();
         return new NavGame(play, play.Host);
+    }
+
+    /// <summary>A recorded mission with items lost all along the course, some in one heap: the review shows beside its result.</summary>
+    private static NavGame Reviewed()
+    {
+        var game = new ReviewGame();
+        foreach (var x in new[] { 110f, 160f, 160.2f, 160.4f, 160.6f, 230f, 295f })
+        {
+            game.Lose(x, global::Hillhaul.Game.Runs.LossCause.FellOnClimb);
+        }
+        return new NavGame(game, game.Play.Host);
     }
 
     private static NavGame Racing(int race)
@@ -156,6 +168,12 @@ public sealed class PanelWalkTests
         ["information"] = new(OnMap, (g, _) => g.Ui.InstantiateInfoPanel(new Vector2(700f, 300f), "A message"), g => g.Ui.infoPanel),
         ["give-up question"] = new(Driving, (g, d) => g.Back(d), g => g.Ui.cancelGamePanel, Start: "No"),
         ["win"] = new(Driving, (g, _) => ((PlayGame)g.Owner).Deliver(5), g => g.Ui.winPanel, Closes: false),
+        ["win with its review"] = new(Reviewed, (g, _) => ((ReviewGame)g.Owner).Deliver(1), g => g.Ui.winPanel, Closes: false),
+        ["lose with its review"] = new(Reviewed, (g, _) =>
+        {
+            g.Ui.PreLoseRace();
+            g.Host.RunSeconds(1.05);
+        }, g => g.Ui.loseRacePanel, Closes: false),
         ["lose"] = new(() => Racing(2), (g, _) =>
         {
             var race = (RaceGame)g.Owner;

@@ -47,7 +47,7 @@ public static class CargoItems
         // Not swept for fast motion: the library sweeps every item against the ground anyway, and the
         // tipping body is swept against the items, so they cannot drop through the moving bed. Sweeping
         // each item as well tested every pair in a heap on every step.
-        item.AddComponent<LoadInformation>();
+        item.AddComponent<LoadInformation>().kind = kind;
         return item;
     }
 }

@@ -57,6 +57,11 @@ public sealed class LoseController : PanelController
         }
         Ui.TurnDownVehicleSound();
         Ui.Win.OfferAds(panel);
+        // A mission's loss is reviewed as its win is; a race has no cargo to tell of.
+        if (Ui.winPrize != 0)
+        {
+            Ui.Review.Show(panel, 0f);
+        }
         Ui.adManager?.ShowBanner();
     }
 
@@ -69,6 +74,7 @@ public sealed class LoseController : PanelController
         }
         var panel = Ui.loseRacePanel!;
         Hide(panel, LosePanels.Parts.RootAnimator, LosePanels.Parts.FrameAnimator);
+        Ui.Review.Close(panel);
         World.Destroy(panel, 1f);
         Ui.canWinOrLose = true;
         Ui.adManager?.HideBanner();

@@ -83,6 +83,10 @@ public sealed class WinController : PanelController
         {
             OfferAds(Ui.winPanel!);
         }
+        if (Ui.winPrize != 0 && IsOpen(Ui.winPanel))
+        {
+            Ui.Review.Show(Ui.winPanel!, winAllLoads > 0 ? (float)winLoadsOnTrailer / winAllLoads : 0f);
+        }
         Ui.adManager?.ShowBanner();
     }
 
@@ -170,6 +174,7 @@ public sealed class WinController : PanelController
             if (Ui.winPrize != 0)
             {
                 Hide(panel!, WinPanels.TransportParts.RootAnimator, WinPanels.TransportParts.BodyAnimator);
+                Ui.Review.Close(panel);
             }
             else
             {
