@@ -29,6 +29,11 @@ public sealed class InputState
     private List<InputEvent> queued = new();
     private List<InputEvent> frameEvents = new();
 
+    // The characters typed this frame; a frame holds at most this many, the rest of a burst is dropped.
+    private const int TypedSlots = 64;
+    private readonly char[] typed = new char[TypedSlots];
+    private int typedCount;
+
     public InputState(GameWorld world)
     {
         this.world = world;
@@ -78,6 +83,21 @@ public sealed class InputState
         Enqueue(new InputEvent(InputEventKind.Pad, (int)button, PointerPhase.Move, down, default, 0f));
 
     /// <summary>Mouse wheel notches (positive away from the user) at a screen position.</summary>
+    /// <summary>
+    /// A character the keyboard typed (after the system's layout and dead keys). Control characters
+    /// are not text: the keys that edit (backspace, enter) arrive as keys.
+    /// </summary>
+    public void QueueText(char character)
+    {
+        if (!char.IsControl(character))
+        {
+            Enqueue(new InputEvent(InputEventKind.Text, character, default, false, default, 0f));
+        }
+    }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
     public void QueueWheel(float notches, Vector2 screenPosition) =>
         Enqueue(new InputEvent(InputEventKind.Wheel, 0, PointerPhase.Move, false, screenPosition, notches));
 
@@ -142,6 +162,7 @@ public sealed class InputState
         Array.Clear(padWentDown);
         Array.Clear(padWentUp);
         WheelDelta = 0f;
+        typedCount = 0;
         AnyButtonDown = false;
         PointerMoved = false;
         AgeTouches();
@@ -228,6 +249,9 @@ public sealed class InputState
                 break;
             case InputEventKind.Pointer:
                 ApplyPointer(e);
+                break;
+            case InputEventKind.Text when typedCount < TypedSlots:
+                typed[typedCount++] = (char)e.Code;
                 break;
         }
     }

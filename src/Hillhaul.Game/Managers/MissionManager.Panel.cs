@@ -68,10 +68,11 @@ public sealed partial class MissionManager
             return;
         }
         uiManager?.ResetDriveState();
+        BeginCareerDrive(missionNumber);
         // The first entry's landscape is the trailer's number; without a drawn road, the slot group stands in.
         var landscape = terrainNumbers.Count > 0 ? terrainNumbers[0] : trailer;
         Managers.TruckManager?.SetTruck(true, landscape);
-        Managers.TerrainManager?.PlayMission(terrainNumbers, terrainLengths, missionNumber);
+        Managers.TerrainManager?.PlayMission(terrainNumbers, terrainLengths, missionNumber, PieceDraws());
         uiManager?.SetWinConfiguration(missionNumber, Prize(missionNumber));
         Managers.LoadManager?.SetLoadPanel(missionNumber);
         uiManager?.DestroyMapPanel();
