@@ -98,6 +98,28 @@ public sealed class InputState
     /// <summary>The characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
 
+    /// <summary>
+    /// True while a field takes typed text. Then the keys that type characters (letters, digits,
+    /// Space, punctuation) do nothing bound to them: typing a W into a field must not also move the
+    /// focus up. Arrows, Enter, Escape and the pad keep their actions.
+    /// </summary>
+    public bool CapturesText => textCaptures > 0;
+
+    /// <summary>A field starts taking text; each call is paired with <see cref="ReleaseText"/>.</summary>
+    public void CaptureText() => textCaptures++;
+
+    public void ReleaseText() => textCaptures = Math.Max(0, textCaptures - 1);
+
+    private int textCaptures;
+
+    /// <summary>The keys that type a character rather than edit or move: what a field takes while it captures text.</summary>
+    public static bool TypesCharacter(Key key) =>
+        key == Key.Space
+        || (key >= Key.D0 && key <= Key.D9)
+        || (key >= Key.A && key <= Key.Z)
+        || (key >= Key.NumPad0 && key <= Key.NumPad9)
+        || ((int)key >= 186 && (int)key <= 226);
+
     public void QueueWheel(float notches, Vector2 screenPosition) =>
         Enqueue(new InputEvent(InputEventKind.Wheel, 0, PointerPhase.Move, false, screenPosition, notches));
 
@@ -188,6 +210,10 @@ public sealed class InputState
     {
         foreach (var key in Bindings.KeyArray(action))
         {
+            if (textCaptures > 0 && TypesCharacter(key))
+            {
+                continue;
+            }
             if (Read(slots, key))
             {
                 return true;

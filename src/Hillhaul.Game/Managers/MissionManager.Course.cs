@@ -78,10 +78,16 @@ public sealed partial class MissionManager
     /// <summary>A career drive: whatever practice came before it leaves nothing behind.</summary>
     private void BeginCareerDrive(int missionNumber)
     {
-        practice = false;
-        Array.Clear(practiceMissions);
+        EndPractice();
         drivenPlan = selectedSlot == missionNumber ? selectedPlan : null;
         World.Context.CourseCode = drivenPlan is { } plan ? CourseCode.Encode(plan) : null;
+    }
+
+    /// <summary>Ends a practice run for the map: its cargo grid is emptied and the next drive is the career's again.</summary>
+    public void EndPractice()
+    {
+        practice = false;
+        Array.Clear(practiceMissions);
     }
 
     /// <summary>The piece draws of the driven plan, or null (the world's own draws) for a course no code names.</summary>

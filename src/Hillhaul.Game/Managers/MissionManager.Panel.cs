@@ -45,6 +45,11 @@ public sealed partial class MissionManager
             ShowLoad(panel, i, grid[missionNumber, MissionGrid.KindColumn(i)], grid[missionNumber, MissionGrid.AmountColumn(i)]);
         }
         panel.Get(MissionPanels.Parts.Prize).Value = Prize(missionNumber).ToString(CultureInfo.InvariantCulture);
+        // A slot no code can name (a hand-edited save) shows none rather than a wrong one.
+        var code = selectedSlot == missionNumber ? SelectedCode : null;
+        var codeLine = panel.Get(MissionPanels.Parts.CourseCode);
+        codeLine.Value = code is null ? string.Empty : CourseCodeTexts.CodeLine(code);
+        codeLine.GameObject.SetActive(code is not null);
         var play = panel.Get(MissionPanels.Parts.Play).OnClick;
         play.RemoveAllListeners();
         play.AddListener(() => PlayMission(missionNumber));

@@ -29,6 +29,7 @@ public sealed partial class UIManager
         Lose = new LoseController(this);
         ChoosePrize = new ChoosePrizeController(this);
         Countdown = new RaceCountdownController(this);
+        CourseCode = new CourseCodeController(this);
     }
 
     public MoneyController Money { get; }
@@ -49,6 +50,7 @@ public sealed partial class UIManager
     public LoseController Lose { get; }
     public ChoosePrizeController ChoosePrize { get; }
     public RaceCountdownController Countdown { get; }
+    public CourseCodeController CourseCode { get; }
 
     /// <summary>The driving controls show: a run is going and the map is not over it.</summary>
     public bool IsRunOnScreen => runStarted && !IsOpen(mapPanel);

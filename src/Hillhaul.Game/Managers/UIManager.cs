@@ -57,6 +57,7 @@ public sealed partial class UIManager : Component
     public GameObject? optionsPanel;
     public GameObject? winPanel;
     public GameObject? loseRacePanel;
+    public GameObject? courseCodePanel;
 
     /// <summary>The permanent money label of the main canvas.</summary>
     public Text? moneyText;
@@ -225,6 +226,7 @@ public sealed partial class UIManager : Component
             () => Managers.TrucksGarageManager!.DestroyUpgradeTruckPanel());
         BackKey.Add(14, "race", () => IsOpen(Managers.BuildingsManager?.racePanel),
             () => Managers.BuildingsManager!.DestroyRacePanel());
+        BackKey.Add(22, "course-code", () => IsOpen(courseCodePanel), CourseCode.DestroyCourseCodePanel);
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),

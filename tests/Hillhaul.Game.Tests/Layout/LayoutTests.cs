@@ -167,6 +167,21 @@ public abstract class LayoutTests
             map.Select(0);
             return map.Missions.missionPanel;
         });
+        tour.Visit("course code", () =>
+        {
+            ui.CourseCode.InstantiateCourseCodePanel();
+            return ui.courseCodePanel;
+        });
+        foreach (var (typed, what) in new[] { ("3AB", "too short"), ("3ABCDEFGH2", "not a code") })
+        {
+            tour.Visit("course code, " + what, () =>
+            {
+                ui.CourseCode.InstantiateCourseCodePanel();
+                map.Game.Host.Type(typed);
+                map.Tap(ui.courseCodePanel!.Get(CourseCodePanels.Parts.Drive));
+                return ui.courseCodePanel;
+            });
+        }
 
         tour.Check.AssertNone(accepted ?? []);
     }

@@ -56,7 +56,15 @@ public sealed class LoseController : PanelController
             panel.Get(LosePanels.Parts.TitleRect).SizeDelta = GermanLoseTitleSize;
         }
         Ui.TurnDownVehicleSound();
-        Ui.Win.OfferAds(panel);
+        if (WinController.Practice)
+        {
+            // The same two ways as a practice win: the map, or the restart key straight back to the start.
+            panel.Get(LosePanels.Parts.Restart).GameObject.AddComponent<DriveAgainKey>();
+        }
+        else
+        {
+            Ui.Win.OfferAds(panel);
+        }
         Ui.adManager?.ShowBanner();
     }
 
