@@ -24,7 +24,8 @@ internal sealed class SidePanelGame : IDisposable
     private readonly bool ownsFolder;
 
     public SidePanelGame(int language = 1, Action<SerializationData>? save = null, int seed = 12345,
-        Action<StoredPreferences>? preferences = null, bool linksOpen = true, int screenWidth = 1280, int screenHeight = 720, string? folder = null)
+        Action<StoredPreferences>? preferences = null, bool linksOpen = true, int screenWidth = 1280, int screenHeight = 720, string? folder = null,
+        Func<string?>? clipboard = null)
     {
         // A folder handed in outlives the game, so a second game can boot on what the first left.
         ownsFolder = folder is null;
@@ -55,6 +56,7 @@ internal sealed class SidePanelGame : IDisposable
             Seed = seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            ClipboardReader = clipboard,
             LinkLauncher = uri =>
             {
                 Links.Add(uri.AbsoluteUri);
