@@ -119,6 +119,43 @@ public static class CourseCode
         return new string(kept[..count]);
     }
 
+    /// <summary>
+    /// The code in a pasted text: the first word of exactly one code's characters (dashes inside a
+    /// word ignored, case too), so "Course code: 3ABCDEFGHJ!" pastes its code and not the C, R and E
+    /// of its words. Empty when no word is one.
+    /// </summary>
+    public static string FindIn(string? text)
+    {
+        Span<char> word = stackalloc char[Length];
+        var count = 0;
+        var fits = true;
+        foreach (var raw in (text ?? string.Empty) + " ")
+        {
+            if (raw == '-')
+            {
+                continue;
+            }
+            if (char.IsLetterOrDigit(raw))
+            {
+                var c = char.ToUpperInvariant(raw);
+                fits &= count < Length && Alphabet.Contains(c);
+                if (fits)
+                {
+                    word[count] = c;
+                }
+                count++;
+                continue;
+            }
+            if (fits && count == Length)
+            {
+                return new string(word);
+            }
+            count = 0;
+            fits = true;
+        }
+        return string.Empty;
+    }
+
     private static CodeReading ReadPayload(ReadOnlySpan<char> payload)
     {
         ulong value = 0;

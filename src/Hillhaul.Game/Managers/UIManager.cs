@@ -226,7 +226,8 @@ public sealed partial class UIManager : Component
             () => Managers.TrucksGarageManager!.DestroyUpgradeTruckPanel());
         BackKey.Add(14, "race", () => IsOpen(Managers.BuildingsManager?.racePanel),
             () => Managers.BuildingsManager!.DestroyRacePanel());
-        BackKey.Add(22, "course-code", () => IsOpen(courseCodePanel), CourseCode.DestroyCourseCodePanel);
+        // Over the map and its panels, below the questions: shares its place with the race offer, which never shows with it.
+        BackKey.Add(14, "course-code", () => IsOpen(courseCodePanel), CourseCode.DestroyCourseCodePanel);
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),

@@ -124,6 +124,17 @@ public sealed class CourseCodeTests
         Assert.Equal("3AB", CourseCode.Clean("3abcdef", 3));
     }
 
+    [Theory]
+    [InlineData("Course code: 3abcd-efghj!", "3ABCDEFGHJ")]
+    [InlineData("3ABCDEFGHJ", "3ABCDEFGHJ")]
+    [InlineData("see 3ABCDEFGHJK or 3ABC 4BCDEFGHJK", "4BCDEFGHJK")]
+    [InlineData("3ABCDEFGHO 5BCDEFGHJK", "5BCDEFGHJK")]
+    [InlineData("no code here at all", "")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void A_pasted_text_gives_its_first_word_shaped_as_a_code(string? pasted, string expected) =>
+        Assert.Equal(expected, CourseCode.FindIn(pasted));
+
     [Fact]
     public void An_invalid_plan_has_no_code()
     {

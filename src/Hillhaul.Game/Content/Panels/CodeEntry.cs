@@ -27,10 +27,10 @@ public sealed class CodeEntry : Component
 
     protected override void OnDisable() => World.Input.ReleaseText();
 
-    /// <summary>Replaces what is typed with the code characters of the clipboard's text.</summary>
+    /// <summary>Replaces what is typed with the code the clipboard's text holds.</summary>
     public void Paste()
     {
-        var kept = CourseCode.Clean(Clipboard?.Invoke());
+        var kept = CourseCode.FindIn(Clipboard?.Invoke());
         if (kept.Length == 0)
         {
             NothingPasted?.Invoke();
