@@ -19,9 +19,9 @@ internal sealed class PracticeGame : IDisposable
 {
     private readonly MapGame map;
 
-    public PracticeGame(int seed = 12345, Func<string?>? clipboard = null, Action<SerializationData>? save = null)
+    public PracticeGame(int seed = 12345, Func<string?>? clipboard = null, Action<SerializationData>? save = null, int language = 1)
     {
-        map = new MapGame(1, save, seed: seed, clipboard: clipboard);
+        map = new MapGame(1, save, language, seed: seed, clipboard: clipboard);
     }
 
     public HeadlessHost Host => map.Game.Host;

@@ -217,6 +217,25 @@ public abstract class LayoutTests
     }
 
     [Fact]
+    public void Every_practice_screen_lays_out_inside_its_frames_and_the_canvas()
+    {
+        var name = Language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = new Courses.PracticeGame(language: Language);
+        var tour = new ScreenTour(game.Host, name);
+        // A liquid, as the drive tour's (its item panels are the drive tour's to check): the practice's own
+        // are the title and the two buttons of its result.
+        game.Drive(Game.Courses.CourseCode.Encode(new Game.Courses.CoursePlan(30, 36, 19, 20, 2, 0, 64)));
+        tour.Look("practice drive");
+        game.Deliver(15995);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
+        tour.Look("practice win");
+        game.Host.PressKey(Hillhaul.Engine.Input.Key.R);
+        game.Lose();
+        tour.Look("practice lose");
+        tour.Check.AssertNone();
+    }
+
+    [Fact]
     public void Every_race_result_lays_out_inside_its_frames_and_the_canvas()
     {
         var language = Language;
