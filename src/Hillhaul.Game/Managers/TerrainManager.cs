@@ -67,6 +67,9 @@ public sealed class TerrainManager : Component
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<Image> images = new();
 
+    // The draws of the mission course being laid, while it is laid; null for the world's own.
+    private GameRandom? courseDraws;
+
     protected override void Start()
     {
         mainCanvas = Managers.MainCanvas;
@@ -223,8 +226,6 @@ public sealed class TerrainManager : Component
 
     /// <summary>Draw(lo, hi): uniform on the closed interval, truncated toward zero.</summary>
     private int Draw(float lo, float hi) => (int)(courseDraws ?? World.Random).Range(lo, hi);
-
-    private GameRandom? courseDraws;
 
     private static int StationIndex(List<float> lengths)
     {

@@ -155,6 +155,19 @@ public sealed class PracticeTests
     }
 
     [Fact]
+    public void A_race_started_from_a_practice_run_has_no_code_and_is_no_practice()
+    {
+        using var game = new PracticeGame();
+        game.Drive(Oil);
+        // Straight from the drive, as a churn of panels could: the race still starts clean.
+        Managers.Managers.BuildingsManager!.PlayRace(1);
+        game.Host.RunSeconds(0.2);
+        Assert.Null(game.Host.World.Context.CourseCode);
+        Assert.False(PracticeGame.Missions.practice);
+        Assert.Same(PracticeGame.Data.currentMissions, PracticeGame.Missions.DriveMissions);
+    }
+
+    [Fact]
     public void Nothing_of_a_practice_run_reaches_the_next_career_mission_which_pays_once()
     {
         using var game = new PracticeGame();
