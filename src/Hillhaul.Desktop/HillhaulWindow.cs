@@ -174,7 +174,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
         loop!.RunFrame(elapsed);
         phases.EndGame();
         // The frame's keys stay readable until the next frame's input, so the bound key is seen once.
-        fullscreen.Update(w.Input.GetActionDown(Engine.Input.InputAction.Fullscreen));
+        fullscreen.Update(!w.Input.KeysTaken && w.Input.GetActionDown(Engine.Input.InputAction.Fullscreen));
         ApplyPlatformRequests();
         base.Update(gameTime);
         // A game that quits closes now; a scripted quit waits for its frame's screenshots in Draw.

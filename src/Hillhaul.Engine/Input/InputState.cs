@@ -144,6 +144,12 @@ public sealed class InputState
 
     public bool GetActionUp(InputAction action) => AnyKey(keyWentUp, action) || AnyPad(padWentUp, action);
 
+    /// <summary>
+    /// Set by the game when it took this frame's keys and buttons for itself (a key being chosen for an
+    /// action), so the window's own keys (fullscreen) leave them alone. Cleared as each frame begins.
+    /// </summary>
+    public bool KeysTaken { get; set; }
+
     /// <summary>Any key or pad button at all went down this frame.</summary>
     public bool AnyButtonDown { get; private set; }
 
@@ -187,6 +193,7 @@ public sealed class InputState
         typedCount = 0;
         AnyButtonDown = false;
         PointerMoved = false;
+        KeysTaken = false;
         AgeTouches();
         foreach (var e in frameEvents)
         {

@@ -22,6 +22,7 @@ public sealed partial class UIManager
         About = new AboutController(this);
         MoreMoney = new MoreMoneyController(this);
         Options = new OptionsController(this);
+        Controls = new ControlsController(this);
         Language = new LanguageController(this);
         Info = new InfoController(this);
         CancelGame = new CancelGameController(this);
@@ -43,6 +44,7 @@ public sealed partial class UIManager
     public AboutController About { get; }
     public MoreMoneyController MoreMoney { get; }
     public OptionsController Options { get; }
+    public ControlsController Controls { get; }
     public LanguageController Language { get; }
     public InfoController Info { get; }
     public CancelGameController CancelGame { get; }
@@ -143,6 +145,8 @@ public sealed partial class UIManager
     public void InstantiateOptionsPanel() => Options.InstantiateOptionsPanel();
 
     public void DestroyOptionsPanel() => Options.DestroyOptionsPanel();
+
+    public void InstantiateControlsPanel() => Controls.InstantiateControlsPanel();
 
     public void ShowTipsToggle(bool value) => Options.ShowTipsToggle(value);
 

@@ -133,7 +133,10 @@ public sealed partial class UIManager : Component
 
     protected override void Update()
     {
-        if (World.Input.BackKeyDown && canWinOrLose)
+        // A capture on the controls screen takes every key, the back key too.
+        var keysTaken = Controls.Update();
+        World.Input.KeysTaken |= keysTaken;
+        if (World.Input.BackKeyDown && canWinOrLose && !keysTaken)
         {
             BackKey.Handle();
         }
@@ -214,6 +217,7 @@ public sealed partial class UIManager : Component
         BackKey.Add(4, "cancel-game", () => IsOpen(cancelGamePanel), CancelGame.DestroyCancelGamePanel);
         BackKey.Add(5, "translation-help", () => IsOpen(translationHelpPanel), Language.DestroyTranslationHelpPanel);
         BackKey.Add(6, "language", () => IsOpen(languagePanel) && languageNumber != 0, Language.DestroyLanguagePanel);
+        BackKey.Add(6, "controls", () => IsOpen(Controls.ControlsPanel), Controls.Back);
         BackKey.Add(7, "options", () => IsOpen(optionsPanel), Options.DestroyOptionsPanel);
         BackKey.Add(8, "more-money", () => IsOpen(moreMoneyPanel), MoreMoney.DestroyMoreMoneyPanel);
         BackKey.Add(9, "about", () => IsOpen(aboutPanel), About.DestroyAboutPanel);
@@ -238,6 +242,8 @@ public sealed partial class UIManager : Component
             () => Managers.TrailersGarageManager!.DestroyTrailersGaragePanel());
         BackKey.Add(19, "trucks-garage", () => IsOpen(Managers.TrucksGarageManager?.trucksGaragePanel),
             () => Managers.TrucksGarageManager!.DestroyTrucksGaragePanel());
+        BackKey.Add(2, "rate", () => IsOpen(ratePanel), Rate.LaterRemindRateButton);
+        BackKey.Add(2, "regular-play", () => IsOpen(regularPlayPanel), RegularPlay.Back);
         BackKey.Add(20, "open-cancel-game", () => !IsOpen(mapPanel) && !IsOpen(cancelGamePanel), CancelGame.InstantiateCancelGamePanel);
         BackKey.Add(21, "open-exit", () => !IsOpen(exitPanel) && Data.language != 0, Exit.InstantiateExitPanel);
     }

@@ -31,6 +31,12 @@ public sealed class UITemplates
 
     public Template OptionsPanel { get; set; } = OptionsPanels.Options;
 
+    public Template ControlsPanel { get; set; } = ControlsPanels.Controls;
+
+    public Template ControlsCapturePanel { get; set; } = ControlsPanels.Capture;
+
+    public Template ControlsQuestionPanel { get; set; } = ControlsPanels.Question;
+
     public Template LanguagePanel { get; set; } = LanguagePanels.Language;
 
     public Template TranslationHelpPanel { get; set; } = LanguagePanels.TranslationHelp;

@@ -1,6 +1,7 @@
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Controls;
 using Hillhaul.Game.Managers;
 using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Races;
@@ -109,6 +110,12 @@ public abstract class LayoutTests
             ui.InstantiateOptionsPanel();
             return ui.optionsPanel;
         });
+        tour.Visit("controls", () =>
+        {
+            ui.InstantiateControlsPanel();
+            return ui.Controls.ControlsPanel;
+        });
+        TourTheControls(map.Game.Host, ui, tour);
         tour.Visit("language", () =>
         {
             ui.InstantiateLanguagePanel();
@@ -184,6 +191,37 @@ public abstract class LayoutTests
         }
 
         tour.Check.AssertNone(accepted ?? []);
+    }
+
+    /// <summary>The controls screen scrolled to its foot, its capture, and its two questions (the swap's with the longest names).</summary>
+    private static void TourTheControls(Engine.Hosting.HeadlessHost host, UIManager ui, ScreenTour tour)
+    {
+        ui.InstantiateControlsPanel();
+        var controls = ui.Controls;
+        tour.Visit("controls scrolled to the foot", () =>
+        {
+            controls.ControlsPanel!.Get(ControlsPanels.Parts.Scroll).VerticalNormalizedPosition = 0f;
+            return null;
+        });
+        tour.Visit("controls capture", () =>
+        {
+            controls.BeginCapture(new BindingSlot(Engine.Input.InputAction.PageNext, true, 1));
+            return controls.CapturePanel;
+        });
+        tour.Visit("controls swap question", () =>
+        {
+            controls.BeginCapture(new BindingSlot(Engine.Input.InputAction.PagePrevious, false, 1));
+            host.Frame();
+            host.PressKey(Engine.Input.Key.PageDown);
+            return controls.QuestionPanel;
+        });
+        tour.Visit("controls reset question", () =>
+        {
+            controls.AskReset();
+            return controls.QuestionPanel;
+        });
+        controls.DestroyControlsPanel();
+        host.RunSeconds(0.6);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class PanelWalkTests
 
     /// <summary>Opened by the widget of that name on the panel the step before left open.</summary>
     private static Row Through(Func<NavGame, GameObject?> from, string opener, Func<NavGame, GameObject?> panel,
-        Action<NavGame, NavigationDevice>? before = null) => new(
+        Action<NavGame, NavigationDevice>? before = null, string? start = null) => new(
         OnMap,
         (g, d) =>
         {
@@ -87,7 +87,8 @@ public sealed class PanelWalkTests
             g.Press(d, () => from(g), opener);
         },
         panel,
-        g => NavGame.Named(from(g), opener));
+        g => NavGame.Named(from(g), opener),
+        Start: start);
 
     private static Row FromMap(string opener, Func<NavGame, GameObject?> panel) => Through(g => g.Ui.mapPanel, opener, panel);
 
@@ -100,6 +101,17 @@ public sealed class PanelWalkTests
         g.Press(d, () => g.Ui.mapPanel, opener);
         g.Host.WaitUntil(() => panel().Exists(), opener + " opens", 5);
         g.Host.RunSeconds(0.5);
+    }
+
+    private static void OpenControls(NavGame g, NavigationDevice d)
+    {
+        Open(g, d, "Options", () => g.Ui.optionsPanel);
+        if (!g.Ui.Controls.ControlsPanel.Exists())
+        {
+            g.Press(d, () => g.Ui.optionsPanel, "Controls");
+            g.Host.WaitUntil(() => g.Ui.Controls.ControlsPanel.Exists(), "the controls screen opens", 5);
+            g.Host.RunSeconds(0.5);
+        }
     }
 
     private static readonly Dictionary<string, Row> Rows = new()
@@ -119,15 +131,18 @@ public sealed class PanelWalkTests
             (g, d) => Open(g, d, "Trucks Garage", () => Trucks.trucksGaragePanel)),
         ["trailers garage"] = FromMap("Trailers Garage", _ => Trailers.trailersGaragePanel),
         ["options"] = FromMap("Options", g => g.Ui.optionsPanel),
+        ["controls"] = Through(g => g.Ui.optionsPanel, "Controls", g => g.Ui.Controls.ControlsPanel,
+            (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel), "Key 1 of 0"),
+        ["controls question"] = Through(g => g.Ui.Controls.ControlsPanel, "Reset", g => g.Ui.Controls.QuestionPanel,
+            OpenControls, "No"),
         ["language"] = Through(g => g.Ui.optionsPanel, "Language", g => g.Ui.languagePanel,
             (g, d) => Open(g, d, "Options", () => g.Ui.optionsPanel)),
         ["about"] = FromMap("About", g => g.Ui.aboutPanel),
         ["more money"] = FromMap("More Money", g => g.Ui.moreMoneyPanel),
         ["course code"] = FromMap("Course Code", g => g.Ui.courseCodePanel) with { Start = "Drive" },
         ["practice win"] = new(Practising, (g, _) => ((Courses.PracticeGame)g.Owner).Deliver(5), g => g.Ui.winPanel, Closes: false),
-        // The back key has no row of its own for these two.
-        ["rating"] = new(OnMap, (g, _) => g.Ui.InstantiateRatePanel(), g => g.Ui.ratePanel, Closes: false),
-        ["daily reward"] = new(OnMap, (g, _) => g.Ui.InstantiateRegularPlayPanel(2), g => g.Ui.regularPlayPanel, Closes: false),
+        ["rating"] = new(OnMap, (g, _) => g.Ui.InstantiateRatePanel(), g => g.Ui.ratePanel),
+        ["daily reward"] = new(OnMap, (g, _) => g.Ui.InstantiateRegularPlayPanel(2), g => g.Ui.regularPlayPanel),
         ["update"] = new(OnMap, (g, _) => g.Ui.InstantiateUpdateGamePanel(), g => g.Ui.updateGamePanel),
         ["quit question"] = new(OnMap, (g, d) => g.Back(d), g => g.Ui.exitPanel, Start: "No"),
         ["information"] = new(OnMap, (g, _) => g.Ui.InstantiateInfoPanel(new Vector2(700f, 300f), "A message"), g => g.Ui.infoPanel),

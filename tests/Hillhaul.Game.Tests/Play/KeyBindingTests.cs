@@ -54,7 +54,7 @@ public sealed class KeyBindingTests : IDisposable
     }
 
     /// <summary>Holds the key for a few frames: true when the truck's forward drive ran, and it stops on release.</summary>
-    private static bool Drives(PlayGame game, Key key)
+    internal static bool Drives(PlayGame game, Key key)
     {
         var truck = global::Hillhaul.Game.Managers.Managers.TruckManager!;
         game.Host.HoldKey(key);

@@ -32,15 +32,15 @@ public static class AboutPanels
         // the middle); the buttons stand on the shaded foot below it.
         PanelKit.Picture(t, "Logo", "logo", new Vector2(-6f, 70f), new Vector2(400f, 260f));
         PanelKit.Label(t, "Version", new Vector2(-6f, -95f), new Vector2(300f, 36f), 24f).Value = Version;
-        IconButton(t, "More Games", new Vector2(-116f, -200f), "sidepanels/more_games");
-        IconButton(t, "Community", new Vector2(104f, -200f), "sidepanels/social");
+        IconButton(t, "More Games", new Vector2(-116f, -188f), "sidepanels/more_games");
+        IconButton(t, "Community", new Vector2(104f, -188f), "sidepanels/social");
         SidePanelParts.CloseButton(frame);
         return root;
     }
 
     private static void IconButton(Transform frame, string name, Vector2 position, string icon)
     {
-        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 84f), ButtonColour.Blue);
-        SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(0f, 3f), 60f);
+        var button = SidePanelParts.ColouredButton(frame, name, position, new Vector2(190f, 68f), ButtonColour.Blue);
+        SidePanelParts.Icon(button.Transform, "Icon", icon, new Vector2(0f, 3f), 50f);
     }
 }

@@ -54,7 +54,7 @@ public static class BlackListPanels
         var card = root.AddComponent<RectTransform>();
         card.SizeDelta = Size;
         // Right of the middle, so a buildings panel fits beside it and the corner buttons stay clear.
-        card.AnchoredPosition = new Vector2(300f, 0f);
+        card.AnchoredPosition = new Vector2(280f, 0f);
         root.AddComponent<Image>().Art = "ui/panel";
         PanelAnimations.Attach(root).SetBool(PanelAnimations.ShowParameter, true);
 

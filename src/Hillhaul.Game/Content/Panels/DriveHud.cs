@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hillhaul.Engine.Input;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 
@@ -47,6 +48,11 @@ public static class DriveHud
         PanelKit.Picture(action.Transform, "Action Icon", "hud/belt", new Vector2(0f, 4f), new Vector2(92f, 92f));
         var restart = Pressable(t, "Restart Button", "hud/restart", TopLeft, new Vector2(66f, -250f), 100f);
         var hand = Speedometer(t);
+        DriveKeyLabel.Attach(backward.Transform, InputAction.Backward);
+        DriveKeyLabel.Attach(forward.Transform, InputAction.Forward);
+        DriveKeyLabel.Attach(trailer.Transform, InputAction.Trailer);
+        DriveKeyLabel.Attach(action.Transform, InputAction.Action);
+        DriveKeyLabel.Attach(restart.Transform, InputAction.Restart);
         trailer.GameObject.SetActive(false);
         action.GameObject.SetActive(false);
         // Hidden until a run starts; the root stays active so its bindings keep watching.
@@ -63,7 +69,7 @@ public static class DriveHud
     /// <summary>
     /// The change-road button a road switch puts on the main canvas, hidden until a truck is in the
     /// switch's area. UI rectangles in hierarchy order: 0 the holder, 1 the round button, 2 the arrow
-    /// (mirrored at every press, so it points at the road the truck is not on).
+    /// (mirrored at every press, so it points at the road the truck is not on), 3 the key's cap and 4 its name.
     /// </summary>
     public static GameObject ChangeRoadButton(GameWorld world)
     {
@@ -73,6 +79,7 @@ public static class DriveHud
         Pressable(holder.Transform, "Change Road", "hud/round_button", BottomLeft, new Vector2(120f, 320f), RoundButtonSize);
         var button = holder.GetComponentInChildren<Button>(true)!;
         PanelKit.Picture(button.Transform, "Arrow", "race/arrow", new Vector2(0f, 4f), new Vector2(92f, 92f)).RaycastTarget = false;
+        DriveKeyLabel.Attach(button.Transform, InputAction.ChangeRoad);
         holder.SetActive(false);
         return holder;
     }

@@ -28,6 +28,8 @@ public static class OptionsPanels
         public static readonly Part<Button> SoundsSwitch = new("Sounds Switch", 3);
         public static readonly Part<Button> Close = new("Close", 4);
         public static readonly Part<Button> Spare = new("Spare", 5);
+        public static readonly Part<Button> Controls = new("Controls", 6);
+        public static readonly Part<Text> ControlsCaption = new("Controls Caption", 3);
         public static readonly Part<Text> PrivacyCaption = new("Caption", 0);
         public static readonly Part<Text> MusicLabel = new("Label", 1);
         public static readonly Part<Text> SoundsLabel = new("Label", 2);
@@ -48,7 +50,8 @@ public static class OptionsPanels
     /// groove, fill and knob (images 7-9), four notches (10-13), the note picture (14) and text 1 its label;
     /// the sounds row the same from image 15: switch (button 3), slider 1 (16-18), notches (19-22),
     /// the bell (23) and text 2; image 24 the close button (button 4); image 25 button 5, a spare
-    /// the manager hides; image 26 the gear badge on the frame's top edge.
+    /// the manager hides; image 26 the controls button (button 6) with text 3 its caption; image 27 the
+    /// gear badge on the frame's top edge.
     /// </summary>
     public static GameObject Options(GameWorld world)
     {
@@ -74,6 +77,10 @@ public static class OptionsPanels
         AnchorTo(close, new Vector2(1f, 1f));
 
         FaceButton(frame.Transform, "Spare", "ui/button", new Vector2(0f, -216f), new Vector2(200f, 64f));
+
+        // The left of the three buttons on the shaded foot.
+        var controls = FaceButton(frame.Transform, "Controls", "ui/button_blue", new Vector2(-250f, -216f), new Vector2(230f, 64f));
+        PanelKit.Caption(controls.Transform, "Controls Caption", 28f, PanelKit.Paper).BestFitMinSize = 16f;
 
         var badge = PanelKit.Picture(frame.Transform, "Gear", "ui/options_gear", new Vector2(0f, 6f), new Vector2(112f, 112f));
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0.5f, 1f);

@@ -67,6 +67,8 @@ public sealed class OptionsController : PanelController
         panel.Get(OptionsPanels.Parts.SoundsSwitch).OnClick.AddListener(SoundsOnOffButton);
         panel.Get(OptionsPanels.Parts.Close).OnClick.AddListener(DestroyOptionsPanel);
         panel.Get(OptionsPanels.Parts.Spare).GameObject.SetActive(false);
+        panel.Get(OptionsPanels.Parts.ControlsCaption).Value = ControlsTexts.Title;
+        panel.Get(OptionsPanels.Parts.Controls).OnClick.AddListener(Ui.InstantiateControlsPanel);
 
         soundImages[MusicChannel] = panel.Get(OptionsPanels.Parts.MusicIcon);
         soundImages[SoundsChannel] = panel.Get(OptionsPanels.Parts.SoundsIcon);

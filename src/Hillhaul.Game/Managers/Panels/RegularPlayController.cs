@@ -13,6 +13,9 @@ public sealed class RegularPlayController : PanelController
 
     private const int German = 4;
 
+    // The day whose card pays, or 0 when none does (the panel then only closes).
+    private int payingDay;
+
     public RegularPlayController(UIManager ui) : base(ui)
     {
     }
@@ -21,6 +24,7 @@ public sealed class RegularPlayController : PanelController
     {
         var panel = Open(Ui.templates.RegularPlayPanel);
         Ui.regularPlayPanel = panel;
+        payingDay = day is >= 1 and <= 3 ? day : 0;
         panel.Get(RegularPlayPanels.Parts.Title).Value = Item.takemoney;
         panel.Get(RegularPlayPanels.Parts.DayLabels, 0).Value = Item.day + " 1";
         panel.Get(RegularPlayPanels.Parts.DayLabels, 1).Value = Item.day + " 2";
@@ -45,6 +49,25 @@ public sealed class RegularPlayController : PanelController
         {
             panel.Get(RegularPlayPanels.Parts.TitleRect).SizeDelta = new Vector2(380f, 58f);
         }
+    }
+
+    /// <summary>
+    /// The back key takes today's reward, as the panel's one button does: the panel has no other way
+    /// out, and closing it empty-handed would only bring it back at the next launch.
+    /// </summary>
+    public void Back()
+    {
+        if (!IsOpen(Ui.regularPlayPanel))
+        {
+            return;
+        }
+        if (payingDay != 0)
+        {
+            DayRegularButton();
+            return;
+        }
+        Click();
+        World.Destroy(Ui.regularPlayPanel);
     }
 
     public void DayRegularButton()

@@ -1,0 +1,231 @@
+using Hillhaul.Engine.Input;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Managers;
+using Hillhaul.Game.Managers.Panels;
+using Hillhaul.Game.Tests.Play;
+
+namespace Hillhaul.Game.Tests.Options;
+
+/// <summary>
+/// The controls screen played as a player plays it: cells tapped, keys and pad buttons pressed through
+/// the real input queue, the settings file read back by a second boot on the same folder.
+/// </summary>
+public sealed class ControlsScreenTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hillhaul-controls-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_key_chosen_on_the_screen_drives_the_truck_at_once_and_after_a_relaunch_and_reset_brings_the_defaults_back()
+    {
+        using (var first = new PlayGame([0, 5], folder: folder))
+        {
+            var panel = OpenControls(first);
+            Capture(first, InputAction.Forward, pad: false, 0);
+            first.Host.PressKey(Key.J);
+            Assert.Null(first.Ui.Controls.CapturePanel);
+            Assert.Equal("J", Caption(panel, InputAction.Forward, false, 0));
+            Assert.Equal(new[] { Key.J, Key.D }, first.World.Input.Bindings.KeysOf(InputAction.Forward));
+
+            // Saved at once: the file already says so while the screen is still open.
+            Assert.Contains("\"J\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
+            first.Back();
+            first.Host.WaitUntil(() => first.Ui.Controls.ControlsPanel is null, "back closes the screen", 3);
+            Assert.True(first.Ui.optionsPanel.Exists());
+            first.Back();
+            first.Host.WaitUntil(() => !first.Ui.optionsPanel.Exists(), "back closes the options", 3);
+
+            // No relaunch needed: the next drive already goes on J.
+            first.Drive();
+            Assert.True(KeyBindingTests.Drives(first, Key.J));
+            Assert.False(KeyBindingTests.Drives(first, Key.Right));
+        }
+
+        using (var second = new PlayGame([0, 5], folder: folder))
+        {
+            second.Drive();
+            Assert.True(KeyBindingTests.Drives(second, Key.J));
+            Assert.False(KeyBindingTests.Drives(second, Key.Right));
+            second.Back();
+            second.Host.WaitUntil(() => second.Ui.cancelGamePanel.Exists(), "the give-up question", 3);
+        }
+
+        using (var third = new PlayGame([0, 5], folder: folder))
+        {
+            var panel = OpenControls(third);
+            third.Tap(panel.Get(ControlsPanels.Parts.Reset));
+            var question = third.Ui.Controls.QuestionPanel!;
+            third.Tap(question.Get(ControlsPanels.QuestionParts.Yes));
+            Assert.True(third.World.Input.Bindings.IsDefault);
+            Assert.Equal("Right arrow", Caption(panel, InputAction.Forward, false, 0));
+        }
+
+        using var fourth = new PlayGame([0, 5], folder: folder);
+        Assert.True(fourth.World.Input.Bindings.IsDefault);
+        fourth.Drive();
+        Assert.True(KeyBindingTests.Drives(fourth, Key.Right));
+        Assert.False(KeyBindingTests.Drives(fourth, Key.J));
+    }
+
+    /// <summary>What each way out of a capture leaves: the screen stays open and the keys as they were, or the new one in place.</summary>
+    public static TheoryData<string> Exits => new() { "escape", "pad back on a key cell", "time runs out", "the cross", "swap refused", "reset refused" };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void Leaving_a_capture_or_question_without_a_yes_changes_nothing_and_keeps_the_screen_open(string exit)
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        var panel = OpenControls(game);
+        var controls = game.Ui.Controls;
+        switch (exit)
+        {
+            case "escape":
+                Capture(game, InputAction.Forward, false, 0);
+                game.Host.PressKey(Key.Escape);
+                break;
+            case "pad back on a key cell":
+                Capture(game, InputAction.Forward, false, 0);
+                game.Host.PressPadButton(PadButton.B);
+                break;
+            case "time runs out":
+                Capture(game, InputAction.Forward, true, 1);
+                game.Host.RunSeconds(ControlsController.CaptureSeconds - 0.5);
+                Assert.NotNull(controls.CapturePanel);
+                game.Host.WaitUntil(() => controls.CapturePanel is null, "the capture gives up", 1);
+                break;
+            case "the cross":
+                Capture(game, InputAction.Forward, false, 0);
+                game.Tap(controls.CapturePanel!.Get(ControlsPanels.CaptureParts.Cancel));
+                break;
+            case "swap refused":
+                Capture(game, InputAction.Forward, false, 0);
+                game.Host.PressKey(Key.A);
+                Assert.NotNull(controls.QuestionPanel);
+                game.Back();
+                break;
+            case "reset refused":
+                game.World.Input.Bindings.SetKeys(InputAction.Restart, Key.T);
+                game.Tap(panel.Get(ControlsPanels.Parts.Reset));
+                game.Tap(controls.QuestionPanel!.Get(ControlsPanels.QuestionParts.No));
+                Assert.Equal(new[] { Key.T }, game.World.Input.Bindings.KeysOf(InputAction.Restart));
+                game.World.Input.Bindings.SetKeys(InputAction.Restart, Key.R);
+                break;
+        }
+        game.Host.RunSeconds(0.3);
+        Assert.Null(controls.CapturePanel);
+        Assert.Null(controls.QuestionPanel);
+        Assert.Same(panel, controls.ControlsPanel);
+        Assert.True(game.World.Input.Bindings.IsDefault);
+        Assert.False(File.Exists(Path.Combine(folder, "settings.json")));
+    }
+
+    [Fact]
+    public void A_key_another_action_drives_with_is_swapped_on_yes_while_a_menu_key_is_shared_without_asking()
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        var panel = OpenControls(game);
+        var bindings = game.World.Input.Bindings;
+
+        // A drives backward: taking it for forward hands forward's old key to backward.
+        Capture(game, InputAction.Forward, false, 0);
+        game.Host.PressKey(Key.A);
+        var question = game.Ui.Controls.QuestionPanel!;
+        Assert.Contains("Backward / brake", question.Get(ControlsPanels.QuestionParts.Question).Value, StringComparison.Ordinal);
+        game.Tap(question.Get(ControlsPanels.QuestionParts.Yes));
+        Assert.Equal(new[] { Key.A, Key.D }, bindings.KeysOf(InputAction.Forward));
+        Assert.Equal(new[] { Key.Left, Key.Right }, bindings.KeysOf(InputAction.Backward));
+        Assert.Equal("Right arrow", Caption(panel, InputAction.Backward, false, 1));
+
+        // Down walks menus only, never while driving: the trailer may have it too, and no question comes.
+        Capture(game, InputAction.Trailer, false, 1);
+        game.Host.PressKey(Key.Down);
+        Assert.Null(game.Ui.Controls.QuestionPanel);
+        Assert.Equal(new[] { Key.Space, Key.Down }, bindings.KeysOf(InputAction.Trailer));
+        Assert.Equal(new[] { Key.Down, Key.S }, bindings.KeysOf(InputAction.NavigateDown));
+
+        // A pad cell takes a pad button, whatever key comes first.
+        Capture(game, InputAction.Trailer, true, 1);
+        game.Host.PressKey(Key.K);
+        Assert.NotNull(game.Ui.Controls.CapturePanel);
+        game.Host.PressPadButton(PadButton.LeftShoulder);
+        Assert.Null(game.Ui.Controls.CapturePanel);
+        Assert.Equal(new[] { PadButton.A, PadButton.LeftShoulder }, bindings.PadButtonsOf(InputAction.Trailer));
+        Assert.Equal("LB", Caption(panel, InputAction.Trailer, true, 1));
+
+        // The pad's B goes back everywhere: a pad cell may take it, but only by swapping with back.
+        Capture(game, InputAction.Restart, true, 0);
+        game.Host.PressPadButton(PadButton.B);
+        Assert.NotNull(game.Ui.Controls.QuestionPanel);
+        Assert.Same(panel, game.Ui.Controls.ControlsPanel);
+    }
+
+    [Fact]
+    public void The_key_pressed_for_a_cell_is_taken_from_the_window_so_f11_binds_without_going_full_screen()
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        OpenControls(game);
+        Assert.False(game.World.Input.KeysTaken);
+        Capture(game, InputAction.Restart, false, 1);
+        game.Host.HoldKey(Key.F11);
+        Assert.True(game.World.Input.KeysTaken);
+        Assert.True(game.World.Input.GetActionDown(InputAction.Fullscreen));
+        game.Host.ReleaseKey(Key.F11);
+        Assert.False(game.World.Input.KeysTaken);
+
+        // F11 goes full screen everywhere, so it asks; yes leaves full screen with no key.
+        game.Tap(game.Ui.Controls.QuestionPanel!.Get(ControlsPanels.QuestionParts.Yes));
+        Assert.Equal(new[] { Key.R, Key.F11 }, game.World.Input.Bindings.KeysOf(InputAction.Restart));
+        Assert.Empty(game.World.Input.Bindings.KeysOf(InputAction.Fullscreen));
+    }
+
+    [Fact]
+    public void Back_closes_the_screen_and_the_focus_returns_to_the_controls_button()
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        game.Ui.InstantiateOptionsPanel();
+        game.Host.RunSeconds(0.6);
+        var button = game.Ui.optionsPanel!.Get(OptionsPanels.Parts.Controls);
+        Assert.True(game.Host.FocusOn(button, Engine.Hosting.NavigationDevice.Keyboard));
+        game.Host.PressKey(Key.Enter);
+        game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is not null, "the controls screen opens", 2);
+        game.Host.RunSeconds(0.6);
+        Assert.Equal("Key 1 of 0", game.Host.World.UI.Focus.Focused?.GameObject.Name);
+
+        // Enter on a cell captures; Enter is not its own answer, the next key is.
+        game.Host.PressKey(Key.Enter);
+        Assert.NotNull(game.Ui.Controls.CapturePanel);
+        game.Host.PressKey(Key.Escape);
+        Assert.Null(game.Ui.Controls.CapturePanel);
+        Assert.NotNull(game.Ui.Controls.ControlsPanel);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is null, "back closes the screen", 2);
+        game.Host.RunSeconds(0.6);
+        Assert.True(game.Ui.optionsPanel.Exists());
+        Assert.Same(button, game.Host.World.UI.Focus.Focused);
+    }
+
+    internal static GameObject OpenControls(PlayGame game)
+    {
+        game.Ui.InstantiateOptionsPanel();
+        game.Host.RunSeconds(0.6);
+        game.Tap(game.Ui.optionsPanel!.Get(OptionsPanels.Parts.Controls));
+        game.Host.RunSeconds(0.6);
+        return game.Ui.Controls.ControlsPanel ?? throw new InvalidOperationException("the controls screen did not open");
+    }
+
+    private static void Capture(PlayGame game, InputAction action, bool pad, int index)
+    {
+        var panel = game.Ui.Controls.ControlsPanel!;
+        game.Tap(panel.Get(ControlsPanels.Parts.Cell(Row(action), pad, index)));
+        Assert.NotNull(game.Ui.Controls.CapturePanel);
+    }
+
+    private static string Caption(GameObject panel, InputAction action, bool pad, int index) =>
+        panel.Get(ControlsPanels.Parts.CellCaption(Row(action), pad, index)).Value;
+
+    private static int Row(InputAction action) => InputBindings.Actions.ToList().IndexOf(action);
+}
