@@ -84,7 +84,8 @@ public static class MissionPanels
         playRect.AnchorMin = playRect.AnchorMax = new Vector2(0.5f, 0f);
         PanelKit.Caption(play.Transform, "Caption", 36f).Value = Item.drive;
         SidePanelParts.CloseButton(frame);
-        var code = PanelKit.Label(t, "Course Code", new Vector2(-5f, -412f), new Vector2(360f, 34f), 22f, bold: false);
+        // On the shaded foot, between the art's inner line and the play button.
+        var code = PanelKit.Label(t, "Course Code", new Vector2(-5f, -407f), new Vector2(360f, 22f), 20f, bold: false);
         FromTop(code.RectTransform);
         return root;
     }
