@@ -94,6 +94,7 @@ public sealed class PracticeTests
         }
         game.Host.RunSeconds(1.5);
 
+        Assert.False(game.Ui.adManager?.bannerView is Services.Ads.HouseBannerView { IsVisible: true }, "a banner shows over the map");
         Assert.Equal(save, PracticeGame.SaveFiles());
         Assert.Equal(money, PracticeGame.Data.money);
         Assert.Equal(missions, PracticeGame.Data.currentMissions);
@@ -152,6 +153,7 @@ public sealed class PracticeTests
         Assert.Equal(16000, PracticeGame.Loads.allLoadCounts[0]);
         Assert.Equal(TrailerType.Tank, PracticeGame.Truck.trailerType);
         Assert.False(game.Ui.winPanel.Exists() || game.Ui.loseRacePanel.Exists(), "the result still shows over the new run");
+        Assert.False(game.Ui.adManager?.bannerView is Services.Ads.HouseBannerView { IsVisible: true }, "a banner stays over the new run");
     }
 
     [Fact]

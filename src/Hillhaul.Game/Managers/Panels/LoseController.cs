@@ -64,8 +64,8 @@ public sealed class LoseController : PanelController
         else
         {
             Ui.Win.OfferAds(panel);
+            Ui.adManager?.ShowBanner();
         }
-        Ui.adManager?.ShowBanner();
     }
 
     /// <summary>Closes the lose panel (and a cancel-game question left under it); a result may be decided again.</summary>

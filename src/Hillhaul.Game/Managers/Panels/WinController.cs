@@ -79,12 +79,16 @@ public sealed class WinController : PanelController
             Ui.winPanel!.Get(WinPanels.TransportParts.Continue).OnClick.AddListener(AfterWinButton);
         }
         Ui.TurnDownVehicleSound();
-        // A practice run earns nothing, not even by a video.
-        if (IsOpen(Ui.winPanel) && !Practice)
+        // A practice run earns nothing, not even by a video, and its result shows no ads: drive again
+        // leaves it at once, and nothing would take a banner down again over the new run.
+        if (!Practice)
         {
-            OfferAds(Ui.winPanel!);
+            if (IsOpen(Ui.winPanel))
+            {
+                OfferAds(Ui.winPanel!);
+            }
+            Ui.adManager?.ShowBanner();
         }
-        Ui.adManager?.ShowBanner();
     }
 
     /// <summary>Forgets the last drive's payout; a new drive starts from nothing.</summary>
@@ -214,6 +218,7 @@ public sealed class WinController : PanelController
         if (Managers.MissionManager is { practice: true, drivenPlan: { } plan } missions)
         {
             // Straight back to the start line: the result goes at once rather than fading over the new run.
+            Ui.adManager?.HideBanner();
             if (IsOpen(Ui.loseRacePanel))
             {
                 World.Destroy(Ui.loseRacePanel);
