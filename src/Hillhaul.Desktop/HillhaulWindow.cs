@@ -135,7 +135,10 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
             Display = display,
+            ClipboardReader = SdlClipboard.Read,
         });
+        // Typed characters after the keyboard layout, for the fields that take text (the course code).
+        Window.TextInput += (_, e) => World.Input.QueueText(e.Character);
         // On a fixed frame rate the game runs on a manual clock, as headless: the splash ends on the same
         // frame however long the picture worker takes, so a script's taps meet the same screens.
         world.Art.WaitForPreparation = options.FixedFps is not null;

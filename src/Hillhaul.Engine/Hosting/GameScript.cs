@@ -6,7 +6,7 @@ namespace Hillhaul.Engine.Hosting;
 
 /// <summary>
 /// A scripted session: one command a line, <c>at &lt;seconds&gt; &lt;command&gt;</c>, where the command is
-/// <c>tap x y</c>, <c>down x y</c>, <c>up x y</c>, <c>key Name down|up</c>, <c>screenshot file.png</c> or
+/// <c>tap x y</c>, <c>down x y</c>, <c>up x y</c>, <c>key Name down|up</c>, <c>type TEXT</c>, <c>screenshot file.png</c> or
 /// <c>quit</c>. Blank lines and lines starting with '#' are skipped. Lines need not be in time order:
 /// commands are sorted by time, and lines with equal times keep their written order.
 /// </summary>
@@ -58,9 +58,10 @@ public sealed class GameScript
             "move" => Point(line, time, GameScriptAction.Move, words),
             "up" => Point(line, time, GameScriptAction.Up, words),
             "key" => KeyCommand(line, time, words),
+            "type" => TypeCommand(line, time, words),
             "screenshot" => Screenshot(line, time, text, words),
             "quit" => Quit(line, time, words),
-            _ => throw new GameScriptException(line, $"unknown command '{verb}' (tap, down, move, up, key, screenshot, quit)"),
+            _ => throw new GameScriptException(line, $"unknown command '{verb}' (tap, down, move, up, key, type, screenshot, quit)"),
         };
     }
 
@@ -127,6 +128,15 @@ public sealed class GameScript
             throw new GameScriptException(line, "screenshot needs a file name ending in .png");
         }
         return new GameScriptCommand(line, time, GameScriptAction.Screenshot, Path: path);
+    }
+
+    private static GameScriptCommand TypeCommand(int line, double time, string[] words)
+    {
+        if (words.Length != 4)
+        {
+            throw new GameScriptException(line, "type needs one word of text, e.g. 'at 2 type 3ABCDEFGHJ'");
+        }
+        return new GameScriptCommand(line, time, GameScriptAction.Type, Path: words[3]);
     }
 
     private static GameScriptCommand Quit(int line, double time, string[] words)

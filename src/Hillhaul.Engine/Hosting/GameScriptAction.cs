@@ -10,6 +10,8 @@ public enum GameScriptAction
     /// <summary>The pointer moves to a point, pressed or not: a drag while down, a hover while up.</summary>
     Move,
     Key,
+    /// <summary>Characters typed as the keyboard's text input gives them (the path carries the text).</summary>
+    Type,
     Screenshot,
     Quit,
 }

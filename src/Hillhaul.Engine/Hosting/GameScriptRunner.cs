@@ -60,6 +60,14 @@ public sealed class GameScriptRunner
                 input.QueueKey(command.Key, command.Down);
                 continue;
             }
+            if (command.Action == GameScriptAction.Type)
+            {
+                foreach (var c in command.Path!)
+                {
+                    input.QueueText(c);
+                }
+                continue;
+            }
             var phase = command.Action switch
             {
                 GameScriptAction.Down => PointerPhase.Down,

@@ -71,6 +71,17 @@ public sealed partial class HeadlessHost
         ReleaseKey(key);
     }
 
+    /// <summary>Types the text in one frame, as the keyboard's text input would deliver a quick burst.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            World.Input.QueueText(c);
+        }
+        Frame();
+    }
+
     public void PressPadButton(PadButton button)
     {
         World.Input.QueuePadButton(button, true);

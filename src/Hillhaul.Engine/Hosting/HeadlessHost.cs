@@ -37,6 +37,7 @@ public sealed partial class HeadlessHost : IDisposable
             PrepareArtAhead = Options.PrepareArtAhead,
             Fonts = Options.Fonts,
             LinkLauncher = Options.LinkLauncher,
+            ClipboardReader = Options.ClipboardReader,
             ReadEnvironment = Options.ReadEnvironment ?? Environment.GetEnvironmentVariable,
             AudioDevice = Options.AudioDevice,
             ScreenWidth = Options.ScreenWidth,

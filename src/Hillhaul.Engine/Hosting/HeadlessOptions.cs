@@ -42,6 +42,9 @@ public sealed record HeadlessOptions
 
     public Func<Uri, bool>? LinkLauncher { get; init; }
 
+    /// <summary>Stands in for the system clipboard; null is a host with no clipboard.</summary>
+    public Func<string?>? ClipboardReader { get; init; }
+
     /// <summary>The environment the game reads its variables from; null is the process's own.</summary>
     public Func<string, string?>? ReadEnvironment { get; init; }
 

@@ -6,4 +6,5 @@ internal enum InputEventKind
     Key,
     Pad,
     Wheel,
+    Text,
 }

@@ -29,6 +29,11 @@ public sealed class InputState
     private List<InputEvent> queued = new();
     private List<InputEvent> frameEvents = new();
 
+    // The characters typed this frame; a frame holds at most this many, the rest of a burst is dropped.
+    private const int TypedSlots = 64;
+    private readonly char[] typed = new char[TypedSlots];
+    private int typedCount;
+
     public InputState(GameWorld world)
     {
         this.world = world;
@@ -78,6 +83,43 @@ public sealed class InputState
         Enqueue(new InputEvent(InputEventKind.Pad, (int)button, PointerPhase.Move, down, default, 0f));
 
     /// <summary>Mouse wheel notches (positive away from the user) at a screen position.</summary>
+    /// <summary>
+    /// A character the keyboard typed (after the system's layout and dead keys). Control characters
+    /// are not text: the keys that edit (backspace, enter) arrive as keys.
+    /// </summary>
+    public void QueueText(char character)
+    {
+        if (!char.IsControl(character))
+        {
+            Enqueue(new InputEvent(InputEventKind.Text, character, default, false, default, 0f));
+        }
+    }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    /// <summary>
+    /// True while a field takes typed text. Then the keys that type characters (letters, digits,
+    /// Space, punctuation) do nothing bound to them: typing a W into a field must not also move the
+    /// focus up. Arrows, Enter, Escape and the pad keep their actions.
+    /// </summary>
+    public bool CapturesText => textCaptures > 0;
+
+    /// <summary>A field starts taking text; each call is paired with <see cref="ReleaseText"/>.</summary>
+    public void CaptureText() => textCaptures++;
+
+    public void ReleaseText() => textCaptures = Math.Max(0, textCaptures - 1);
+
+    private int textCaptures;
+
+    /// <summary>The keys that type a character rather than edit or move: what a field takes while it captures text.</summary>
+    public static bool TypesCharacter(Key key) =>
+        key == Key.Space
+        || (key >= Key.D0 && key <= Key.D9)
+        || (key >= Key.A && key <= Key.Z)
+        || (key >= Key.NumPad0 && key <= Key.NumPad9)
+        || ((int)key >= 186 && (int)key <= 226);
+
     public void QueueWheel(float notches, Vector2 screenPosition) =>
         Enqueue(new InputEvent(InputEventKind.Wheel, 0, PointerPhase.Move, false, screenPosition, notches));
 
@@ -148,6 +190,7 @@ public sealed class InputState
         Array.Clear(padWentDown);
         Array.Clear(padWentUp);
         WheelDelta = 0f;
+        typedCount = 0;
         AnyButtonDown = false;
         PointerMoved = false;
         KeysTaken = false;
@@ -174,6 +217,10 @@ public sealed class InputState
     {
         foreach (var key in Bindings.KeyArray(action))
         {
+            if (textCaptures > 0 && TypesCharacter(key))
+            {
+                continue;
+            }
             if (Read(slots, key))
             {
                 return true;
@@ -235,6 +282,9 @@ public sealed class InputState
                 break;
             case InputEventKind.Pointer:
                 ApplyPointer(e);
+                break;
+            case InputEventKind.Text when typedCount < TypedSlots:
+                typed[typedCount++] = (char)e.Code;
                 break;
         }
     }

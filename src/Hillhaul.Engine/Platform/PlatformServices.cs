@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Hillhaul.Engine.Scene;
 
@@ -42,6 +43,37 @@ public sealed class PlatformServices
     public bool HasFocus { get; set; } = true;
 
     public void Quit() => world.Quit();
+
+    /// <summary>The most clipboard text the game reads: what it pastes is short, and the clipboard can hold anything.</summary>
+    public const int ClipboardLimit = 256;
+
+    /// <summary>
+    /// The clipboard's text cut to <see cref="ClipboardLimit"/> characters, or empty when there is none
+    /// or the host cannot read it. The clipboard is another program's data: callers still keep only
+    /// the characters they accept.
+    /// </summary>
+    public string ReadClipboard()
+    {
+        if (Settings.ClipboardReader is not { } reader)
+        {
+            return string.Empty;
+        }
+        string? text;
+        try
+        {
+            text = reader();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ExternalException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            world.Log.Warn($"the clipboard could not be read: {ex.Message}");
+            return string.Empty;
+        }
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+        return text.Length > ClipboardLimit ? text[..ClipboardLimit] : text;
+    }
 
     /// <summary>Opens the link in the browser if it is an absolute https link; anything else is refused and logged.</summary>
     public bool OpenLink(string url)

@@ -34,6 +34,9 @@ public sealed class WorldSettings
     /// <summary>Starts the browser for a checked link; null uses xdg-open. Tests replace it.</summary>
     public Func<Uri, bool>? LinkLauncher { get; init; }
 
+    /// <summary>Reads the system clipboard's text (null when it holds none); null means the host has no clipboard.</summary>
+    public Func<string?>? ClipboardReader { get; init; }
+
     /// <summary>
     /// Reads a variable of the environment the game was started in; by default the process's own.
     /// Tests that boot several games in one process hand each its own, since a variable set for one

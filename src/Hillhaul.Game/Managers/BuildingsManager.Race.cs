@@ -4,6 +4,7 @@ using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Session;
 using Hillhaul.Game.Trucks.Catalogue;
 
 namespace Hillhaul.Game.Managers;
@@ -76,6 +77,9 @@ public sealed partial class BuildingsManager
     {
         uiManager?.PlayButtonSound(0);
         uiManager?.ResetDriveState();
+        // A race course is drawn afresh each time: no code names it, and no practice runs on into it.
+        World.Context.CourseCode = null;
+        Managers.MissionManager?.EndPractice();
         truckManager?.SetTruck(false, 0);
         Rivals.SetOpponent(raceNumber);
         terrainManager?.PlayRace(raceNumber);

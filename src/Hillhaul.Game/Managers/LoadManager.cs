@@ -71,22 +71,22 @@ public sealed partial class LoadManager : Component
     /// <summary>Shows the panel laid out for the loads of mission slot <paramref name="missionNumber"/>.</summary>
     public void SetLoadPanel(int missionNumber)
     {
-        var mission = World.Context.Data;
+        var missions = World.Context.Registry?.missionManager?.DriveMissions ?? World.Context.Data.currentMissions;
         PanelRect.SizeDelta = new Vector2(PanelWidth, FullHeight);
         loadPanelAnimator!.SetBool(PanelAnimations.ShowParameter, true);
-        var amount0 = mission.currentMissions[missionNumber, 4];
+        var amount0 = missions[missionNumber, 4];
         if (amount0 > LiquidThreshold)
         {
             WatchDelivery(0);
-            SetLiquidPanel(mission.currentMissions[missionNumber, 3], amount0);
+            SetLiquidPanel(missions[missionNumber, 3], amount0);
             return;
         }
         var emptyFound = false;
         var ordered = 0;
         for (var k = 0; k < 3; k++)
         {
-            var kind = mission.currentMissions[missionNumber, 3 + 2 * k];
-            var amount = mission.currentMissions[missionNumber, 4 + 2 * k];
+            var kind = missions[missionNumber, 3 + 2 * k];
+            var amount = missions[missionNumber, 4 + 2 * k];
             if (amount < 1)
             {
                 if (!emptyFound)

@@ -60,6 +60,7 @@ public sealed partial class MissionManager
         finish.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(end.X, end.Y + FinishMarkerLift);
         placeStopMarker = finish;
         RoadPointsDraw(start, TruckPosition, missionNumber, mapTransform);
+        PlanSelection(missionNumber);
         FindMapMove(mapTransform)?.SetScreenOnRoad(start, end);
         OpenMissionPanel();
         InitiateMissionPanelDetails(missionNumber);
@@ -115,6 +116,8 @@ public sealed partial class MissionManager
         roadObjects.Clear();
         terrainLengths.Clear();
         terrainNumbers.Clear();
+        selectedPlan = null;
+        selectedSlot = -1;
         magnitude = 0f;
         accessMagnitude = 0f;
     }

@@ -45,6 +45,11 @@ public sealed partial class MissionManager
             ShowLoad(panel, i, grid[missionNumber, MissionGrid.KindColumn(i)], grid[missionNumber, MissionGrid.AmountColumn(i)]);
         }
         panel.Get(MissionPanels.Parts.Prize).Value = Prize(missionNumber).ToString(CultureInfo.InvariantCulture);
+        // A slot no code can name (a hand-edited save) shows none rather than a wrong one.
+        var code = selectedSlot == missionNumber ? SelectedCode : null;
+        var codeLine = panel.Get(MissionPanels.Parts.CourseCode);
+        codeLine.Value = code is null ? string.Empty : CourseCodeTexts.CodeLine(code);
+        codeLine.GameObject.SetActive(code is not null);
         var play = panel.Get(MissionPanels.Parts.Play).OnClick;
         play.RemoveAllListeners();
         play.AddListener(() => PlayMission(missionNumber));
@@ -68,10 +73,11 @@ public sealed partial class MissionManager
             return;
         }
         uiManager?.ResetDriveState();
+        BeginCareerDrive(missionNumber);
         // The first entry's landscape is the trailer's number; without a drawn road, the slot group stands in.
         var landscape = terrainNumbers.Count > 0 ? terrainNumbers[0] : trailer;
         Managers.TruckManager?.SetTruck(true, landscape);
-        Managers.TerrainManager?.PlayMission(terrainNumbers, terrainLengths, missionNumber);
+        Managers.TerrainManager?.PlayMission(terrainNumbers, terrainLengths, missionNumber, PieceDraws());
         uiManager?.SetWinConfiguration(missionNumber, Prize(missionNumber));
         Managers.LoadManager?.SetLoadPanel(missionNumber);
         uiManager?.DestroyMapPanel();

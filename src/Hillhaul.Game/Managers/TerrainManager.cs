@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hillhaul.Engine.Graphics;
+using Hillhaul.Engine.Platform;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Camera;
@@ -66,6 +67,9 @@ public sealed class TerrainManager : Component
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<Image> images = new();
 
+    // The draws of the mission course being laid, while it is laid; null for the world's own.
+    private GameRandom? courseDraws;
+
     protected override void Start()
     {
         mainCanvas = Managers.MainCanvas;
@@ -78,7 +82,24 @@ public sealed class TerrainManager : Component
     /// access road (start place to the truck). The course runs the other way round for the access road:
     /// from the truck to the station, then the main road forward, then the finish.
     /// </summary>
-    public void PlayMission(List<int> terrainNumbers, List<float> terrainLengths, int missionNumber)
+    /// <remarks>
+    /// <paramref name="pieces"/> draws the road pieces and the finish's buildings when the course is
+    /// named by a code, so the same code lays the same course; without it the world's draws do.
+    /// </remarks>
+    public void PlayMission(List<int> terrainNumbers, List<float> terrainLengths, int missionNumber, GameRandom? pieces = null)
+    {
+        courseDraws = pieces;
+        try
+        {
+            LayMission(terrainNumbers, terrainLengths, missionNumber);
+        }
+        finally
+        {
+            courseDraws = null;
+        }
+    }
+
+    private void LayMission(List<int> terrainNumbers, List<float> terrainLengths, int missionNumber)
     {
         ArgumentNullException.ThrowIfNull(terrainNumbers);
         ArgumentNullException.ThrowIfNull(terrainLengths);
@@ -204,7 +225,7 @@ public sealed class TerrainManager : Component
     }
 
     /// <summary>Draw(lo, hi): uniform on the closed interval, truncated toward zero.</summary>
-    private int Draw(float lo, float hi) => (int)World.Random.Range(lo, hi);
+    private int Draw(float lo, float hi) => (int)(courseDraws ?? World.Random).Range(lo, hi);
 
     private static int StationIndex(List<float> lengths)
     {

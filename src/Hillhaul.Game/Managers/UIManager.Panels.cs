@@ -32,6 +32,7 @@ public sealed partial class UIManager
         ChoosePrize = new ChoosePrizeController(this);
         Countdown = new RaceCountdownController(this);
         Review = new ReviewController(this);
+        CourseCode = new CourseCodeController(this);
     }
 
     public MoneyController Money { get; }
@@ -55,6 +56,8 @@ public sealed partial class UIManager
     public ChoosePrizeController ChoosePrize { get; }
     public RaceCountdownController Countdown { get; }
     public ReviewController Review { get; }
+
+    public CourseCodeController CourseCode { get; }
 
     /// <summary>The driving controls show: a run is going and the map is not over it.</summary>
     public bool IsRunOnScreen => runStarted && !IsOpen(mapPanel);

@@ -58,6 +58,7 @@ public sealed partial class UIManager : Component
     public GameObject? displayPanel;
     public GameObject? winPanel;
     public GameObject? loseRacePanel;
+    public GameObject? courseCodePanel;
 
     /// <summary>The permanent money label of the main canvas.</summary>
     public Text? moneyText;
@@ -232,6 +233,8 @@ public sealed partial class UIManager : Component
             () => Managers.TrucksGarageManager!.DestroyUpgradeTruckPanel());
         BackKey.Add(14, "race", () => IsOpen(Managers.BuildingsManager?.racePanel),
             () => Managers.BuildingsManager!.DestroyRacePanel());
+        // Over the map and its panels, below the questions: shares its place with the race offer, which never shows with it.
+        BackKey.Add(14, "course-code", () => IsOpen(courseCodePanel), CourseCode.DestroyCourseCodePanel);
         BackKey.Add(15, "mission", () => IsOpen(Managers.MissionManager?.missionPanel),
             () => Managers.MissionManager!.DestroyMissionPanel());
         BackKey.Add(16, "buildings", () => IsOpen(Managers.BuildingsManager?.buildingsPanel),

@@ -55,6 +55,8 @@ public sealed class UITemplates
 
     public Template CancelGamePanel { get; set; } = CancelGamePanels.CancelGame;
 
+    public Template CourseCodePanel { get; set; } = CourseCodePanels.Entry;
+
     public Template RaceCountdownLabel { get; set; } = RacePanels.CountdownLabel;
 
     public Template ChooseRacePrizePanel { get; set; } = ChoosePrizePanels.ChoosePrize;

@@ -195,7 +195,7 @@ public sealed class SpawnItemsController : Component
     /// </summary>
     private void QueueItems(int missionNumber)
     {
-        var missions = World.Context.Data.currentMissions;
+        var missions = World.Context.Registry?.missionManager?.DriveMissions ?? World.Context.Data.currentMissions;
         var templates = loadManager?.loadTemplates ?? Array.Empty<Template?>();
         for (var slot = 2; slot >= 0; slot--)
         {

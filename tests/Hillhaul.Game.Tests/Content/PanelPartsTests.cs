@@ -61,6 +61,8 @@ public sealed class PanelPartsTests
         ["tip"] = (world => TutorialPanels.Tip(world, 0), typeof(TutorialPanels.TipParts)),
         ["update-game"] = (UpdateGamePanels.UpdateGame, typeof(UpdateGamePanels.Parts)),
         ["transport-win"] = (WinPanels.TransportWin, typeof(WinPanels.TransportParts)),
+        ["course-code"] = (CourseCodePanels.Entry, typeof(CourseCodePanels.Parts)),
+        ["drive-again"] = (PracticePanels.DriveAgain, typeof(PracticePanels.Parts)),
         ["race-win"] = (WinPanels.RaceWin, typeof(WinPanels.RaceParts)),
         ["video-button"] = (WinPanels.VideoButton, typeof(WinPanels.VideoParts)),
         ["delivery-review"] = (ReviewPanels.Review, typeof(ReviewPanels.Parts)),

@@ -182,6 +182,21 @@ public abstract class LayoutTests
             map.Select(0);
             return map.Missions.missionPanel;
         });
+        tour.Visit("course code", () =>
+        {
+            ui.CourseCode.InstantiateCourseCodePanel();
+            return ui.courseCodePanel;
+        });
+        foreach (var (typed, what) in new[] { ("3AB", "too short"), ("3ABCDEFGH2", "not a code") })
+        {
+            tour.Visit("course code, " + what, () =>
+            {
+                ui.CourseCode.InstantiateCourseCodePanel();
+                map.Game.Host.Type(typed);
+                map.Tap(ui.courseCodePanel!.Get(CourseCodePanels.Parts.Drive));
+                return ui.courseCodePanel;
+            });
+        }
 
         tour.Check.AssertNone(accepted ?? []);
     }
@@ -281,6 +296,25 @@ public abstract class LayoutTests
         // Not the review's: the load panel's and the result's rows for countable cargo, drawn as they
         // were before the review (the other drive screens look at a liquid's).
         tour.Check.AssertNone("Load Panel/Load", "Transport Win Panel/Body/Load", "Transport Win Panel/Body/Count");
+    }
+
+    [Fact]
+    public void Every_practice_screen_lays_out_inside_its_frames_and_the_canvas()
+    {
+        var name = Language.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = new Courses.PracticeGame(language: Language);
+        var tour = new ScreenTour(game.Host, name);
+        // A liquid, as the drive tour's (its item panels are the drive tour's to check): the practice's own
+        // are the title and the two buttons of its result.
+        game.Drive(Game.Courses.CourseCode.Encode(new Game.Courses.CoursePlan(30, 36, 19, 20, 2, 0, 64)));
+        tour.Look("practice drive");
+        game.Deliver(15995);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
+        tour.Look("practice win");
+        game.Host.PressKey(Hillhaul.Engine.Input.Key.R);
+        game.Lose();
+        tour.Look("practice lose");
+        tour.Check.AssertNone();
     }
 
     [Fact]

@@ -19,7 +19,8 @@ internal sealed class MapGame : IDisposable
 
     private readonly SidePanelGame game;
 
-    public MapGame(int unlockedLoad = 1, Action<SerializationData>? save = null, int language = 1, int screenWidth = 1280, int screenHeight = 720, string? folder = null, int framesPerSecond = 60)
+    public MapGame(int unlockedLoad = 1, Action<SerializationData>? save = null, int language = 1, int screenWidth = 1280, int screenHeight = 720, string? folder = null,
+        int seed = 12345, Func<string?>? clipboard = null, int framesPerSecond = 60)
     {
         game = new SidePanelGame(language, data =>
         {
@@ -31,7 +32,7 @@ internal sealed class MapGame : IDisposable
             Mission(data, 0, 9, 10, 19, 0, 7);
             data.truckPosition = new[] { 150f, 0f };
             save?.Invoke(data);
-        }, screenWidth: screenWidth, screenHeight: screenHeight, folder: folder, framesPerSecond: framesPerSecond);
+        }, seed: seed, screenWidth: screenWidth, screenHeight: screenHeight, folder: folder, clipboard: clipboard, framesPerSecond: framesPerSecond);
     }
 
     /// <summary>Writes one mission into the record: places, road seed and up to three (kind, amount) loads.</summary>

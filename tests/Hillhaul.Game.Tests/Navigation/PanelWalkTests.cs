@@ -81,6 +81,13 @@ public sealed class PanelWalkTests
         return new NavGame(game, game.Host);
     }
 
+    private static NavGame Practising()
+    {
+        var game = new Courses.PracticeGame();
+        game.Drive(Game.Courses.CourseCode.Encode(new Game.Courses.CoursePlan(9, 10, 19, 0, 0, 0, 3)));
+        return new NavGame(game, game.Host);
+    }
+
     private static NavGame Asked()
     {
         var ads = AdGame.Start();
@@ -161,6 +168,8 @@ public sealed class PanelWalkTests
         }) with { Start = "Mode 0" },
         ["about"] = FromMap("About", g => g.Ui.aboutPanel),
         ["more money"] = FromMap("More Money", g => g.Ui.moreMoneyPanel),
+        ["course code"] = FromMap("Course Code", g => g.Ui.courseCodePanel) with { Start = "Drive" },
+        ["practice win"] = new(Practising, (g, _) => ((Courses.PracticeGame)g.Owner).Deliver(5), g => g.Ui.winPanel, Closes: false),
         ["rating"] = new(OnMap, (g, _) => g.Ui.InstantiateRatePanel(), g => g.Ui.ratePanel),
         ["daily reward"] = new(OnMap, (g, _) => g.Ui.InstantiateRegularPlayPanel(2), g => g.Ui.regularPlayPanel),
         ["update"] = new(OnMap, (g, _) => g.Ui.InstantiateUpdateGamePanel(), g => g.Ui.updateGamePanel),

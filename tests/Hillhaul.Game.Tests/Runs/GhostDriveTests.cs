@@ -62,7 +62,7 @@ public sealed class GhostDriveTests
                 AssertFreshRunWithGhost(relaunched, first);
                 // The restart button: the same drive from its start, a new record again, the ghost from its start too.
                 var before = relaunched.Host.World.Context.Run!;
-                relaunched.Tap(relaunched.Hud.RestartButton);
+                GhostGame.Restart(relaunched);
                 relaunched.Host.Frame();
                 Assert.NotSame(before, relaunched.Host.World.Context.Run);
                 AssertFreshRunWithGhost(relaunched, first);

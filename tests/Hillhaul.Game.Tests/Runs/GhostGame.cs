@@ -1,3 +1,5 @@
+using Hillhaul.Engine.UI;
+using Hillhaul.Game.Content.Panels;
 using Hillhaul.Engine.Physics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game.Runs;
@@ -12,7 +14,12 @@ namespace Hillhaul.Game.Tests.Runs;
 /// </summary>
 internal static class GhostGame
 {
+    /// <summary>
+    /// The stand-in code the loop game's course is driven under: its cargo is none of the mission
+    /// table's loads, so the course has no code of its own.
+    /// </summary>
     public const string Code = "K7P2M9QX";
+
     public const int Items = 4;
 
     public static LoopGame Boot(string? folder = null, int framesPerSecond = 60) =>
@@ -22,12 +29,32 @@ internal static class GhostGame
 
     public static GhostRig Ghost => Recorder.ghost!;
 
-    /// <summary>Selects the mission and plays it under <see cref="Code"/>, as the course-code screen would.</summary>
-    public static void Play(LoopGame game, string? code = Code)
+    /// <summary>
+    /// Selects the mission and plays it under <see cref="Code"/>: once the drive has begun, the record
+    /// starts again under the code, as it would have on a course with a code of its own.
+    /// </summary>
+    public static void Play(LoopGame game)
     {
-        game.Host.World.Context.CourseCode = code;
         game.Select();
-        game.Play();
+        game.Tap(LoopGame.Missions.missionPanel!.Get(MissionPanels.Parts.Play));
+        UnderCode(game);
+        game.Host.RunSeconds(0.2);
+    }
+
+    /// <summary>The drive's restart button, the new record again under <see cref="Code"/>.</summary>
+    public static void Restart(LoopGame game)
+    {
+        game.Tap(game.Hud.RestartButton);
+        UnderCode(game);
+    }
+
+    private static void UnderCode(LoopGame game)
+    {
+        var context = game.Host.World.Context;
+        Assert.Equal(DriveState.Mission, context.Drive.Value);
+        context.CourseCode = Code;
+        context.Drive.Value = DriveState.None;
+        context.Drive.Value = DriveState.Mission;
     }
 
     /// <summary>Loads at the belt, drives into the pit and tips until the delivery is decided.</summary>

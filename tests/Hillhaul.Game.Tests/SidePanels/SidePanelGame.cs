@@ -25,7 +25,8 @@ internal sealed class SidePanelGame : IDisposable
 
     public SidePanelGame(int language = 1, Action<SerializationData>? save = null, int seed = 12345,
         Action<StoredPreferences>? preferences = null, bool linksOpen = true, int screenWidth = 1280, int screenHeight = 720, string? folder = null,
-        int framesPerSecond = 60)
+        int framesPerSecond = 60,
+        Func<string?>? clipboard = null)
     {
         // A folder handed in outlives the game, so a second game can boot on what the first left.
         ownsFolder = folder is null;
@@ -57,6 +58,7 @@ internal sealed class SidePanelGame : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             FramesPerSecond = framesPerSecond,
+            ClipboardReader = clipboard,
             LinkLauncher = uri =>
             {
                 Links.Add(uri.AbsoluteUri);

@@ -37,6 +37,7 @@ public static class MapPanels
         public static readonly Part<Button> TrailersGarage = new("Trailers Garage", 8);
         public static readonly Part<Button> BlackList = new("Black List", 9);
         public static readonly Part<Button> MoreMoney = new("More Money", 10);
+        public static readonly Part<Button> CourseCode = new("Course Code", 11);
         public static readonly Part<Text> Title = new("Title", 0);
         public static readonly Part<Text> Money = new("Money", 1);
 
@@ -52,7 +53,8 @@ public static class MapPanels
     /// the first building is open from the start, so only locks 10, 12 and 14 are ever shown). Text 1
     /// the money. Then the corner buttons, each with its icon: 4 help video, 5 options, 6 about (top
     /// left), 7 trucks garage, 8 trailers garage, 9 black list (bottom left), 10 more money (top right);
-    /// after them the buttons' name tags (image and text each, in the buttons' order), shown on hover.
+    /// after them the buttons' name tags (image and text each, in the buttons' order), shown on hover;
+    /// last button 11 the course code (bottom left, beside the black list) with its icon and its tag.
     /// The markers laid in the place layer later come before the locks and buttons in this order, so
     /// the map wires them before it lays out the markers.
     /// </summary>
@@ -139,16 +141,19 @@ public static class MapPanels
         var names = root.GameObject.AddComponent<MapButtonLabels>();
         for (var i = 0; i < buttons.Length; i++)
         {
-            names.Add(buttons[i].GameObject, NameTag(root, buttons[i], i));
+            names.Add(buttons[i].GameObject, NameTag(root, buttons[i], ExtraTexts.MapButtonName(i)));
         }
+        // Added after everything above, so no element before it moves in the lookups.
+        var code = Round(root, "Course Code", "markers/finish", bottomLeft, new Vector2(400f, 66f), ButtonColour.Blue);
+        names.Add(code.GameObject, NameTag(root, code, CourseCodeTexts.Heading));
     }
 
     /// <summary>Below a button along the top, above one along the bottom, in the button's own corner.</summary>
-    private static GameObject NameTag(Transform root, RectTransform button, int index)
+    private static GameObject NameTag(Transform root, RectTransform button, string name)
     {
         var below = button.AnchorMin.Y > 0.5f;
         var right = button.AnchorMin.X > 0.5f;
-        var tag = PanelKit.Picture(root, "Name Tag " + index, "ui/tooltip", Vector2.Zero, new Vector2(230f, 50f));
+        var tag = PanelKit.Picture(root, "Name Tag " + button.GameObject.Name, "ui/tooltip", Vector2.Zero, new Vector2(230f, 50f));
         tag.PreserveAspect = false;
         tag.RaycastTarget = false;
         var rect = tag.RectTransform;
@@ -159,7 +164,7 @@ public static class MapPanels
         rect.AnchoredPosition = button.AnchoredPosition + new Vector2(side, below ? -80f : 80f);
         var text = PanelKit.Label(rect.Transform, "Name", new Vector2(0f, 2f), new Vector2(204f, 36f), 22f, PanelKit.Paper);
         text.RaycastTarget = false;
-        text.Value = ExtraTexts.MapButtonName(index);
+        text.Value = name;
         return tag.GameObject;
     }
 

@@ -36,6 +36,7 @@ public static class MissionPanels
         public static readonly Part<Button> Close = new("Close", 1);
         public static readonly Part<Animator> Fade = new("Mission Panel", 0);
         public static readonly Part<Animator> Pop = new("Frame", 1);
+        public static readonly Part<Text> CourseCode = new("Course Code", 6);
     }
 
     /// <summary>The notice's elements, in the order <see cref="MissingTrailer"/> gives.</summary>
@@ -52,8 +53,8 @@ public static class MissionPanels
     /// Elements in order: rectangle 0 the root (it lets the pointer through to the map, so other
     /// markers stay pressable), 1 the frame, 2 text 0 the trip length; rectangles 3-5 the load
     /// pictures (images 2-4), rectangles 6-8 their amounts (texts 1-3); image 5 the coin and text 4 the
-    /// prize; button 0 play with text 5 its caption; button 1 the close cross. The load rows hang from
-    /// the frame's top edge.
+    /// prize; button 0 play with text 5 its caption; button 1 the close cross; text 6 the course's code,
+    /// small, between the prize and the play button. The load rows hang from the frame's top edge.
     /// </summary>
     public static GameObject Mission(GameWorld world)
     {
@@ -83,6 +84,9 @@ public static class MissionPanels
         playRect.AnchorMin = playRect.AnchorMax = new Vector2(0.5f, 0f);
         PanelKit.Caption(play.Transform, "Caption", 36f).Value = Item.drive;
         SidePanelParts.CloseButton(frame);
+        // On the shaded foot, between the art's inner line and the play button.
+        var code = PanelKit.Label(t, "Course Code", new Vector2(-5f, -407f), new Vector2(360f, 22f), 20f, bold: false);
+        FromTop(code.RectTransform);
         return root;
     }
 

@@ -30,7 +30,11 @@ public sealed class ExitController : PanelController
         panel.Get(ExitPanels.Parts.NoCaption).Value = Item.no;
         panel.Get(ExitPanels.Parts.CheckAlso).Value = Item.checkalso;
         SuggestAnotherGame(panel.Get(ExitPanels.Parts.Game), panel.Get(ExitPanels.Parts.GamePicture));
-        Serializer.SaveData();
+        // A practice run changed nothing to keep, and its save would still turn the backup over.
+        if (!WinController.Practice)
+        {
+            Serializer.SaveData();
+        }
     }
 
     public void DestroyExitPanel()

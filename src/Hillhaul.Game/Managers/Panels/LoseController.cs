@@ -56,13 +56,21 @@ public sealed class LoseController : PanelController
             panel.Get(LosePanels.Parts.TitleRect).SizeDelta = GermanLoseTitleSize;
         }
         Ui.TurnDownVehicleSound();
-        Ui.Win.OfferAds(panel);
+        if (WinController.Practice)
+        {
+            // The same two ways as a practice win: the map, or the restart key straight back to the start.
+            panel.Get(LosePanels.Parts.Restart).GameObject.AddComponent<DriveAgainKey>();
+        }
+        else
+        {
+            Ui.Win.OfferAds(panel);
+            Ui.adManager?.ShowBanner();
+        }
         // A mission's loss is reviewed as its win is; a race has no cargo to tell of.
         if (Ui.winPrize != 0)
         {
             Ui.Review.Show(panel, 0f);
         }
-        Ui.adManager?.ShowBanner();
     }
 
     /// <summary>Closes the lose panel (and a cancel-game question left under it); a result may be decided again.</summary>

@@ -45,6 +45,8 @@ public sealed class MapPanelController : PanelController
         var truck = World.Instantiate(Ui.templates.TruckMarker, places.Transform);
         var position = Data.truckPosition;
         truck.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(position[0], position[1] + TruckMarkerLift);
+        // Whatever led here, the drive is over: a practice run ends with it.
+        Managers.MissionManager?.EndPractice();
     }
 
     /// <summary>Closes the map, remembering its scroll and zoom until it opens again.</summary>
@@ -67,6 +69,7 @@ public sealed class MapPanelController : PanelController
             World.Destroy(missions.missionPanel);
         }
         DestroyGaragePanels();
+        DestroyIfOpen(Ui.courseCodePanel);
         var panel = Ui.mapPanel!;
         mapScale = panel.Get(MapPanels.Parts.Zoom).Transform.LocalScale;
         mapPosition = panel.Get(MapPanels.Parts.Area).AnchoredPosition;
@@ -131,11 +134,16 @@ public sealed class MapPanelController : PanelController
             return;
         }
         Ui.CancelGame.DestroyCancelGamePanel();
+        Ui.Countdown.DestroyRaceCountdown();
+        if (WinController.Practice)
+        {
+            // Giving up a practice run gave up nothing of the career: the marker stays and nothing is saved.
+            return;
+        }
         if (Ui.winPrize != 0 && Ui.canWinOrLose)
         {
             Managers.MissionManager?.SetNewTruckPosition(Ui.winNumber);
         }
-        Ui.Countdown.DestroyRaceCountdown();
         Serializer.SaveData();
     }
 
@@ -178,6 +186,7 @@ public sealed class MapPanelController : PanelController
         panel.Get(MapPanels.Parts.TrailersGarage).OnClick.AddListener(Ui.InstantiateTrailersGaragePanel);
         panel.Get(MapPanels.Parts.BlackList).OnClick.AddListener(Ui.InstantiateBlackListPanel);
         panel.Get(MapPanels.Parts.MoreMoney).OnClick.AddListener(Ui.MoreMoney.InstantiateMoreMoneyPanel);
+        panel.Get(MapPanels.Parts.CourseCode).OnClick.AddListener(Ui.CourseCode.InstantiateCourseCodePanel);
     }
 
     /// <summary>A building's lock shows until the first mission of its landscape is in play.</summary>

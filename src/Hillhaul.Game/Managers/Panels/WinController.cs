@@ -79,15 +79,20 @@ public sealed class WinController : PanelController
             Ui.winPanel!.Get(WinPanels.TransportParts.Continue).OnClick.AddListener(AfterWinButton);
         }
         Ui.TurnDownVehicleSound();
-        if (IsOpen(Ui.winPanel))
+        // A practice run earns nothing, not even by a video, and its result shows no ads: drive again
+        // leaves it at once, and nothing would take a banner down again over the new run.
+        if (!Practice)
         {
-            OfferAds(Ui.winPanel!);
+            if (IsOpen(Ui.winPanel))
+            {
+                OfferAds(Ui.winPanel!);
+            }
+            Ui.adManager?.ShowBanner();
         }
         if (Ui.winPrize != 0 && IsOpen(Ui.winPanel))
         {
             Ui.Review.Show(Ui.winPanel!, winAllLoads > 0 ? (float)winLoadsOnTrailer / winAllLoads : 0f);
         }
-        Ui.adManager?.ShowBanner();
     }
 
     /// <summary>Forgets the last drive's payout; a new drive starts from nothing.</summary>
@@ -139,7 +144,10 @@ public sealed class WinController : PanelController
                 count += step;
                 total += step;
                 label.Value = Count(count, separator, ordered);
-                panel.Get(WinPanels.TransportParts.Prize).Value = Payout(total, winAllLoads, Ui.winPrize).ToString(CultureInfo.InvariantCulture);
+                if (!Practice)
+                {
+                    panel.Get(WinPanels.TransportParts.Prize).Value = Payout(total, winAllLoads, Ui.winPrize).ToString(CultureInfo.InvariantCulture);
+                }
                 Ui.PlayButtonSound(6);
             }
             yield return null;
@@ -161,10 +169,15 @@ public sealed class WinController : PanelController
         {
             Ui.StopRoutine(AnimationRoutine);
         }
-        // A race won fills the slot it opened here; a delivery's slot is full again already.
-        Managers.MissionManager?.GenerateMissions(false);
+        // The map ends the practice, so it is read before.
+        var practice = Practice;
+        if (!practice)
+        {
+            // A race won fills the slot it opened here; a delivery's slot is full again already.
+            Managers.MissionManager?.GenerateMissions(false);
+        }
         ExitToMapButton();
-        if (Ui.winPrize != 0)
+        if (Ui.winPrize != 0 && !practice)
         {
             Ui.ShowMoneyChange(winPayout);
         }
@@ -207,6 +220,18 @@ public sealed class WinController : PanelController
     public void RestartGameButton()
     {
         Ui.CancelAllElements();
+        if (Managers.MissionManager is { practice: true, drivenPlan: { } plan } missions)
+        {
+            // Straight back to the start line: the result goes at once rather than fading over the new run.
+            Ui.adManager?.HideBanner();
+            if (IsOpen(Ui.loseRacePanel))
+            {
+                World.Destroy(Ui.loseRacePanel);
+                Ui.canWinOrLose = true;
+            }
+            missions.PlayPractice(plan);
+            return;
+        }
         if (Ui.winPrize != 0)
         {
             Managers.MissionManager?.PlayMission(Ui.winNumber);
@@ -278,11 +303,11 @@ public sealed class WinController : PanelController
         var panel = Open(Ui.templates.TransportWinPanel);
         Ui.winPanel = panel;
         var missions = Managers.MissionManager!;
-        var km = missions.CalculateDistance(winNumber) / MissionManager.UnitsPerKilometre;
+        var grid = missions.DriveMissions;
+        var km = MissionGeometry.Distance(grid, winNumber) / MissionManager.UnitsPerKilometre;
         panel.Get(WinPanels.TransportParts.Distance).Value = Units.Distance(km);
         panel.Get(WinPanels.TransportParts.Prize).Value = BasePrize.ToString(CultureInfo.InvariantCulture);
-        panel.Get(WinPanels.TransportParts.Title).Value = Item.transportcompleted;
-        var grid = Data.currentMissions;
+        panel.Get(WinPanels.TransportParts.Title).Value = missions.practice ? CourseCodeTexts.PracticeDone : Item.transportcompleted;
         var delivered = Managers.LoadManager!.loadsOnTrailer;
         for (var i = 0; i < MissionGrid.MaxLoads; i++)
         {
@@ -296,6 +321,15 @@ public sealed class WinController : PanelController
                 winAllLoads += ordered;
             }
         }
+        if (missions.practice)
+        {
+            // Nothing is settled: no pay, no slot, no marker, no stage, no save.
+            winPayout = 0;
+            panel.Get(WinPanels.TransportParts.Prize).Value = "0";
+            AddDriveAgain(panel);
+            Ui.StartRoutine(AnimationRoutine, WinAnimation());
+            return;
+        }
         missions.SetNewTruckPosition(winNumber);
         var group = MissionGrid.GroupOf(winNumber);
         if (group > Data.gameStadium)
@@ -304,6 +338,30 @@ public sealed class WinController : PanelController
         }
         SettleDelivery(missions);
         Ui.StartRoutine(AnimationRoutine, WinAnimation());
+    }
+
+    /// <summary>True while the result on screen is a practice run's.</summary>
+    public static bool Practice => Managers.MissionManager?.practice == true;
+
+    /// <summary>
+    /// A practice result leads two ways: the continue button, moved aside, to the map, and "drive
+    /// again" (button or restart key) back onto the start line.
+    /// </summary>
+    private void AddDriveAgain(GameObject panel)
+    {
+        var continueRect = panel.Get(WinPanels.TransportParts.Continue).GetComponent<RectTransform>()!;
+        continueRect.AnchoredPosition = new Vector2(-PracticePanels.ButtonSpacing, continueRect.AnchoredPosition.Y);
+        var again = World.Instantiate(PracticePanels.DriveAgain, panel.Get(WinPanels.TransportParts.Body).Transform);
+        var rect = again.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(PracticePanels.ButtonSpacing, continueRect.AnchoredPosition.Y);
+        again.Get(PracticePanels.Parts.Again).OnClick.AddListener(() =>
+        {
+            if (!Ui.canWinOrLose)
+            {
+                RestartGameButton();
+            }
+        });
     }
 
     /// <summary>

@@ -1,0 +1,74 @@
+using Hillhaul.Engine.UI;
+using Hillhaul.Engine.Scene;
+using Hillhaul.Game.Content.Panels;
+using Hillhaul.Game.Courses;
+using Hillhaul.Game.Localisation;
+
+namespace Hillhaul.Game.Managers.Panels;
+
+/// <summary>The course-code panel over the map: a code typed or pasted, checked, and driven as practice.</summary>
+public sealed class CourseCodeController : PanelController
+{
+    /// <summary>Stands for each character still to type, so the field shows how long a code is.</summary>
+    public const char Blank = '_';
+
+    public CourseCodeController(UIManager ui) : base(ui)
+    {
+    }
+
+    public void InstantiateCourseCodePanel()
+    {
+        Click();
+        if (IsOpen(Ui.courseCodePanel))
+        {
+            return;
+        }
+        var panel = Open(Ui.templates.CourseCodePanel);
+        Ui.courseCodePanel = panel;
+        panel.Get(CourseCodePanels.Parts.Title).Value = CourseCodeTexts.Heading;
+        panel.Get(CourseCodePanels.Parts.PasteCaption).Value = CourseCodeTexts.Paste;
+        panel.Get(CourseCodePanels.Parts.DriveCaption).Value = CourseCodeTexts.Drive;
+        var entry = panel.Get(CourseCodePanels.Parts.Entry);
+        entry.Clipboard = World.Platform.ReadClipboard;
+        entry.Changed = () => ShowTyped(panel, entry, CourseCodeTexts.Prompt);
+        entry.NothingPasted = () => Say(panel, CourseCodeTexts.NothingToPaste);
+        panel.Get(CourseCodePanels.Parts.Paste).OnClick.AddListener(() =>
+        {
+            Click();
+            entry.Paste();
+        });
+        panel.Get(CourseCodePanels.Parts.Drive).OnClick.AddListener(() => Drive(panel, entry));
+        panel.Get(CourseCodePanels.Parts.Close).OnClick.AddListener(DestroyCourseCodePanel);
+        ShowTyped(panel, entry, CourseCodeTexts.Prompt);
+    }
+
+    public void DestroyCourseCodePanel()
+    {
+        Click();
+        World.Destroy(Ui.courseCodePanel);
+        Ui.courseCodePanel = null;
+    }
+
+    /// <summary>A code that names a course is driven at once; anything else stays in the field with what is wrong with it.</summary>
+    private void Drive(GameObject panel, CodeEntry entry)
+    {
+        var reading = CourseCode.Parse(entry.Typed);
+        if (!reading.IsCourse)
+        {
+            Click();
+            Say(panel, CourseCodeTexts.Problem(reading.Problem));
+            return;
+        }
+        World.Destroy(panel);
+        Ui.courseCodePanel = null;
+        Managers.MissionManager?.PlayPractice(reading.Plan);
+    }
+
+    private static void ShowTyped(GameObject panel, CodeEntry entry, string message)
+    {
+        panel.Get(CourseCodePanels.Parts.Code).Value = entry.Typed.PadRight(CourseCode.Length, Blank);
+        Say(panel, message);
+    }
+
+    private static void Say(GameObject panel, string message) => panel.Get(CourseCodePanels.Parts.Message).Value = message;
+}
