@@ -56,14 +56,21 @@ public sealed class RunSamplerTests
     public void Sampling_every_frame_of_a_long_run_allocates_nothing()
     {
         var sampler = new RunSampler(RunFixtures.Rolling(60f));
-        sampler.Sample(0f);
+        // A whole pass first: the runtime may compile the loop anew while it runs hot, and that is not the sampler's.
+        var sum = SampleEveryFrame(sampler);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        sum += SampleEveryFrame(sampler);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(sum > 0f);
+    }
+
+    private static float SampleEveryFrame(RunSampler sampler)
+    {
         var sum = 0f;
         for (var frame = 0; frame < 144 * 60; frame++)
         {
             sum += sampler.Sample(frame / 144f).Truck.X;
         }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(sum > 0f);
+        return sum;
     }
 }
