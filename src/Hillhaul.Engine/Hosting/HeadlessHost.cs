@@ -34,6 +34,7 @@ public sealed partial class HeadlessHost : IDisposable
             Log = Log,
             Art = Options.Art,
             PrepareArtAhead = Options.PrepareArtAhead,
+            SaveInBackground = Options.SaveInBackground,
             Fonts = Options.Fonts,
             LinkLauncher = Options.LinkLauncher,
             ReadEnvironment = Options.ReadEnvironment ?? Environment.GetEnvironmentVariable,
