@@ -118,6 +118,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // The splash shows for seconds: time enough to compile what the map and a drive will call.
+        CodeWarmup.Start(typeof(HillhaulGame).Assembly, typeof(GameWorld).Assembly, typeof(HillhaulWindow).Assembly);
         Window.ClientSizeChanged += OnClientSizeChanged;
         WindowFit.HoldMinimum(Window.Handle);
         refreshRate = DisplayRefresh.Of(Window.Handle);
