@@ -58,9 +58,6 @@ public sealed class SaveSlot
         }
     }
 
-    /// <summary>True when saves go to the disk on a worker (see <see cref="SaveWriter"/>).</summary>
-    public bool WritesInBackground => writer is not null;
-
     /// <summary>
     /// The folder of save files that were all unreadable at the last load, so the game started over;
     /// null when the load found a readable save or none at all.
