@@ -6,6 +6,7 @@ using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Platform;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Game;
+using Hillhaul.Game.Session;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -119,6 +120,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // The splash shows for seconds: time enough to compile what the map and a drive will call.
+        CodeWarmup.Start(typeof(HillhaulGame).Assembly, typeof(GameWorld).Assembly, typeof(HillhaulWindow).Assembly);
         Window.ClientSizeChanged += OnClientSizeChanged;
         WindowFit.HoldMinimum(Window.Handle);
         refreshRate = DisplayRefresh.Of(Window.Handle);
@@ -132,6 +135,7 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
             AudioDevice = sound,
             Fonts = fonts = new SystemFont(font),
             PrepareArtAhead = true,
+            SaveInBackground = true,
             ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth,
             ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight,
             Display = display,
@@ -242,6 +246,8 @@ public sealed class HillhaulWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            // The last save may still be on its way to the disk: the process must not end under it.
+            world?.Context.Saves.Flush();
             painter?.Dispose();
             sound?.Dispose();
             fonts?.Dispose();

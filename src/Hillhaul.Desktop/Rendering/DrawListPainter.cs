@@ -20,6 +20,9 @@ internal sealed class DrawListPainter : IDisposable
 
     private static readonly Vector2[] UnitCorners = { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
 
+    /// <summary>Batches of candidate covers made side by side before the last ones are made one by one.</summary>
+    private const int MaxCoverRounds = 3;
+
     private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
 
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -31,6 +34,8 @@ internal sealed class DrawListPainter : IDisposable
     private readonly SpriteBatch spriteBatch;
     private readonly TextureCache textures;
     private readonly Func<string, int, int, bool> isOpaque;
+    private readonly Func<string, int, int, bool> isKnownOpaque;
+    private ArtKey? unknownCover;
     private bool textOpen;
     private (int Width, int Height) surfaceSize;
     private int surfaceFrames;
@@ -45,6 +50,15 @@ internal sealed class DrawListPainter : IDisposable
         spriteBatch = new SpriteBatch(device);
         textures = new TextureCache(device, art, TextureBudget.For(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
         isOpaque = (name, w, h) => textures.Get(name, w, h)?.Coverage.IsOpaque == true;
+        isKnownOpaque = (name, w, h) =>
+        {
+            if (textures.TryOpacity(name, w, h, out var opaque))
+            {
+                return opaque;
+            }
+            unknownCover ??= new ArtKey(name, w, h);
+            return false;
+        };
     }
 
     public int TextureCount => textures.Count;
@@ -143,6 +157,31 @@ internal sealed class DrawListPainter : IDisposable
         if (list.ScreenWidth != width || list.ScreenHeight != height)
         {
             return -1;
+        }
+        // A picture that may cover the screen has to be rasterised to be sure it does. Made alone, here,
+        // it would hold up the frame before the rest are made side by side; so the highest such picture
+        // not made yet is made together with everything above it, which shows whatever it turns out to be.
+        var hasCamera = list.Camera is not null;
+        for (var round = 0; round < MaxCoverRounds; round++)
+        {
+            unknownCover = null;
+            var cover = DrawListOcclusion.FindCover(list, worldToScreen, isKnownOpaque);
+            if (unknownCover is not { } unknown)
+            {
+                return cover;
+            }
+            var items = list.Items;
+            var from = items.Length - 1;
+            while (from > 0 && !(items[from].Art == unknown.Name && items[from].RasterWidth == unknown.Width && items[from].RasterHeight == unknown.Height))
+            {
+                from--;
+            }
+            textures.Prepare(items[from..], hasCamera);
+            if (!textures.TryOpacity(unknown.Name, unknown.Width, unknown.Height, out _))
+            {
+                // Made alone after all (the only one missing): the check below makes it.
+                break;
+            }
         }
         return DrawListOcclusion.FindCover(list, worldToScreen, isOpaque);
     }

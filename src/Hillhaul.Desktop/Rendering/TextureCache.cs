@@ -86,6 +86,26 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Whether the picture at this size covers its whole square opaquely, when that is known without
+    /// rasterising it: false (not known) until its texture is made. Art that is missing or unreadable
+    /// is known, and never opaque.
+    /// </summary>
+    public bool TryOpacity(string name, int width, int height, out bool opaque)
+    {
+        opaque = false;
+        if (art.IsBroken(name) || !art.Has(name))
+        {
+            return true;
+        }
+        if (textures.TryGet(new ArtKey(name, width, height), out var texture))
+        {
+            opaque = texture.Coverage.IsOpaque;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Makes the textures these items will ask for, rasterising the missing ones side by side on the
     /// thread pool into native memory so the frame waits for the slowest picture rather than their sum;
     /// the uploads stay on this thread. A screen opening asks for dozens of pictures in one frame.

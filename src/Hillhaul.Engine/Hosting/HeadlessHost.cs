@@ -35,6 +35,7 @@ public sealed partial class HeadlessHost : IDisposable
             Log = Log,
             Art = Options.Art,
             PrepareArtAhead = Options.PrepareArtAhead,
+            SaveInBackground = Options.SaveInBackground,
             Fonts = Options.Fonts,
             LinkLauncher = Options.LinkLauncher,
             ClipboardReader = Options.ClipboardReader,

@@ -38,6 +38,9 @@ public sealed record HeadlessOptions
     /// <summary>Parse every picture ahead during the splash, as the window does (waited for, not raced).</summary>
     public bool PrepareArtAhead { get; init; }
 
+    /// <summary>Write the save file on a worker, as the window does.</summary>
+    public bool SaveInBackground { get; init; }
+
     public ITextMetrics? Fonts { get; init; }
 
     public Func<Uri, bool>? LinkLauncher { get; init; }

@@ -29,6 +29,12 @@ public sealed class WorldSettings
     /// </summary>
     public bool PrepareArtAhead { get; init; }
 
+    /// <summary>
+    /// Write the save file on a worker, so a frame that saves does not wait for the disk. The window
+    /// does; a test that reads the file right after a save keeps the writes on the game's thread.
+    /// </summary>
+    public bool SaveInBackground { get; init; }
+
     public ITextMetrics? Fonts { get; init; }
 
     /// <summary>Starts the browser for a checked link; null uses xdg-open. Tests replace it.</summary>

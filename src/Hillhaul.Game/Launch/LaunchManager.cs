@@ -21,7 +21,7 @@ public sealed class LaunchManager : Component
 
     protected override void Start()
     {
-        Serializer.Configure(World.Platform.DataFolder.Path, World.Log);
+        Serializer.Configure(World.Platform.DataFolder.Path, World.Log, World.Settings.SaveInBackground);
         if (!File.Exists(Serializer.FilePath))
         {
             SerializationData.currentData = new SerializationData();

@@ -37,9 +37,11 @@ internal sealed class SaveStore
 
     private string Folder => Path.GetDirectoryName(MainPath) ?? ".";
 
-    public void Save(SerializationData data)
+    public void Save(SerializationData data) => Write(SaveEncoder.Encode(data));
+
+    /// <summary>Writes a record encoded beforehand (the worker writes what the game encoded as it saved).</summary>
+    public void Write(byte[] bytes)
     {
-        var bytes = SaveEncoder.Encode(data);
         try
         {
             files.WriteDurably(TempPath, bytes);

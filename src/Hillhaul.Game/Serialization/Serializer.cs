@@ -35,15 +35,19 @@ public static class Serializer
 
     private static SaveSlot Slot => GameContext.Current.Saves;
 
-    public static void Configure(string dataFolderPath, GameLog gameLog) => Slot.Configure(dataFolderPath, gameLog);
+    public static void Configure(string dataFolderPath, GameLog gameLog, bool inBackground = false)
+        => Slot.Configure(dataFolderPath, gameLog, inBackground);
 
-    internal static void Configure(string dataFolderPath, GameLog gameLog, ISaveFiles files, Func<DateTime> clock)
-        => Slot.Configure(dataFolderPath, gameLog, files, clock);
+    internal static void Configure(string dataFolderPath, GameLog gameLog, ISaveFiles files, Func<DateTime> clock, bool inBackground = false)
+        => Slot.Configure(dataFolderPath, gameLog, files, clock, inBackground);
 
     /// <summary>Forgets the configuration and both records of the running game.</summary>
     public static void Reset() => Slot.Reset();
 
     public static void SaveData() => Slot.Save();
+
+    /// <inheritdoc cref="SaveSlot.Flush"/>
+    public static void FlushData() => Slot.Flush();
 
     /// <inheritdoc cref="SaveSlot.Load"/>
     public static void LoadData() => Slot.Load();

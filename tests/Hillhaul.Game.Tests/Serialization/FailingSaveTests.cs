@@ -17,11 +17,15 @@ public sealed class FailingSaveTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Theory]
-    [InlineData(DiskFault.FullPartWay)]
-    [InlineData(DiskFault.Refused)]
-    [InlineData(DiskFault.DroppedSilently)]
-    public void Failing_saves_keep_the_good_files_count_one_spell_and_the_next_landing_save_is_normal(DiskFault fault)
+    [InlineData(DiskFault.FullPartWay, false)]
+    [InlineData(DiskFault.Refused, false)]
+    [InlineData(DiskFault.DroppedSilently, false)]
+    [InlineData(DiskFault.FullPartWay, true)]
+    [InlineData(DiskFault.Refused, true)]
+    [InlineData(DiskFault.DroppedSilently, true)]
+    public void Failing_saves_keep_the_good_files_count_one_spell_and_the_next_landing_save_is_normal(DiskFault fault, bool inBackground)
     {
+        rig.Configure(disk, inBackground);
         Save(1);
         Save(2);
         var main = File.ReadAllBytes(rig.MainPath);
@@ -64,9 +68,11 @@ public sealed class FailingSaveTests : IDisposable
         Assert.Equal(1, Serializer.FailingSpells);
     }
 
+    /// <summary>Saves and waits for it to land, so a save on the worker is checked the same way.</summary>
     private static void Save(int money)
     {
         SerializationData.currentData = Records.WithMoney(money);
         Serializer.SaveData();
+        Serializer.FlushData();
     }
 }

@@ -26,10 +26,10 @@ internal sealed class SaveRig : IDisposable
     public string TempPath => MainPath + ".tmp";
 
     /// <summary>Points the serializer at the folder again, as a new launch would, with a fresh log.</summary>
-    public void Configure(ISaveFiles? files = null)
+    public void Configure(ISaveFiles? files = null, bool inBackground = false)
     {
         Log = new GameLog(null);
-        Serializer.Configure(Folder, Log, files ?? SaveFiles.Instance, static () => Now);
+        Serializer.Configure(Folder, Log, files ?? SaveFiles.Instance, static () => Now, inBackground);
     }
 
     public string[] AsideFiles() => Directory.GetFiles(Folder, "*.unreadable-*");
