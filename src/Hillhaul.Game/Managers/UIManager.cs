@@ -142,6 +142,7 @@ public sealed partial class UIManager : Component
         KeepMusicPlaying();
         ShowNextStartPopup();
         Invitation.Update();
+        Options.Update();
     }
 
     /// <summary>

@@ -181,31 +181,69 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Empty(game.World.Input.Bindings.KeysOf(InputAction.Fullscreen));
     }
 
-    [Fact]
-    public void Back_closes_the_screen_and_the_focus_returns_to_the_controls_button()
+    public static TheoryData<string> WaysOut => new() { "back key", "pad back", "the cross", "gone with everything" };
+
+    /// <summary>
+    /// The options hide under the screen (their cross would peek out beside its own) and come back the
+    /// moment it closes, however it closes, with the focus on the button that opened it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void The_options_hide_under_the_screen_and_return_with_the_focus_on_the_controls_button(string way)
     {
         using var game = new PlayGame([0, 5], folder: folder);
         game.Ui.InstantiateOptionsPanel();
         game.Host.RunSeconds(0.6);
-        var button = game.Ui.optionsPanel!.Get(OptionsPanels.Parts.Controls);
+        var options = game.Ui.optionsPanel!;
+        var button = options.Get(OptionsPanels.Parts.Controls);
         Assert.True(game.Host.FocusOn(button, Engine.Hosting.NavigationDevice.Keyboard));
         game.Host.PressKey(Key.Enter);
         game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is not null, "the controls screen opens", 2);
         game.Host.RunSeconds(0.6);
+        var screen = game.Ui.Controls.ControlsPanel!;
         Assert.Equal("Key 1 of 0", game.Host.World.UI.Focus.Focused?.GameObject.Name);
+        Assert.False(options.ActiveInHierarchy);
+        Assert.DoesNotContain(options.Get(OptionsPanels.Parts.Close), game.Host.World.UI.Focus.Reachable());
 
-        // Enter on a cell captures; Enter is not its own answer, the next key is.
+        // Enter on a cell captures; Enter is not its own answer, the next key is, and the options stay hidden.
         game.Host.PressKey(Key.Enter);
         Assert.NotNull(game.Ui.Controls.CapturePanel);
         game.Host.PressKey(Key.Escape);
         Assert.Null(game.Ui.Controls.CapturePanel);
         Assert.NotNull(game.Ui.Controls.ControlsPanel);
+        Assert.False(options.ActiveInHierarchy);
 
-        game.Host.PressKey(Key.Escape);
-        game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is null, "back closes the screen", 2);
-        game.Host.RunSeconds(0.6);
-        Assert.True(game.Ui.optionsPanel.Exists());
+        switch (way)
+        {
+            case "back key":
+                game.Host.PressKey(Key.Escape);
+                break;
+            case "pad back":
+                game.Host.PressPadButton(PadButton.B);
+                break;
+            case "the cross":
+                game.Tap(screen.Get(ControlsPanels.Parts.Close));
+                break;
+            case "gone with everything":
+                game.World.Destroy(screen);
+                break;
+        }
+        game.Host.WaitUntil(() => options.ActiveInHierarchy, "the options come back", 1);
+        Assert.Null(game.Ui.Controls.ControlsPanel);
+        game.Host.RunSeconds(0.8);
+        Assert.False(screen.Exists());
+        Assert.True(options.ActiveInHierarchy);
         Assert.Same(button, game.Host.World.UI.Focus.Focused);
+
+        // Their own way out still works, and opening the screen again hides them again.
+        game.Tap(button);
+        game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is not null, "the controls screen opens again", 2);
+        Assert.False(options.ActiveInHierarchy);
+        game.Host.PressKey(Key.Escape);
+        game.Host.WaitUntil(() => options.ActiveInHierarchy, "the options come back again", 1);
+        game.Host.RunSeconds(0.6);
+        game.Host.PressKey(Key.Escape);
+        game.Host.WaitUntil(() => !options.Exists(), "back closes the options", 2);
     }
 
     internal static GameObject OpenControls(PlayGame game)
