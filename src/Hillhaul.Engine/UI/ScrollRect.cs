@@ -63,6 +63,19 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>How much of the content shows, across and down: 1 where it all fits (or there is none).</summary>
+    public Vector2 ViewShare
+    {
+        get
+        {
+            if (!Measure(out var view, out var content))
+            {
+                return Vector2.One;
+            }
+            return new Vector2(Share(view.Width, content.Width), Share(view.Height, content.Height));
+        }
+    }
+
     public float VerticalNormalizedPosition
     {
         get => NormalizedPosition.Y;
@@ -222,6 +235,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         ShiftContent(d);
         OnValueChanged.Invoke(NormalizedPosition);
     }
+
+    private static float Share(float view, float content) => content > view ? view / content : 1f;
 
     /// <summary>Where the content's low edge may be: within the spare room, or pinned to the start.</summary>
     private static float Limit(float low, float size, float viewLow, float viewSize, bool startAtLow)
