@@ -181,6 +181,46 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Empty(game.World.Input.Bindings.KeysOf(InputAction.Fullscreen));
     }
 
+    [Fact]
+    public void The_scroll_bar_shows_more_rows_below_follows_the_keys_to_the_foot_and_drags_the_list_back_up()
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        var panel = OpenControls(game);
+        var bar = panel.Get(ControlsPanels.Parts.ScrollBar);
+        var scroll = panel.Get(ControlsPanels.Parts.Scroll);
+        var thumb = bar.Thumb!;
+
+        // At the top, a thumb as long as the six rows in view out of all of them.
+        Assert.True(thumb.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, bar.ThumbHigh, 3);
+        Assert.Equal(ControlsPanels.RowsInView / (float)ControlsPanels.Rows, bar.ThumbHigh - bar.ThumbLow, 3);
+
+        // The keys walk to the last row: the list scrolls to its foot (its cell shows whole, the strip's
+        // last few pixels under it may not) and the thumb goes with it.
+        var last = panel.Get(ControlsPanels.Parts.Cell(ControlsPanels.Rows - 1, false, 0));
+        Assert.True(game.Host.FocusOn(last, Engine.Hosting.NavigationDevice.Keyboard));
+        game.Host.RunSeconds(0.1);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0f, 0.02f);
+        Assert.InRange(bar.ThumbLow, 0f, 0.02f);
+        var (thumbTop, thumbFoot) = ScreenSpan(thumb);
+        var (grooveTop, grooveFoot) = ScreenSpan(bar.GetComponent<RectTransform>()!);
+        Assert.InRange(grooveFoot - thumbFoot, 0f, 6f);
+
+        // The mouse takes the thumb and drags it up past the groove's top: the list is back at its start.
+        var x = thumb.ScreenCenter.X;
+        var y = (thumbTop + thumbFoot) / 2f;
+        game.Host.Down(x, y);
+        // A quarter of the groove is five twelfths of the thumb's travel (it fills two fifths of the groove).
+        game.Host.Move(x, y - (grooveFoot - grooveTop) / 4f);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0.38f, 0.46f);
+        game.Host.Move(x, grooveTop - 50f);
+        game.Host.Up(x, grooveTop - 50f);
+        game.Host.RunSeconds(0.1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(1f, bar.ThumbHigh, 3);
+        Assert.Null(game.Ui.Controls.CapturePanel);
+    }
+
     public static TheoryData<string> WaysOut => new() { "back key", "pad back", "the cross", "gone with everything" };
 
     /// <summary>
@@ -260,6 +300,20 @@ public sealed class ControlsScreenTests : IDisposable
         var panel = game.Ui.Controls.ControlsPanel!;
         game.Tap(panel.Get(ControlsPanels.Parts.Cell(Row(action), pad, index)));
         Assert.NotNull(game.Ui.Controls.CapturePanel);
+    }
+
+    /// <summary>A rectangle's top and foot on the screen (y down).</summary>
+    private static (float Top, float Foot) ScreenSpan(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        float top = float.MaxValue, foot = float.MinValue;
+        foreach (var c in corners)
+        {
+            top = Math.Min(top, c.Y);
+            foot = Math.Max(foot, c.Y);
+        }
+        return (top, foot);
     }
 
     private static string Caption(GameObject panel, InputAction action, bool pad, int index) =>
