@@ -195,16 +195,15 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Equal(1f, bar.ThumbHigh, 3);
         Assert.Equal(ControlsPanels.RowsInView / (float)ControlsPanels.Rows, bar.ThumbHigh - bar.ThumbLow, 3);
 
-        // The keys walk to the last row: the list scrolls to its foot (its cell shows whole, the strip's
-        // last few pixels under it may not) and the thumb goes with it.
+        // The keys walk to the last row: the list scrolls to its foot, the row whole, and the thumb goes with it.
         var last = panel.Get(ControlsPanels.Parts.Cell(ControlsPanels.Rows - 1, false, 0));
         Assert.True(game.Host.FocusOn(last, Engine.Hosting.NavigationDevice.Keyboard));
         game.Host.RunSeconds(0.1);
-        Assert.InRange(scroll.VerticalNormalizedPosition, 0f, 0.02f);
-        Assert.InRange(bar.ThumbLow, 0f, 0.02f);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(0f, bar.ThumbLow, 3);
         var (thumbTop, thumbFoot) = ScreenSpan(thumb);
         var (grooveTop, grooveFoot) = ScreenSpan(bar.GetComponent<RectTransform>()!);
-        Assert.InRange(grooveFoot - thumbFoot, 0f, 6f);
+        Assert.Equal(grooveFoot, thumbFoot, 1);
 
         // The mouse takes the thumb and drags it up past the groove's top: the list is back at its start.
         var x = thumb.ScreenCenter.X;
@@ -212,7 +211,7 @@ public sealed class ControlsScreenTests : IDisposable
         game.Host.Down(x, y);
         // A quarter of the groove is five twelfths of the thumb's travel (it fills two fifths of the groove).
         game.Host.Move(x, y - (grooveFoot - grooveTop) / 4f);
-        Assert.InRange(scroll.VerticalNormalizedPosition, 0.38f, 0.46f);
+        Assert.Equal(5f / 12f, scroll.VerticalNormalizedPosition, 2);
         game.Host.Move(x, grooveTop - 50f);
         game.Host.Up(x, grooveTop - 50f);
         game.Host.RunSeconds(0.1);
