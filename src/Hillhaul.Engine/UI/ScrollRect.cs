@@ -63,6 +63,19 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>How much of the content shows, across and down: 1 where it all fits (or there is none).</summary>
+    public Vector2 ViewShare
+    {
+        get
+        {
+            if (!Measure(out var view, out var content))
+            {
+                return Vector2.One;
+            }
+            return new Vector2(Share(view.Width, content.Width), Share(view.Height, content.Height));
+        }
+    }
+
     public float VerticalNormalizedPosition
     {
         get => NormalizedPosition.Y;
@@ -110,7 +123,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     bool IFocusViewport.MovesDown => Vertical;
 
-    void IFocusViewport.ShowForFocus(RectTransform item) => ScrollToShow(item);
+    void IFocusViewport.ShowForFocus(RectTransform item) => ScrollToShow(RowOf(item));
 
     void IFocusViewport.PageForFocus(int direction) => Page(direction);
 
@@ -142,6 +155,36 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var size = v.Rect.Size;
         // Moving the content left shows what lies to the right; moving it up shows what lies below.
         MoveContent(Horizontal && !Vertical ? new Vector2(-direction * size.X, 0f) : new Vector2(0f, direction * size.Y));
+    }
+
+    /// <summary>
+    /// What the focus brings into view for an item: the row of the content that holds it (the content's
+    /// own child) when that fits the view, so the neighbouring row never peeks in beside it; else the item.
+    /// </summary>
+    private RectTransform RowOf(RectTransform item)
+    {
+        var v = ViewRect();
+        if (!Content.Exists() || v is null)
+        {
+            return item;
+        }
+        var content = Content.Transform;
+        for (var t = item.Transform; t.Parent is { } parent; t = parent)
+        {
+            if (ReferenceEquals(parent, content))
+            {
+                var row = t.GameObject.GetComponent<RectTransform>();
+                if (row is null || !Matrix3x2.Invert(v.LocalToCanvas, out var canvasToView))
+                {
+                    return item;
+                }
+                var box = UILayout.ScreenBounds(row.Rect, row.LocalToCanvas * canvasToView);
+                var view = v.Rect;
+                var fits = (!Horizontal || box.Width <= view.Width + 0.5f) && (!Vertical || box.Height <= view.Height + 0.5f);
+                return fits ? row : item;
+            }
+        }
+        return item;
     }
 
     /// <summary>The content's step that brings [low, high] inside [viewLow, viewHigh]; the start wins when it cannot all fit.</summary>
@@ -222,6 +265,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         ShiftContent(d);
         OnValueChanged.Invoke(NormalizedPosition);
     }
+
+    private static float Share(float view, float content) => content > view ? view / content : 1f;
 
     /// <summary>Where the content's low edge may be: within the spare room, or pinned to the start.</summary>
     private static float Limit(float low, float size, float viewLow, float viewSize, bool startAtLow)

@@ -51,16 +51,19 @@ public static class ControlsTexts
         "Escape cancela, por isso não pode ser escolhida.",
         "Échap annule, elle ne peut donc pas être choisie.");
 
-    /// <summary>The question when the pressed key or button already does something else at the same time.</summary>
+    /// <summary>
+    /// The question when the pressed key or button already does something else at the same time; the
+    /// other action gets a line of its own, so a name such as "Backward / brake" is never split.
+    /// </summary>
     public static string SwapQuestion(string pressed, string otherAction) => string.Format(CultureInfo.InvariantCulture, Pick(
-        "{0} is already used for: {1}.\nSwap the two?",
-        "{0} służy już do: {1}.\nZamienić je?",
-        "{0} уже назначено на: {1}.\nПоменять местами?",
-        "{0} ist schon belegt mit: {1}.\nTauschen?",
-        "{0} už slouží pro: {1}.\nProhodit je?",
-        "{0} ya se usa para: {1}.\n¿Intercambiarlos?",
-        "{0} já está em uso para: {1}.\nTrocar?",
-        "{0} sert déjà pour\u00a0: {1}.\nLes échanger\u00a0?"), pressed, otherAction);
+        "{0} is already used for:\n{1}.\nSwap the two?",
+        "{0} służy już do:\n{1}.\nZamienić je?",
+        "{0} уже назначено на:\n{1}.\nПоменять местами?",
+        "{0} ist schon belegt mit:\n{1}.\nTauschen?",
+        "{0} už slouží pro:\n{1}.\nProhodit je?",
+        "{0} ya se usa para:\n{1}.\n¿Intercambiarlos?",
+        "{0} já está em uso para:\n{1}.\nTrocar?",
+        "{0} sert déjà pour\u00a0:\n{1}.\nLes échanger\u00a0?"), pressed, otherAction);
 
     public static string ActionName(InputAction action) => action switch
     {

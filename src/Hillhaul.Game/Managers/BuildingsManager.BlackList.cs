@@ -27,7 +27,7 @@ public sealed partial class BuildingsManager
     /// The picture of a truck sits this far down-left of the tile's centre, drawn a little smaller,
     /// between the challenge button on its left and the rating on its right.
     /// </summary>
-    public static readonly Vector2 TruckPictureShift = new(-40f, -50f);
+    public static readonly Vector2 TruckPictureShift = new(-46f, -50f);
 
     public const float TruckPictureScale = 0.85f;
 

@@ -145,6 +145,7 @@ public sealed partial class UIManager : Component
         ShowNextStartPopup();
         Invitation.Update();
         Display.Update();
+        Options.Update();
     }
 
     /// <summary>

@@ -162,6 +162,47 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void The_focus_brings_a_whole_row_into_view_so_the_next_row_never_peeks_in_beside_it()
+    {
+        using var scene = new UiScene();
+        var view = scene.Image("List", null, 0, 0, 300, 200);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = scene.Rect("Content", view, 0, 0, 0, 1000);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        scroll.Content = content;
+        // Rows 100 tall touch one another; each holds a 60 tall button in its middle.
+        var buttons = new Button[10];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var row = scene.Rect($"Row{i}", content, 0, 0, 300, 100);
+            row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
+            row.AnchoredPosition = new Vector2(0f, -50f - 100f * i);
+            buttons[i] = scene.Button($"Button{i}", row, 0, 0, 200, 60);
+        }
+        scene.Host.Frame();
+        var focus = scene.World.UI.Focus;
+        focus.Focus(buttons[0]);
+
+        // The first key shows the ring; the third row then comes in whole at the foot (the button alone
+        // would leave 20 of the fourth in view).
+        scene.Host.Navigate(NavigationDevice.Keyboard, InputAction.NavigateDown);
+        scene.Host.Navigate(NavigationDevice.Keyboard, InputAction.NavigateDown);
+        scene.Host.Navigate(NavigationDevice.Keyboard, InputAction.NavigateDown);
+        Assert.Equal("Button2", focus.Focused!.GameObject.Name);
+        Assert.Equal(100f, content.AnchoredPosition.Y, 1);
+
+        // Back up: a row already in view does not move the list, the first comes in whole at the top.
+        scene.Host.Navigate(NavigationDevice.Keyboard, InputAction.NavigateUp);
+        Assert.Equal(100f, content.AnchoredPosition.Y, 1);
+        scene.Host.Navigate(NavigationDevice.Keyboard, InputAction.NavigateUp);
+        Assert.Equal("Button0", focus.Focused!.GameObject.Name);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void Press_clicks_a_button_and_flips_a_toggle_and_left_and_right_move_a_slider()
     {
         using var scene = new UiScene();

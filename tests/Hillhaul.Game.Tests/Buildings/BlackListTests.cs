@@ -41,6 +41,12 @@ public sealed class BlackListTests
             }
         }
 
+        // The scroll bar tells how far down the list the player's row lies.
+        var bar = Buildings.blackListPanel!.Get(BlackListPanels.Parts.ScrollBar);
+        Assert.True(bar.Thumb!.GameObject.ActiveInHierarchy);
+        var playerRow = Array.IndexOf(rows, -1);
+        Assert.InRange(1f - (bar.ThumbLow + bar.ThumbHigh) / 2f, (playerRow + 0.5f) / 12f - 0.1f, (playerRow + 0.5f) / 12f + 0.1f);
+
         var offered = Array.FindIndex(tiles.ToArray(), t => t.Get(BlackListPanels.TileParts.Challenge).GameObject.ActiveSelf);
         if (unlockedLoad < 12)
         {

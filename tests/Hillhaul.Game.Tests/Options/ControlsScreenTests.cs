@@ -182,30 +182,107 @@ public sealed class ControlsScreenTests : IDisposable
     }
 
     [Fact]
-    public void Back_closes_the_screen_and_the_focus_returns_to_the_controls_button()
+    public void The_scroll_bar_shows_more_rows_below_follows_the_keys_to_the_foot_and_drags_the_list_back_up()
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        var panel = OpenControls(game);
+        var bar = panel.Get(ControlsPanels.Parts.ScrollBar);
+        var scroll = panel.Get(ControlsPanels.Parts.Scroll);
+        var thumb = bar.Thumb!;
+
+        // At the top, a thumb as long as the six rows in view out of all of them.
+        Assert.True(thumb.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, bar.ThumbHigh, 3);
+        Assert.Equal(ControlsPanels.RowsInView / (float)ControlsPanels.Rows, bar.ThumbHigh - bar.ThumbLow, 3);
+
+        // The keys walk to the last row: the list scrolls to its foot, the row whole, and the thumb goes with it.
+        var last = panel.Get(ControlsPanels.Parts.Cell(ControlsPanels.Rows - 1, false, 0));
+        Assert.True(game.Host.FocusOn(last, Engine.Hosting.NavigationDevice.Keyboard));
+        game.Host.RunSeconds(0.1);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(0f, bar.ThumbLow, 3);
+        var (thumbTop, thumbFoot) = ScreenSpan(thumb);
+        var (grooveTop, grooveFoot) = ScreenSpan(bar.GetComponent<RectTransform>()!);
+        Assert.Equal(grooveFoot, thumbFoot, 1);
+
+        // The mouse takes the thumb and drags it up past the groove's top: the list is back at its start.
+        var x = thumb.ScreenCenter.X;
+        var y = (thumbTop + thumbFoot) / 2f;
+        game.Host.Down(x, y);
+        // A quarter of the groove is five twelfths of the thumb's travel (it fills two fifths of the groove).
+        game.Host.Move(x, y - (grooveFoot - grooveTop) / 4f);
+        Assert.Equal(5f / 12f, scroll.VerticalNormalizedPosition, 2);
+        game.Host.Move(x, grooveTop - 50f);
+        game.Host.Up(x, grooveTop - 50f);
+        game.Host.RunSeconds(0.1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(1f, bar.ThumbHigh, 3);
+        Assert.Null(game.Ui.Controls.CapturePanel);
+    }
+
+    public static TheoryData<string> WaysOut => new() { "back key", "pad back", "the cross", "gone with everything" };
+
+    /// <summary>
+    /// The options hide under the screen (their cross would peek out beside its own) and come back the
+    /// moment it closes, however it closes, with the focus on the button that opened it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void The_options_hide_under_the_screen_and_return_with_the_focus_on_the_controls_button(string way)
     {
         using var game = new PlayGame([0, 5], folder: folder);
         game.Ui.InstantiateOptionsPanel();
         game.Host.RunSeconds(0.6);
-        var button = game.Ui.optionsPanel!.Get(OptionsPanels.Parts.Controls);
+        var options = game.Ui.optionsPanel!;
+        var button = options.Get(OptionsPanels.Parts.Controls);
         Assert.True(game.Host.FocusOn(button, Engine.Hosting.NavigationDevice.Keyboard));
         game.Host.PressKey(Key.Enter);
         game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is not null, "the controls screen opens", 2);
         game.Host.RunSeconds(0.6);
+        var screen = game.Ui.Controls.ControlsPanel!;
         Assert.Equal("Key 1 of 0", game.Host.World.UI.Focus.Focused?.GameObject.Name);
+        Assert.False(options.ActiveInHierarchy);
+        Assert.DoesNotContain(options.Get(OptionsPanels.Parts.Close), game.Host.World.UI.Focus.Reachable());
 
-        // Enter on a cell captures; Enter is not its own answer, the next key is.
+        // Enter on a cell captures; Enter is not its own answer, the next key is, and the options stay hidden.
         game.Host.PressKey(Key.Enter);
         Assert.NotNull(game.Ui.Controls.CapturePanel);
         game.Host.PressKey(Key.Escape);
         Assert.Null(game.Ui.Controls.CapturePanel);
         Assert.NotNull(game.Ui.Controls.ControlsPanel);
+        Assert.False(options.ActiveInHierarchy);
 
-        game.Host.PressKey(Key.Escape);
-        game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is null, "back closes the screen", 2);
-        game.Host.RunSeconds(0.6);
-        Assert.True(game.Ui.optionsPanel.Exists());
+        switch (way)
+        {
+            case "back key":
+                game.Host.PressKey(Key.Escape);
+                break;
+            case "pad back":
+                game.Host.PressPadButton(PadButton.B);
+                break;
+            case "the cross":
+                game.Tap(screen.Get(ControlsPanels.Parts.Close));
+                break;
+            case "gone with everything":
+                game.World.Destroy(screen);
+                break;
+        }
+        game.Host.WaitUntil(() => options.ActiveInHierarchy, "the options come back", 1);
+        Assert.Null(game.Ui.Controls.ControlsPanel);
+        game.Host.RunSeconds(0.8);
+        Assert.False(screen.Exists());
+        Assert.True(options.ActiveInHierarchy);
         Assert.Same(button, game.Host.World.UI.Focus.Focused);
+
+        // Their own way out still works, and opening the screen again hides them again.
+        game.Tap(button);
+        game.Host.WaitUntil(() => game.Ui.Controls.ControlsPanel is not null, "the controls screen opens again", 2);
+        Assert.False(options.ActiveInHierarchy);
+        game.Host.PressKey(Key.Escape);
+        game.Host.WaitUntil(() => options.ActiveInHierarchy, "the options come back again", 1);
+        game.Host.RunSeconds(0.6);
+        game.Host.PressKey(Key.Escape);
+        game.Host.WaitUntil(() => !options.Exists(), "back closes the options", 2);
     }
 
     internal static GameObject OpenControls(PlayGame game)
@@ -222,6 +299,20 @@ public sealed class ControlsScreenTests : IDisposable
         var panel = game.Ui.Controls.ControlsPanel!;
         game.Tap(panel.Get(ControlsPanels.Parts.Cell(Row(action), pad, index)));
         Assert.NotNull(game.Ui.Controls.CapturePanel);
+    }
+
+    /// <summary>A rectangle's top and foot on the screen (y down).</summary>
+    private static (float Top, float Foot) ScreenSpan(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        float top = float.MaxValue, foot = float.MinValue;
+        foreach (var c in corners)
+        {
+            top = Math.Min(top, c.Y);
+            foot = Math.Max(foot, c.Y);
+        }
+        return (top, foot);
     }
 
     private static string Caption(GameObject panel, InputAction action, bool pad, int index) =>

@@ -39,6 +39,9 @@ public sealed class DisplayPanelTests
             // A first launch asks the window for the defaults before anything else.
             Assert.Equal([DisplaySettings.Default], game.Host.Display.Applied);
             var panel = OpenDisplay(game);
+            // The options hide under it: their gear and cross would show over its top edge.
+            Assert.False(game.Ui.optionsPanel!.ActiveInHierarchy);
+            Assert.Equal(DisplayTexts.Display, panel.Get(DisplayPanels.Parts.Title).Value);
             Assert.Equal(DisplayPanels.ChosenArt, Face(panel, DisplayPanels.Parts.Modes, 0));
             Assert.Equal(DisplayPanels.ChosenArt, Face(panel, DisplayPanels.Parts.Caps, 4));
             Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(DisplayPanels.ChoiceArt, Face(panel, DisplayPanels.Parts.Sizes, i)));
@@ -57,11 +60,12 @@ public sealed class DisplayPanelTests
             Assert.Equal(DisplayPanels.ChoiceArt, Face(panel, DisplayPanels.Parts.Modes, 0));
             Assert.Contains("\"Fullscreen\"", SettingsFile(game));
 
-            // Back closes the display panel alone; the options stay.
+            // Back closes the display panel alone; the options come back, the keys on their Display button.
             game.Host.PressKey(Key.Escape);
             game.Host.RunSeconds(0.6);
             Assert.False(game.Ui.displayPanel.Exists());
-            Assert.True(game.Ui.optionsPanel.Exists());
+            Assert.True(game.Ui.optionsPanel!.ActiveInHierarchy);
+            Assert.Same(game.Ui.optionsPanel.Get(OptionsPanels.Parts.Display), game.Host.World.UI.Focus.Focused);
 
             game = game.Relaunch();
             Assert.Equal([expected], game.Host.Display.Applied);

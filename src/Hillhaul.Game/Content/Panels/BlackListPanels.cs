@@ -13,11 +13,13 @@ public static class BlackListPanels
     public static readonly Vector2 Size = new(640f, 480f);
     /// <summary>
     /// One whole tile in view: the list's last scroll stop then falls on a tile's edge, so no row is
-    /// ever shown cut at the top. The view lies inside the art's inner line, centred on it.
+    /// ever shown cut at the top. The view and the scroll bar beside it lie inside the art's inner line.
     /// </summary>
-    public static readonly Vector2 ViewportSize = new(550f, 300f);
-    public static readonly Vector2 ViewportPosition = new(-6f, 35f);
-    public static readonly Vector2 TileSize = new(540f, 300f);
+    public static readonly Vector2 ViewportSize = new(530f, 300f);
+    public static readonly Vector2 ViewportPosition = new(-16f, 35f);
+    public static readonly Vector2 TileSize = new(520f, 300f);
+
+    private const float ScrollBarX = 261f;
 
     /// <summary>The list's elements, in the order <see cref="BlackList"/> gives.</summary>
     public static class Parts
@@ -25,6 +27,7 @@ public static class BlackListPanels
         public static readonly Part<RectTransform> Viewport = new("Viewport", 1);
         public static readonly Part<ScrollRect> Scroll = new("Viewport", 0);
         public static readonly Part<RectTransform> Content = new("Content", 2);
+        public static readonly Part<ScrollIndicator> ScrollBar = new("Scroll Bar", 0);
         public static readonly Part<Button> Close = new("Close", 0);
     }
 
@@ -46,7 +49,7 @@ public static class BlackListPanels
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the root, the card itself (it pops in); rectangle 1
     /// the viewport, which clips and carries the scroll view; rectangle 2 the list content inside it;
-    /// button 0 the close cross.
+    /// the scroll bar beside it; button 0 the close cross.
     /// </summary>
     public static GameObject BlackList(GameWorld world)
     {
@@ -64,6 +67,8 @@ public static class BlackListPanels
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;
+        // Eleven more rows lie beyond the one in view: the bar says so.
+        ListScrollBar.Add(root.Transform, "Scroll Bar", scroll, new Vector2(ScrollBarX, ViewportPosition.Y), ViewportSize.Y);
         SidePanelParts.CloseButton(card);
         return root;
     }
@@ -83,15 +88,15 @@ public static class BlackListPanels
         root.AddComponent<Image>().Art = "buildings_panel/tile";
         var t = root.Transform;
 
-        PanelKit.Picture(t, "Rank Shield", "buildings_panel/rank_badge", new Vector2(-210f, 90f), new Vector2(90f, 90f));
-        PanelKit.Label(t, "Name", new Vector2(-40f, 105f), new Vector2(240f, 56f), 38f);
-        PanelKit.Label(t, "Rank", new Vector2(-210f, 94f), new Vector2(64f, 50f), 38f);
-        PanelKit.Label(t, "Acceleration", new Vector2(170f, 110f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
-        PanelKit.Label(t, "Top Speed", new Vector2(170f, 30f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
-        PanelKit.Label(t, "Rating", new Vector2(170f, -90f), new Vector2(170f, 56f), 38f);
-        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(170f, 78f), new Vector2(170f, 26f));
-        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(170f, -2f), new Vector2(170f, 26f));
-        var challenge = SidePanelParts.ColouredButton(t, "Challenge", new Vector2(-212f, -90f), new Vector2(100f, 80f), ButtonColour.Red);
+        PanelKit.Picture(t, "Rank Shield", "buildings_panel/rank_badge", new Vector2(-202f, 90f), new Vector2(90f, 90f));
+        PanelKit.Label(t, "Name", new Vector2(-42f, 105f), new Vector2(228f, 56f), 38f);
+        PanelKit.Label(t, "Rank", new Vector2(-202f, 94f), new Vector2(64f, 50f), 38f);
+        PanelKit.Label(t, "Acceleration", new Vector2(162f, 110f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Top Speed", new Vector2(162f, 30f), new Vector2(170f, 36f), 24f, alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Rating", new Vector2(162f, -90f), new Vector2(170f, 56f), 38f);
+        PanelKit.RatingBar(t, "Acceleration Bar", new Vector2(162f, 78f), new Vector2(170f, 26f));
+        PanelKit.RatingBar(t, "Top Speed Bar", new Vector2(162f, -2f), new Vector2(170f, 26f));
+        var challenge = SidePanelParts.ColouredButton(t, "Challenge", new Vector2(-204f, -90f), new Vector2(100f, 80f), ButtonColour.Red);
         SidePanelParts.Icon(challenge.Transform, "Flags", "buildings_panel/challenge", Vector2.Zero, 60f);
         return root;
     }

@@ -24,11 +24,13 @@ public static class ControlsPanels
     public static readonly Vector2 FrameSize = new(960f, 570f);
     /// <summary>
     /// Six whole rows inside the art's inner line, which runs from 5.5 % to 92.5 % across and 10 % to
-    /// 75 % down the frame (its shadow makes it sit left of the middle), under the column headings.
+    /// 75 % down the frame (its shadow makes it sit left of the middle), under the column headings, with
+    /// the scroll bar between the rows and the line's right side.
     /// </summary>
-    public static readonly Vector2 ViewportSize = new(800f, RowStep * RowsInView);
-    public static readonly Vector2 ViewportPosition = new(-10f, 30f);
+    public static readonly Vector2 ViewportSize = new(784f, RowStep * RowsInView);
+    public static readonly Vector2 ViewportPosition = new(-18f, 30f);
 
+    private const float ScrollBarX = 390f;
     private const float HeadingY = 206f;
 
     private const int ImagesPerRow = 5;
@@ -44,6 +46,7 @@ public static class ControlsPanels
         public static readonly Part<Text> KeyboardHeading = new("Keyboard Heading", 1);
         public static readonly Part<Text> PadHeading = new("Pad Heading", 2);
         public static readonly Part<ScrollRect> Scroll = new("Viewport", 0);
+        public static readonly Part<ScrollIndicator> ScrollBar = new("Scroll Bar", 0);
         public static readonly PartRun<Image> RowStrips = new("Row {0}", ImagesBeforeRows, Rows, ImagesPerRow);
         public static readonly PartRun<Text> ActionLabels = new("Action {0}", TextsBeforeRows, Rows, TextsPerRow);
         public static readonly PartRun<Button> FirstKeys = new("Key 1 of {0}", 0, Rows, ButtonsPerRow);
@@ -102,7 +105,7 @@ public static class ControlsPanels
     /// Elements in order: image 0 the root, image 1 the frame, image 2 the ribbon; text 0 the title, texts 1 and 2 the
     /// column headings; the viewport (scroll view 0) and its content; per row r five images (the
     /// strip, then the four cells' faces), five texts (the action, then the four captions) and four
-    /// buttons (key 1, key 2, pad 1, pad 2); then the reset button on the foot with its caption, and
+    /// buttons (key 1, key 2, pad 1, pad 2); the scroll bar (four images); then the reset button on the foot with its caption, and
     /// the close cross.
     /// </summary>
     public static GameObject Controls(GameWorld world)
@@ -115,8 +118,8 @@ public static class ControlsPanels
         // The title on a ribbon over the top edge, as the daily reward has it: the inner line holds the list.
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, top + 6f), new Vector2(500f, 110f));
         PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper);
-        PanelKit.Label(t, "Keyboard Heading", new Vector2(5f, HeadingY), new Vector2(300f, 34f), 26f);
-        PanelKit.Label(t, "Pad Heading", new Vector2(272f, HeadingY), new Vector2(210f, 34f), 26f);
+        PanelKit.Label(t, "Keyboard Heading", new Vector2(ViewportPosition.X + 21f, HeadingY), new Vector2(300f, 34f), 26f);
+        PanelKit.Label(t, "Pad Heading", new Vector2(ViewportPosition.X + 289f, HeadingY), new Vector2(210f, 34f), 26f);
 
         var viewport = PanelKit.Rect(t, "Viewport", ViewportPosition, ViewportSize);
         viewport.GameObject.AddComponent<RectMask>();
@@ -131,6 +134,8 @@ public static class ControlsPanels
         {
             Row(content.Transform, row, contentHeight / 2f - RowStep / 2f - RowStep * row);
         }
+        // Nine of the rows lie out of sight at first: the bar says so.
+        ListScrollBar.Add(t, "Scroll Bar", scroll, new Vector2(ScrollBarX, ViewportPosition.Y), ViewportSize.Y);
 
         var reset = OptionsPanels.FaceButton(t, "Reset", "ui/button_blue", new Vector2(0f, -top + 64f), new Vector2(320f, 64f));
         PanelKit.Caption(reset.Transform, "Reset Caption", 28f).BestFitMinSize = 16f;
@@ -148,12 +153,12 @@ public static class ControlsPanels
         // Every other row a shade darker, so the eye keeps to its row across the cells.
         image.Color = row % 2 == 0 ? PanelKit.Ink.WithAlpha(0.08f) : Color.Clear;
         var s = strip.Transform;
-        PanelKit.Label(s, "Action " + row, new Vector2(-275f, 0f), new Vector2(250f, 44f), 26f, alignment: TextAnchor.MiddleLeft)
+        PanelKit.Label(s, "Action " + row, new Vector2(-267f, 0f), new Vector2(250f, 44f), 26f, alignment: TextAnchor.MiddleLeft)
             .BestFitMinSize = 14f;
-        var first = Cell(s, $"Key 1 of {row}", new Vector2(-65f, 0f), 150f);
-        Cell(s, $"Key 2 of {row}", new Vector2(95f, 0f), 150f);
-        Cell(s, $"Pad 1 of {row}", new Vector2(230f, 0f), 100f);
-        Cell(s, $"Pad 2 of {row}", new Vector2(335f, 0f), 100f);
+        var first = Cell(s, $"Key 1 of {row}", new Vector2(-59f, 0f), 150f);
+        Cell(s, $"Key 2 of {row}", new Vector2(101f, 0f), 150f);
+        Cell(s, $"Pad 1 of {row}", new Vector2(236f, 0f), 100f);
+        Cell(s, $"Pad 2 of {row}", new Vector2(341f, 0f), 100f);
         if (row == 0)
         {
             first.GameObject.AddComponent<FocusStart>();

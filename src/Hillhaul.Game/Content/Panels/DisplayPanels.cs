@@ -42,6 +42,7 @@ public static class DisplayPanels
         public static readonly PartRun<Text> CapCaptions = new("Caption", 12, CapCount);
         public static readonly Part<Button> Close = new("Close", 13);
         public static readonly Part<Text> Hint = new("Hint", 17);
+        public static readonly Part<Text> Title = new("Title", 18);
         public static readonly Part<Animator> RootAnimator = new("Display Panel", 0);
         public static readonly Part<Animator> FrameAnimator = new("Frame", 1);
     }
@@ -50,8 +51,8 @@ public static class DisplayPanels
     /// Elements in order: images 0 the root and 1 the frame; four rows, each a label (text) and its
     /// buttons, each button's face an image with its caption (a text) inside: the window modes
     /// (text 0, buttons 0-2), the sizes (text 4, buttons 3-6), vertical sync (text 9, button 7) and
-    /// the frame limits (text 11, buttons 8-12); the close button (button 13); last text 17, a hint on
-    /// the shaded foot.
+    /// the frame limits (text 11, buttons 8-12); the close button (button 13); text 17, a hint on
+    /// the shaded foot; last the ribbon over the top edge with text 18, the title.
     /// </summary>
     public static GameObject Display(GameWorld world)
     {
@@ -73,6 +74,10 @@ public static class DisplayPanels
 
         var hint = PanelKit.Label(t, "Hint", new Vector2(0f, -224f), new Vector2(860f, 92f), 24f, bold: false);
         hint.BestFitMinSize = 15f;
+
+        // The title on a ribbon over the top edge, as the controls screen beside it has it.
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 306f), new Vector2(500f, 110f));
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper).BestFitMinSize = 20f;
         return root;
     }
 

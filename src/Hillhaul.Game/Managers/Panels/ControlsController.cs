@@ -88,6 +88,7 @@ public sealed class ControlsController : PanelController
         CloseQuestion();
         Hide(panel!, ControlsPanels.Parts.RootAnimator, ControlsPanels.Parts.FrameAnimator);
         World.Destroy(panel, ClosingSeconds);
+        Ui.Options.ReturnFromScreen(panel);
         panel = null;
     }
 

@@ -37,6 +37,7 @@ public sealed class DisplayController : PanelController
         panel.Get(DisplayPanels.Parts.SyncLabel).Value = DisplayTexts.VSync;
         panel.Get(DisplayPanels.Parts.CapLabel).Value = DisplayTexts.FrameCap;
         panel.Get(DisplayPanels.Parts.Hint).Value = DisplayTexts.SyncHint;
+        panel.Get(DisplayPanels.Parts.Title).Value = DisplayTexts.Display;
         string[] modeNames = [DisplayTexts.Windowed, DisplayTexts.Fullscreen, DisplayTexts.Borderless];
         for (var i = 0; i < Modes.Length; i++)
         {
@@ -85,6 +86,7 @@ public sealed class DisplayController : PanelController
         // Closing: its buttons take no more presses while it fades.
         Ui.displayPanel = null;
         shown = null;
+        Ui.Options.ReturnFromScreen(panel);
         Hide(panel, DisplayPanels.Parts.RootAnimator, DisplayPanels.Parts.FrameAnimator);
         World.Destroy(panel, ClosingSeconds);
     }

@@ -39,6 +39,9 @@ public sealed class OptionsController : PanelController
     /// <summary>Set by a switch just before it moves its slider, so the switched position is not remembered as a level.</summary>
     public bool blockVolumeChange;
 
+    private GameObject? screenOver;
+    private Part<Button> screenOpener;
+
     public OptionsController(UIManager ui) : base(ui)
     {
     }
@@ -65,13 +68,21 @@ public sealed class OptionsController : PanelController
 
         panel.Get(OptionsPanels.Parts.Language).OnClick.AddListener(Ui.InstantiateLanguagePanel);
         panel.Get(OptionsPanels.Parts.PrivacySettings).OnClick.AddListener(PrivacySettingsButton);
-        panel.Get(OptionsPanels.Parts.Display).OnClick.AddListener(Ui.Display.InstantiateDisplayPanel);
+        panel.Get(OptionsPanels.Parts.Display).OnClick.AddListener(() =>
+        {
+            Ui.Display.InstantiateDisplayPanel();
+            HideForScreen(Ui.displayPanel, OptionsPanels.Parts.Display);
+        });
         panel.Get(OptionsPanels.Parts.MusicSwitch).OnClick.AddListener(MusicOnOffButton);
         panel.Get(OptionsPanels.Parts.SoundsSwitch).OnClick.AddListener(SoundsOnOffButton);
         panel.Get(OptionsPanels.Parts.Close).OnClick.AddListener(DestroyOptionsPanel);
         panel.Get(OptionsPanels.Parts.Spare).GameObject.SetActive(false);
         panel.Get(OptionsPanels.Parts.ControlsCaption).Value = ControlsTexts.Title;
-        panel.Get(OptionsPanels.Parts.Controls).OnClick.AddListener(Ui.InstantiateControlsPanel);
+        panel.Get(OptionsPanels.Parts.Controls).OnClick.AddListener(() =>
+        {
+            Ui.InstantiateControlsPanel();
+            HideForScreen(Ui.Controls.ControlsPanel, OptionsPanels.Parts.Controls);
+        });
         panel.Get(OptionsPanels.Parts.GhostsCaption).Value = ExtraTexts.Ghosts;
         panel.Get(OptionsPanels.Parts.Ghosts).OnClick.AddListener(GhostsButton);
         ShowGhostsSwitch(panel);
@@ -105,6 +116,54 @@ public sealed class OptionsController : PanelController
         Hide(panel, OptionsPanels.Parts.RootAnimator, OptionsPanels.Parts.FrameAnimator);
         World.Destroy(panel, ClosingSeconds);
         Serializer.SaveData();
+    }
+
+    /// <summary>A screen opened by the options' <paramref name="opener"/> hides them until <see cref="ReturnFromScreen"/> (or its going) brings them back, focus on that button.</summary>
+    public void HideForScreen(GameObject? screen, Part<Button> opener)
+    {
+        if (!IsOpen(screen) || !IsOpen(Ui.optionsPanel))
+        {
+            return;
+        }
+        var panel = Ui.optionsPanel!;
+        // Back as they were, not popping in again as a freshly opened panel does.
+        panel.Get(OptionsPanels.Parts.RootAnimator).KeepStateOnDisable = true;
+        panel.Get(OptionsPanels.Parts.FrameAnimator).KeepStateOnDisable = true;
+        panel.SetActive(false);
+        screenOver = screen;
+        screenOpener = opener;
+    }
+
+    /// <summary>The screen over the options closes: they show again with the focus on the button that opened it. Any other screen is ignored.</summary>
+    public void ReturnFromScreen(GameObject? screen)
+    {
+        if (screenOver is null || !ReferenceEquals(screen, screenOver))
+        {
+            return;
+        }
+        screenOver = null;
+        // The screen may still be shrinking away over the options: it takes no pointer and no focus from now on.
+        if (IsOpen(screen) && screen!.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Interactable = false;
+            group.BlocksPointer = false;
+        }
+        if (!IsOpen(Ui.optionsPanel))
+        {
+            return;
+        }
+        var panel = Ui.optionsPanel!;
+        panel.SetActive(true);
+        World.UI.Focus.Focus(panel.Get(screenOpener));
+    }
+
+    /// <summary>Every frame: a screen that went without saying so (destroyed with everything else) still gives the options back.</summary>
+    public void Update()
+    {
+        if (screenOver is not null && !IsOpen(screenOver))
+        {
+            ReturnFromScreen(screenOver);
+        }
     }
 
     public void MusicSlider() => ApplyVolume(MusicChannel, ref musicVolume, ref Data.musicOnOff, MusicParameter);
