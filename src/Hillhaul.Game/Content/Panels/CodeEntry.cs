@@ -39,6 +39,24 @@ public sealed class CodeEntry : Component
         Set(kept);
     }
 
+    /// <summary>One character from the panel's board; nothing once the code is full.</summary>
+    public void Add(char c)
+    {
+        if (Typed.Length < CourseCode.Length)
+        {
+            Set(Typed + c);
+        }
+    }
+
+    /// <summary>Takes the last character back, as Backspace does.</summary>
+    public void RubOut()
+    {
+        if (Typed.Length > 0)
+        {
+            Set(Typed[..^1]);
+        }
+    }
+
     protected override void Update()
     {
         var input = World.Input;
@@ -47,9 +65,9 @@ public sealed class CodeEntry : Component
             Paste();
             return;
         }
-        if (input.GetKeyDown(Key.Back) && Typed.Length > 0)
+        if (input.GetKeyDown(Key.Back))
         {
-            Set(Typed[..^1]);
+            RubOut();
             return;
         }
         var text = input.TypedText;
