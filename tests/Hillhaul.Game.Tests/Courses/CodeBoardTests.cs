@@ -45,9 +45,9 @@ public sealed class CodeBoardTests
         Assert.Equal(CourseCodeTexts.Problem(CodeProblem.CheckFailed), game.Message.Value);
         Assert.True(game.Ui.courseCodePanel.Exists() && !game.Ui.runStarted, "a wrong code closed the panel or drove");
 
-        // Up from drive is back on the board; the rub-out key takes the wrong character back.
-        game.Host.PressPadButton(PadButton.DPadUp);
-        PadTo(game, RubOutKey);
+        // Left from drive is the rub-out key beside it, which takes the wrong character back.
+        game.Host.PressPadButton(PadButton.DPadLeft);
+        Assert.Same(BoardKey(game, RubOutKey), game.Host.World.UI.Focus.Focused);
         game.Host.PressPadButton(PadButton.A);
         Assert.Equal(Gravel[..9] + CourseCodeController.Blank, game.Field);
         Enter(game, Gravel[9..]);

@@ -11,16 +11,19 @@ namespace Hillhaul.Game.Content.Panels;
 /// </summary>
 public static class CourseCodePanels
 {
-    public static readonly Vector2 FrameSize = new(660f, 640f);
+    public static readonly Vector2 FrameSize = new(900f, 620f);
 
     /// <summary>Keys on a row of the board; the code's 29 characters and the rub-out key fill three rows.</summary>
     public const int BoardColumns = 10;
 
-    private static readonly Vector2 KeySize = new(52f, 52f);
+    private static readonly Vector2 KeySize = new(50f, 50f);
 
-    private const float KeyPitch = 57f;
+    private const float KeyPitch = 55f;
 
-    private const float BoardTop = 40f;
+    private const float BoardTop = 34f;
+
+    // The board sits left of the buttons, so the panel stays low enough for a 720-high canvas.
+    private const float BoardCentre = -115f;
 
     /// <summary>The elements of the course-code panel, in the order <see cref="Entry"/> gives.</summary>
     public static class Parts
@@ -58,17 +61,17 @@ public static class CourseCodePanels
         root.AddComponent<CodeEntry>();
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, new Vector2(0f, -10f));
         var t = frame.Transform;
-        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 300f), new Vector2(460f, 100f));
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 290f), new Vector2(460f, 100f));
         ribbon.PreserveAspect = false;
         PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(320f, 54f), 40f, PanelKit.Paper);
-        var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-6f, 195f), new Vector2(440f, 92f));
+        var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-9f, 190f), new Vector2(440f, 92f));
         field.PreserveAspect = false;
         field.RaycastTarget = false;
         PanelKit.Label(field.Transform, "Code", new Vector2(0f, 2f), new Vector2(400f, 70f), 54f);
-        SidePanelParts.WideLabel(frame, "Message", 105f, 72f, 60f, 24f);
-        var paste = SidePanelParts.ColouredButton(t, "Paste", new Vector2(-125f, -150f), new Vector2(220f, 80f), ButtonColour.Blue);
+        SidePanelParts.WideLabel(frame, "Message", 104f, 64f, 70f, 24f);
+        var paste = SidePanelParts.ColouredButton(t, "Paste", new Vector2(278f, 10f), new Vector2(196f, 76f), ButtonColour.Blue);
         PanelKit.Caption(paste.Transform, "Caption", 32f);
-        var drive = SidePanelParts.ColouredButton(t, "Drive", new Vector2(115f, -150f), new Vector2(220f, 80f), ButtonColour.Green);
+        var drive = SidePanelParts.ColouredButton(t, "Drive", new Vector2(278f, -80f), new Vector2(196f, 76f), ButtonColour.Green);
         PanelKit.Caption(drive.Transform, "Caption", 32f);
         SidePanelParts.CloseButton(frame);
         Board(t);
@@ -84,7 +87,7 @@ public static class CourseCodePanels
         var alphabet = CourseCode.Alphabet;
         for (var i = 0; i <= alphabet.Length; i++)
         {
-            var position = new Vector2((i % BoardColumns - (BoardColumns - 1) * 0.5f) * KeyPitch, BoardTop - i / BoardColumns * KeyPitch);
+            var position = new Vector2(BoardCentre + (i % BoardColumns - (BoardColumns - 1) * 0.5f) * KeyPitch, BoardTop - i / BoardColumns * KeyPitch);
             var name = i < alphabet.Length ? "Key " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Rub Out";
             var key = SidePanelParts.ArtButton(frame, name, ControlsPanels.KeyCapArt, position, KeySize);
             if (i == alphabet.Length)
@@ -92,7 +95,7 @@ public static class CourseCodePanels
                 SidePanelParts.Icon(key.Transform, "Arrow", "sidepanels/arrow_left", Vector2.Zero, 34f).RaycastTarget = false;
                 break;
             }
-            PanelKit.Label(key.Transform, "Character", new Vector2(0f, 2f), new Vector2(46f, 46f), 32f).Value = alphabet[i].ToString();
+            PanelKit.Label(key.Transform, "Character", new Vector2(0f, 2f), new Vector2(44f, 44f), 30f).Value = alphabet[i].ToString();
             if (i == 0)
             {
                 key.GameObject.AddComponent<FocusStart>();
