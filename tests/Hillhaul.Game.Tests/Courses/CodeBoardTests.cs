@@ -86,13 +86,18 @@ public sealed class CodeBoardTests
     }
 
     [Fact]
-    public void The_board_holds_every_code_character_once_and_the_pad_closes_the_panel()
+    public void The_board_holds_every_code_character_once_and_the_pads_x_rubs_out_and_b_closes_the_panel()
     {
         using var game = new PracticeGame();
         OpenByPad(game);
         var board = string.Concat(Enumerable.Range(0, CourseCode.Alphabet.Length)
             .Select(i => BoardKey(game, i).GetComponentInChildren<Text>()!.Value));
         Assert.Equal(CourseCode.Alphabet, board);
+
+        Enter(game, "23");
+        game.Host.PressPadButton(PadButton.X);
+        Assert.StartsWith("2_", game.Field);
+        Assert.True(game.Ui.courseCodePanel.Exists(), "X did more than rub out");
 
         game.Host.PressPadButton(PadButton.B);
         game.Host.RunSeconds(0.3);

@@ -6,7 +6,7 @@ namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>
 /// Takes a course code from the keyboard while its panel is open: typed characters (only those a code
-/// can hold, upper-cased, one code long), Backspace to take one back, Ctrl+V to paste. While it is on,
+/// can hold, upper-cased, one code long), Backspace (or a pad's X) to take one back, Ctrl+V to paste. While it is on,
 /// the keys that type characters do nothing else, so typing a W moves no focus.
 /// </summary>
 public sealed class CodeEntry : Component
@@ -65,7 +65,8 @@ public sealed class CodeEntry : Component
             Paste();
             return;
         }
-        if (input.GetKeyDown(Key.Back))
+        // A pad's X rubs out wherever the focus is, so a slip needs no walk to the board's rub-out key.
+        if (input.GetKeyDown(Key.Back) || input.GetPadButtonDown(PadButton.X))
         {
             RubOut();
             return;
