@@ -21,14 +21,14 @@ public static class CourseCodeTexts
 
     /// <summary>Under the field while it waits for a code.</summary>
     public static string Prompt => Pick(
-        "Type or paste a course code to drive it as practice. Practice pays nothing and changes nothing.",
-        "Wpisz lub wklej kod trasy, aby przejechać ją treningowo. Trening nic nie płaci i niczego nie zmienia.",
-        "Введите или вставьте код трассы, чтобы проехать её для тренировки. Тренировка ничего не платит и ничего не меняет.",
-        "Tippe oder füge einen Streckencode ein, um die Strecke zur Übung zu fahren. Übung bringt kein Geld und ändert nichts.",
-        "Napište nebo vložte kód trasy a projeďte ji cvičně. Cvičná jízda nic nevyplácí a nic nemění.",
-        "Escribe o pega un código de ruta para recorrerla como práctica. La práctica no paga nada y no cambia nada.",
-        "Escreva ou cole um código de percurso para o conduzir como treino. O treino não paga nada e não muda nada.",
-        "Tapez ou collez un code de parcours pour le rouler en entraînement. L'entraînement ne rapporte rien et ne change rien.");
+        "Type, paste or pick a course code below to drive it as practice. Practice pays nothing and changes nothing.",
+        "Wpisz, wklej lub wybierz poniżej kod trasy, aby przejechać ją treningowo. Trening nic nie płaci i niczego nie zmienia.",
+        "Введите, вставьте или наберите ниже код трассы, чтобы проехать её для тренировки. Тренировка ничего не платит и ничего не меняет.",
+        "Tippe, füge ein oder wähle unten einen Streckencode, um die Strecke zur Übung zu fahren. Übung bringt kein Geld und ändert nichts.",
+        "Napište, vložte nebo níže vyberte kód trasy a projeďte ji cvičně. Cvičná jízda nic nevyplácí a nic nemění.",
+        "Escribe, pega o elige abajo un código de ruta para recorrerla como práctica. La práctica no paga nada y no cambia nada.",
+        "Escreva, cole ou escolha abaixo um código de percurso para o conduzir como treino. O treino não paga nada e não muda nada.",
+        "Tapez, collez ou choisissez ci-dessous un code de parcours pour le rouler en entraînement. L'entraînement ne rapporte rien et ne change rien.");
 
     public static string Paste => Pick("Paste", "Wklej", "Вставить", "Einfügen", "Vložit", "Pegar", "Colar", "Coller");
 

@@ -168,7 +168,7 @@ public sealed class PanelWalkTests
         }) with { Start = "Mode 0" },
         ["about"] = FromMap("About", g => g.Ui.aboutPanel),
         ["more money"] = FromMap("More Money", g => g.Ui.moreMoneyPanel),
-        ["course code"] = FromMap("Course Code", g => g.Ui.courseCodePanel) with { Start = "Drive" },
+        ["course code"] = FromMap("Course Code", g => g.Ui.courseCodePanel) with { Start = "Key 0" },
         ["practice win"] = new(Practising, (g, _) => ((Courses.PracticeGame)g.Owner).Deliver(5), g => g.Ui.winPanel, Closes: false),
         ["rating"] = new(OnMap, (g, _) => g.Ui.InstantiateRatePanel(), g => g.Ui.ratePanel),
         ["daily reward"] = new(OnMap, (g, _) => g.Ui.InstantiateRegularPlayPanel(2), g => g.Ui.regularPlayPanel),

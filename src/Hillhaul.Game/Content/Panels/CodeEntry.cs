@@ -6,7 +6,7 @@ namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>
 /// Takes a course code from the keyboard while its panel is open: typed characters (only those a code
-/// can hold, upper-cased, one code long), Backspace to take one back, Ctrl+V to paste. While it is on,
+/// can hold, upper-cased, one code long), Backspace (or a pad's X) to take one back, Ctrl+V to paste. While it is on,
 /// the keys that type characters do nothing else, so typing a W moves no focus.
 /// </summary>
 public sealed class CodeEntry : Component
@@ -39,6 +39,24 @@ public sealed class CodeEntry : Component
         Set(kept);
     }
 
+    /// <summary>One character from the panel's board; nothing once the code is full.</summary>
+    public void Add(char c)
+    {
+        if (Typed.Length < CourseCode.Length)
+        {
+            Set(Typed + c);
+        }
+    }
+
+    /// <summary>Takes the last character back, as Backspace does.</summary>
+    public void RubOut()
+    {
+        if (Typed.Length > 0)
+        {
+            Set(Typed[..^1]);
+        }
+    }
+
     protected override void Update()
     {
         var input = World.Input;
@@ -47,9 +65,10 @@ public sealed class CodeEntry : Component
             Paste();
             return;
         }
-        if (input.GetKeyDown(Key.Back) && Typed.Length > 0)
+        // A pad's X rubs out wherever the focus is, so a slip needs no walk to the board's rub-out key.
+        if (input.GetKeyDown(Key.Back) || input.GetPadButtonDown(PadButton.X))
         {
-            Set(Typed[..^1]);
+            RubOut();
             return;
         }
         var text = input.TypedText;

@@ -1,13 +1,29 @@
 using System.Numerics;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
+using Hillhaul.Game.Courses;
 
 namespace Hillhaul.Game.Content.Panels;
 
-/// <summary>The panel the map's course-code button opens: a field for a code, what is wrong with it, paste and drive.</summary>
+/// <summary>
+/// The panel the map's course-code button opens: a field for a code, what is wrong with it, a board
+/// of the code's characters for a player without letter keys, paste and drive.
+/// </summary>
 public static class CourseCodePanels
 {
-    public static readonly Vector2 FrameSize = new(620f, 470f);
+    public static readonly Vector2 FrameSize = new(900f, 620f);
+
+    /// <summary>Keys on a row of the board; the code's 29 characters and the rub-out key fill three rows.</summary>
+    public const int BoardColumns = 10;
+
+    private static readonly Vector2 KeySize = new(50f, 50f);
+
+    private const float KeyPitch = 55f;
+
+    private const float BoardTop = 34f;
+
+    // The board sits left of the buttons, so the panel stays low enough for a 720-high canvas.
+    private const float BoardCentre = -115f;
 
     /// <summary>The elements of the course-code panel, in the order <see cref="Entry"/> gives.</summary>
     public static class Parts
@@ -24,14 +40,20 @@ public static class CourseCodePanels
         public static readonly Part<CodeEntry> Entry = new("Course Code Panel", 0);
         public static readonly Part<Hillhaul.Engine.Animation.Animator> RootAnimator = new("Course Code Panel", 0);
         public static readonly Part<Hillhaul.Engine.Animation.Animator> FrameAnimator = new("Frame", 1);
+
+        /// <summary>The board's keys, one per character of the code alphabet in its order.</summary>
+        public static readonly PartRun<Button> Keys = new("Key {0}", 3, CourseCode.Alphabet.Length);
+        public static readonly Part<Button> RubOut = new("Rub Out", 3 + CourseCode.Alphabet.Length);
     }
 
     /// <summary>
     /// Elements in order: rectangle 0 the root (with the <see cref="CodeEntry"/> that takes the keys),
     /// 1 the frame; the ribbon with text 0 the title; the field (a plain plate) with text 1 the code as
     /// typed; text 2 the prompt or what is wrong; button 0 paste (blue, text 3 its caption), button 1
-    /// drive (green, text 4, where the keys start); button 2 the close cross. Everything lies inside
-    /// the art's inner line, the buttons clear of the shaded foot.
+    /// drive (green, text 4); button 2 the close cross; then the board: buttons 3 on, one key per
+    /// character of the code alphabet (each with its character as text 5 on; the first key is where
+    /// the focus starts), and last the rub-out key with its arrow. Everything lies inside the art's inner
+    /// line, the buttons clear of the shaded foot.
     /// </summary>
     public static GameObject Entry(GameWorld world)
     {
@@ -39,20 +61,45 @@ public static class CourseCodePanels
         root.AddComponent<CodeEntry>();
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, new Vector2(0f, -10f));
         var t = frame.Transform;
-        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 215f), new Vector2(460f, 100f));
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 290f), new Vector2(460f, 100f));
         ribbon.PreserveAspect = false;
         PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(320f, 54f), 40f, PanelKit.Paper);
-        var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-6f, 108f), new Vector2(440f, 92f));
+        var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-9f, 190f), new Vector2(440f, 92f));
         field.PreserveAspect = false;
         field.RaycastTarget = false;
         PanelKit.Label(field.Transform, "Code", new Vector2(0f, 2f), new Vector2(400f, 70f), 54f);
-        SidePanelParts.WideLabel(frame, "Message", 14f, 72f, 60f, 24f);
-        var paste = SidePanelParts.ColouredButton(t, "Paste", new Vector2(-125f, -70f), new Vector2(220f, 80f), ButtonColour.Blue);
+        SidePanelParts.WideLabel(frame, "Message", 104f, 64f, 70f, 24f);
+        var paste = SidePanelParts.ColouredButton(t, "Paste", new Vector2(278f, 10f), new Vector2(196f, 76f), ButtonColour.Blue);
         PanelKit.Caption(paste.Transform, "Caption", 32f);
-        var drive = SidePanelParts.ColouredButton(t, "Drive", new Vector2(115f, -70f), new Vector2(220f, 80f), ButtonColour.Green);
+        var drive = SidePanelParts.ColouredButton(t, "Drive", new Vector2(278f, -80f), new Vector2(196f, 76f), ButtonColour.Green);
         PanelKit.Caption(drive.Transform, "Caption", 32f);
-        drive.GameObject.AddComponent<FocusStart>();
         SidePanelParts.CloseButton(frame);
+        Board(t);
         return root;
+    }
+
+    /// <summary>
+    /// The code's characters on key caps in alphabet order, ten to a row, so a pad or the arrow keys
+    /// reach any character in a few moves; the rub-out key closes the last row.
+    /// </summary>
+    private static void Board(Transform frame)
+    {
+        var alphabet = CourseCode.Alphabet;
+        for (var i = 0; i <= alphabet.Length; i++)
+        {
+            var position = new Vector2(BoardCentre + (i % BoardColumns - (BoardColumns - 1) * 0.5f) * KeyPitch, BoardTop - i / BoardColumns * KeyPitch);
+            var name = i < alphabet.Length ? "Key " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Rub Out";
+            var key = SidePanelParts.ArtButton(frame, name, ControlsPanels.KeyCapArt, position, KeySize);
+            if (i == alphabet.Length)
+            {
+                SidePanelParts.Icon(key.Transform, "Arrow", "sidepanels/arrow_left", Vector2.Zero, 34f).RaycastTarget = false;
+                break;
+            }
+            PanelKit.Label(key.Transform, "Character", new Vector2(0f, 2f), new Vector2(44f, 44f), 30f).Value = alphabet[i].ToString();
+            if (i == 0)
+            {
+                key.GameObject.AddComponent<FocusStart>();
+            }
+        }
     }
 }

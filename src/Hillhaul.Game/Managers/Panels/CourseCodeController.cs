@@ -39,6 +39,7 @@ public sealed class CourseCodeController : PanelController
         });
         panel.Get(CourseCodePanels.Parts.Drive).OnClick.AddListener(() => Drive(panel, entry));
         panel.Get(CourseCodePanels.Parts.Close).OnClick.AddListener(DestroyCourseCodePanel);
+        WireBoard(panel, entry);
         ShowTyped(panel, entry, CourseCodeTexts.Prompt);
     }
 
@@ -47,6 +48,33 @@ public sealed class CourseCodeController : PanelController
         Click();
         World.Destroy(Ui.courseCodePanel);
         Ui.courseCodePanel = null;
+    }
+
+    /// <summary>
+    /// The board's keys type into the same field as the keyboard. The last character moves the focus
+    /// on to drive, so a pad player confirms the code with one more press.
+    /// </summary>
+    private void WireBoard(GameObject panel, CodeEntry entry)
+    {
+        var drive = panel.Get(CourseCodePanels.Parts.Drive);
+        for (var i = 0; i < CourseCode.Alphabet.Length; i++)
+        {
+            var c = CourseCode.Alphabet[i];
+            panel.Get(CourseCodePanels.Parts.Keys, i).OnClick.AddListener(() =>
+            {
+                Click();
+                entry.Add(c);
+                if (entry.Typed.Length == CourseCode.Length)
+                {
+                    World.UI.Focus.Focus(drive);
+                }
+            });
+        }
+        panel.Get(CourseCodePanels.Parts.RubOut).OnClick.AddListener(() =>
+        {
+            Click();
+            entry.RubOut();
+        });
     }
 
     /// <summary>A code that names a course is driven at once; anything else stays in the field with what is wrong with it.</summary>
