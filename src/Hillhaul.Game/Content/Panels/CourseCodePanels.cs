@@ -11,7 +11,7 @@ namespace Hillhaul.Game.Content.Panels;
 /// </summary>
 public static class CourseCodePanels
 {
-    public static readonly Vector2 FrameSize = new(900f, 620f);
+    public static readonly Vector2 FrameSize = new(900f, 580f);
 
     /// <summary>Keys on a row of the board; the code's 29 characters and the rub-out key fill three rows.</summary>
     public const int BoardColumns = 10;
@@ -20,7 +20,7 @@ public static class CourseCodePanels
 
     private const float KeyPitch = 55f;
 
-    private const float BoardTop = 34f;
+    private const float BoardTop = 14f;
 
     // The board sits left of the buttons, so the panel stays low enough for a 720-high canvas.
     private const float BoardCentre = -115f;
@@ -59,19 +59,19 @@ public static class CourseCodePanels
     {
         var root = PanelKit.Root(world, "Course Code Panel");
         root.AddComponent<CodeEntry>();
-        var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, new Vector2(0f, -10f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, new Vector2(0f, -52f));
         var t = frame.Transform;
-        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 290f), new Vector2(460f, 100f));
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 270f), new Vector2(460f, 100f));
         ribbon.PreserveAspect = false;
         PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(320f, 54f), 40f, PanelKit.Paper);
-        var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-9f, 190f), new Vector2(440f, 92f));
+        var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-9f, 170f), new Vector2(440f, 92f));
         field.PreserveAspect = false;
         field.RaycastTarget = false;
         PanelKit.Label(field.Transform, "Code", new Vector2(0f, 2f), new Vector2(400f, 70f), 54f);
-        SidePanelParts.WideLabel(frame, "Message", 104f, 64f, 70f, 24f);
-        var paste = SidePanelParts.ColouredButton(t, "Paste", new Vector2(278f, 10f), new Vector2(196f, 76f), ButtonColour.Blue);
+        SidePanelParts.WideLabel(frame, "Message", 84f, 64f, 70f, 24f);
+        var paste = SidePanelParts.ColouredButton(t, "Paste", new Vector2(278f, -10f), new Vector2(196f, 76f), ButtonColour.Blue);
         PanelKit.Caption(paste.Transform, "Caption", 32f);
-        var drive = SidePanelParts.ColouredButton(t, "Drive", new Vector2(278f, -80f), new Vector2(196f, 76f), ButtonColour.Green);
+        var drive = SidePanelParts.ColouredButton(t, "Drive", new Vector2(278f, -100f), new Vector2(196f, 76f), ButtonColour.Green);
         PanelKit.Caption(drive.Transform, "Caption", 32f);
         SidePanelParts.CloseButton(frame);
         Board(t);
