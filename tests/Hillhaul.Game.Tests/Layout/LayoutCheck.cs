@@ -19,6 +19,9 @@ internal sealed class LayoutCheck
     // Rounding in layout and in the font's advances; a unit is a fraction of a pixel at 720 lines.
     private const float Slack = 1f;
 
+    // How far inside its box a round button's or badge's picture begins at the corners.
+    private const float RoundInset = 8f;
+
     private readonly List<string> faults = new();
 
     // The canvas's top edge in its units (y up), so positions read as the window shows them.
@@ -100,6 +103,29 @@ internal sealed class LayoutCheck
                 {
                     faults.Add($"{where} {PathOf(upper, button)} {Show(rect)} straddles {PathOf(lower, other)} {Show(cover)}");
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A badge left in view beside the panels (the money counter): a panel's close cross must keep clear
+    /// of it, dimmed or not, or the two round shapes read as one.
+    /// </summary>
+    public void CheckCloseClear(string screen, string language, GameObject panel, GameObject badge)
+    {
+        if (badge.GetComponent<RectTransform>() is not { } badgeRect || !badge.ActiveInHierarchy)
+        {
+            return;
+        }
+        var where = $"{screen} [{language}]";
+        canvasTop = CanvasRect(panel).YMax;
+        var covered = CanvasBounds(badgeRect, badgeRect.Rect);
+        foreach (var (button, rect) in Buttons(panel))
+        {
+            // Both pictures are round inside their boxes: corners may touch.
+            if (button.Name == "Close" && Overlap(Grow(rect, -RoundInset), Grow(covered, -RoundInset)))
+            {
+                faults.Add($"{where} {PathOf(panel, button)} {Show(rect)} covers {badge.Name} {Show(covered)}");
             }
         }
     }

@@ -104,4 +104,24 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.StartsWith("pair [xx] Lower/Covered", fault);
         Assert.Contains("lies under Upper/Frame", fault);
     }
+
+    [Fact]
+    public void A_close_cross_over_the_money_badge_is_named_and_one_that_only_touches_its_corner_is_not()
+    {
+        var badge = PanelKit.Rect(canvas, "Money Badge", new Vector2(300f, 300f), new Vector2(250f, 76f));
+        badge.GameObject.AddComponent<Image>().Art = "ui/money_badge";
+        var panel = PanelKit.Root(host.World, "Panel", dim: false);
+        panel.Transform.SetParent(canvas);
+        // One cross over the badge's end, one whose box only grazes its corner.
+        PanelKit.Button(panel.Transform, "Close", new Vector2(400f, 280f), new Vector2(88f, 88f), PanelKit.ButtonGreen);
+        PanelKit.Button(panel.Transform, "Close", new Vector2(150f, 230f), new Vector2(88f, 88f), PanelKit.ButtonGreen);
+        host.RunSeconds(0.8);
+
+        var check = new LayoutCheck();
+        check.CheckCloseClear("corner", "xx", panel, badge.GameObject);
+
+        var fault = Assert.Single(check.Faults);
+        Assert.StartsWith("corner [xx] Panel/Close x 996..1084", fault);
+        Assert.Contains("covers Money Badge", fault);
+    }
 }

@@ -13,6 +13,9 @@ internal sealed class ScreenTour
     // Longer than any panel's pop-in, so the frame stands at its full size.
     private const double Settle = 0.8;
 
+    // The money counter in the top-right corner, in view beside every map panel.
+    private const string MoneyBadge = "Money Badge";
+
     private readonly HeadlessHost host;
 
     public ScreenTour(HeadlessHost host, string language)
@@ -30,9 +33,14 @@ internal sealed class ScreenTour
     {
         host.RunSeconds(Settle);
         var open = OpenPanels();
+        var badge = open.FirstOrDefault(p => p.Name == MoneyBadge);
         foreach (var panel in open)
         {
             Check.Check($"{screen}: {panel.Name}", Language, panel);
+            if (badge is not null && panel != badge)
+            {
+                Check.CheckCloseClear($"{screen}: {panel.Name}", Language, panel, badge);
+            }
         }
         for (var upper = 1; upper < open.Count; upper++)
         {

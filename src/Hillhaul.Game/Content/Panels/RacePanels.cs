@@ -44,7 +44,8 @@ public static class RacePanels
     public static GameObject Race(GameWorld world)
     {
         var root = PanelKit.Root(world, "Race Panel");
-        var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize);
+        // Low enough that the close cross on its corner keeps clear of the money badge above.
+        var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, new Vector2(0f, -44f));
         var t = frame.Transform;
         // Everything keeps inside the art's inner line: 5.5 % to 92.5 % across, 10 % to 75 % down.
         // The cargo and its ring stand above the bar captions, clear of them.
