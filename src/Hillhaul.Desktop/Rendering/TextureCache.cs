@@ -30,6 +30,7 @@ internal sealed class TextureCache : IDisposable
     private readonly HashSet<ArtKey> missed = new();
     private nint[] missPixels = Array.Empty<nint>();
     private bool[] missDrawn = Array.Empty<bool>();
+    private RasterCoverage[] missCoverage = Array.Empty<RasterCoverage>();
     private long frame;
     private long releasedBytes;
 
@@ -77,7 +78,7 @@ internal sealed class TextureCache : IDisposable
             {
                 return null;
             }
-            return Keep(key, pixels);
+            return Keep(key, pixels, Coverage(pixels, width, height));
         }
         finally
         {
@@ -137,6 +138,7 @@ internal sealed class TextureCache : IDisposable
         {
             missPixels = new nint[misses.Count];
             missDrawn = new bool[misses.Count];
+            missCoverage = new RasterCoverage[misses.Count];
         }
         try
         {
@@ -144,14 +146,23 @@ internal sealed class TextureCache : IDisposable
             {
                 missPixels[i] = Marshal.AllocHGlobal((nint)misses[i].Width * misses[i].Height * 4);
             }
+            // The scan for what each raster covers reads the whole picture (millions of pixels for the
+            // map), so it runs on the worker that made it, not on this thread after the wait.
             Parallel.For(0, misses.Count, i =>
-                missDrawn[i] = art.TryRasterizeInto(misses[i].Name, misses[i].Width, misses[i].Height, missPixels[i]));
+            {
+                var (name, w, h) = (misses[i].Name, misses[i].Width, misses[i].Height);
+                missDrawn[i] = art.TryRasterizeInto(name, w, h, missPixels[i]);
+                if (missDrawn[i])
+                {
+                    missCoverage[i] = Coverage(missPixels[i], w, h);
+                }
+            });
             for (var i = 0; i < misses.Count; i++)
             {
                 var (key, pixels) = (misses[i], missPixels[i]);
                 if (missDrawn[i])
                 {
-                    Keep(key, pixels);
+                    Keep(key, pixels, missCoverage[i]);
                 }
                 Marshal.FreeHGlobal(pixels);
                 missPixels[i] = 0;
@@ -173,9 +184,9 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Uploads the rasterised pixels and keeps the texture, with what the pixels covered.</summary>
-    private ArtTexture Keep(ArtKey key, nint pixels)
+    private ArtTexture Keep(ArtKey key, nint pixels, RasterCoverage coverage)
     {
-        var texture = new ArtTexture(Upload(pixels, key.Width, key.Height), Coverage(pixels, key.Width, key.Height));
+        var texture = new ArtTexture(Upload(pixels, key.Width, key.Height), coverage);
         textures.Add(key, texture, (long)key.Width * key.Height * 4);
         return texture;
     }
