@@ -82,8 +82,8 @@ public static class MainSceneBuilder
         buildings.truckCatalogue = trucksGarage.catalogue;
         ui.moneyText = moneyText;
         ui.restartButton = hud.RestartButton.GameObject;
-        // The review's best share is the kept best run of the course, once the recorder has read its folder.
-        ui.Review.bestShare = code => recorder.Ghosts?.BestShare(code);
+        // The review's best share is the kept best run of the course, the drive just ended included.
+        ui.Review.bestShare = recorder.BestShare;
         world.CreateObject("Save Notice").AddComponent<SaveProblemNotice>();
         world.CreateObject("Focus Pause").AddComponent<FocusPause>().driveControl = hud.ForwardButton;
     }

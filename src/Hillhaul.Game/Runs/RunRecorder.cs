@@ -89,6 +89,20 @@ public sealed class RunRecorder : Component
         steps++;
     }
 
+    /// <summary>
+    /// The best share kept for the course of <paramref name="code"/>, or null. A result opens before the
+    /// recorder's next step sees the drive decided, so a drive still recording is settled first: the
+    /// review of a delivery that just became the course's best shows that delivery's share.
+    /// </summary>
+    public float? BestShare(string code)
+    {
+        if (recording && Decided())
+        {
+            Finish();
+        }
+        return Ghosts?.BestShare(code);
+    }
+
     protected override void Update()
     {
         if (recording && Decided())
