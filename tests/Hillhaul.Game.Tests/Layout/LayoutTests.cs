@@ -43,6 +43,7 @@ public abstract class LayoutTests
         var tour = new ScreenTour(map.Game.Host, name);
 
         tour.Look("map");
+        LookAtTheLocks(map, tour);
         for (var building = 0; building < 4; building++)
         {
             tour.Visit("building " + building, () =>
@@ -199,6 +200,24 @@ public abstract class LayoutTests
         }
 
         tour.Check.AssertNone(accepted ?? []);
+    }
+
+    /// <summary>Each shown padlock's shade keeps inside its building's frame (two buildings are locked here).</summary>
+    private static void LookAtTheLocks(MapGame map, ScreenTour tour)
+    {
+        var shown = 0;
+        for (var building = 0; building < MapPanels.BuildingArt.Length; building++)
+        {
+            var shade = map.Map.Transform.Find("Lock " + building)!.GameObject;
+            if (!shade.ActiveInHierarchy)
+            {
+                continue;
+            }
+            shown++;
+            var art = map.MapPanel.Get(MapPanels.Parts.Buildings, building).GetComponent<Image>()!;
+            tour.Check.CheckOn("map locks", tour.Language, map.MapPanel, shade.GetComponent<Image>()!, art, FrameArt.BuildingFrame);
+        }
+        Assert.Equal(2, shown);
     }
 
     /// <summary>The controls screen scrolled to its foot, its capture, and its two questions (the swap's with the longest names).</summary>
