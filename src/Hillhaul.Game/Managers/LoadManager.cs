@@ -20,13 +20,14 @@ public sealed partial class LoadManager : Component
     public const int LiquidThreshold = 99;
 
     public const float PanelWidth = 220f;
-    public const float FullHeight = 160f;
+
+    public static readonly float FullHeight = HeightFor(3);
     public const float LiquidHeight = 110f;
 
     /// <summary>A liquid's count is long ("18000/18000"): its panel is wider, so the count keeps to one line inside the frame.</summary>
     public const float LiquidWidth = 280f;
-    public static readonly Vector2 ItemTextPosition = new(45f, -38f);
-    public static readonly Vector2 ItemPicturePosition = new(-50f, -35f);
+    public static readonly Vector2 ItemTextPosition = new(45f, -41f);
+    public static readonly Vector2 ItemPicturePosition = new(-50f, -38f);
     public static readonly Vector2 LiquidTextPosition = new(40f, -47f);
     public static readonly Vector2 LiquidPicturePosition = new(-90f, -47f);
     public static readonly Vector2 ItemTextSize = new(112f, 72f);
@@ -91,8 +92,7 @@ public sealed partial class LoadManager : Component
             {
                 if (!emptyFound)
                 {
-                    // One row of 45 per load, with a margin: one load gives 70, two give 115.
-                    PanelRect.SizeDelta = new Vector2(PanelWidth, 25f + 45f * k);
+                    PanelRect.SizeDelta = new Vector2(PanelWidth, HeightFor(k));
                     emptyFound = true;
                 }
                 ShowSlot(k, false);
@@ -106,6 +106,13 @@ public sealed partial class LoadManager : Component
         }
         WatchDelivery(ordered);
     }
+
+    /// <summary>
+    /// The panel's height for <paramref name="rows"/> loads: a row of 45 each, with a margin above the
+    /// first and below the last. The frame's art stretches with the panel, its edge taking a share of
+    /// the height, so the margin grows a little with the rows: one load gives 80, three give 170.
+    /// </summary>
+    public static float HeightFor(int rows) => 35f + LoadPanels.RowHeight * rows;
 
     /// <summary>Hides the panel and restores the item layout that a liquid mission changes.</summary>
     public void HideLoadPanel()

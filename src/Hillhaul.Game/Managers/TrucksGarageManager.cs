@@ -166,7 +166,7 @@ public sealed partial class TrucksGarageManager : Component
         tile.Get(TrucksGaragePanels.TileParts.UpgradeCaption).Value = Item.upgrade.ToUpperInvariant();
         if (Data.language == 3)
         {
-            tile.Get(TrucksGaragePanels.TileParts.UpgradeCaptionRect).SizeDelta = new Vector2(300f, 70f);
+            tile.Get(TrucksGaragePanels.TileParts.UpgradeCaptionRect).SizeDelta = new Vector2(300f, 56f);
         }
         var picture = World.Instantiate(truckPictures[truck], tile.Transform);
         picture.GetComponent<RectTransform>()!.AnchoredPosition = TrucksGaragePanels.PicturePosition;

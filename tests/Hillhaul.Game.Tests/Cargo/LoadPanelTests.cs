@@ -11,9 +11,9 @@ public class LoadPanelTests
 {
     public static TheoryData<int[], float, string[]> Missions => new()
     {
-        { new[] { 0, 7 }, 70f, new[] { "0/7" } },
-        { new[] { 3, 2, 4, 9 }, 115f, new[] { "0/2", "0/9" } },
-        { new[] { 9, 1, 10, 5, 11, 10 }, 160f, new[] { "0/1", "0/5", "0/10" } },
+        { new[] { 0, 7 }, 80f, new[] { "0/7" } },
+        { new[] { 3, 2, 4, 9 }, 125f, new[] { "0/2", "0/9" } },
+        { new[] { 9, 1, 10, 5, 11, 10 }, 170f, new[] { "0/1", "0/5", "0/10" } },
     };
 
     [Theory]
@@ -63,9 +63,9 @@ public class LoadPanelTests
         game.Ui.CancelAllElements();
 
         Assert.False(loads.loadPanelAnimator!.GetBool(PanelAnimations.ShowParameter));
-        Assert.Equal(new Vector2(45f, -38f), loads.loadPanelTexts[0].RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector2(45f, -41f), loads.loadPanelTexts[0].RectTransform.AnchoredPosition);
         Assert.Equal(LoadManager.ItemTextSize, loads.loadPanelTexts[0].RectTransform.SizeDelta);
-        Assert.Equal(new Vector2(-50f, -35f), loads.loadPanelImages[0].RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector2(-50f, -38f), loads.loadPanelImages[0].RectTransform.AnchoredPosition);
         Assert.All(loads.loadPanelImages, image => Assert.True(image.Enabled));
         Assert.All(loads.loadPanelTexts, text => Assert.True(text.Enabled));
         game.Host.RunSeconds(1);

@@ -20,7 +20,7 @@ public sealed class TrailersGarageTests
         // Placed through the scroll view's clamp, which works in the viewport's canvas position.
         Assert.Equal(1255f, strip.AnchoredPosition.X, 0.01f);
         Assert.Equal(60f, strip.AnchoredPosition.Y, 0.01f);
-        Assert.Equal(new System.Numerics.Vector2(2510f, 400f), strip.SizeDelta);
+        Assert.Equal(new System.Numerics.Vector2(2510f, 414f), strip.SizeDelta);
         Assert.True(ShownOwned(GarageGame.TrailerTile(0)));
         string[] prices = { "", "60000", "120000", "240000" };
         for (var trailer = 1; trailer < 4; trailer++)

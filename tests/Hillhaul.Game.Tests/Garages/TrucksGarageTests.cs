@@ -224,9 +224,9 @@ public sealed class TrucksGarageTests
     }
 
     [Theory]
-    [InlineData(1, 160f, 48f)]
-    [InlineData(3, 300f, 70f)]
-    [InlineData(4, 160f, 48f)]
+    [InlineData(1, 160f, 40f)]
+    [InlineData(3, 300f, 56f)]
+    [InlineData(4, 160f, 40f)]
     public void The_upgrade_caption_is_rectangle_25_and_widens_for_russian(int language, float width, float height)
     {
         using var game = new GarageGame(1000, language: language);

@@ -15,6 +15,9 @@ internal sealed record FrameArt(string Art, Rect Inner, Rect Outline, float Line
         new("ui/panel", Shares(22f, 30f, 370f, 226f, 400f, 300f), Shares(4f, 4f, 388f, 282f, 400f, 300f), 2f / 400f),
         // The same panel without its inset line: what lies on it keeps inside the outline's inner edge.
         new("ui/panel_plain", Shares(7f, 7f, 385f, 279f, 400f, 300f), Shares(4f, 4f, 388f, 282f, 400f, 300f), 0f),
+        // A garage's bay: what stands in it keeps inside its outline (4 to 512 across, 4 to 398 down
+        // of 520 by 410, a line 5 wide), clear of its foot.
+        new("garage/tile", Shares(6.5f, 6.5f, 509.5f, 395.5f, 520f, 410f), Shares(4f, 4f, 512f, 398f, 520f, 410f), 0f),
     ];
 
     public static FrameArt? Of(Image image) => Array.Find(All, a => a.Art == image.Art);
@@ -28,6 +31,9 @@ internal sealed record FrameArt(string Art, Rect Inner, Rect Outline, float Line
     [
         ("sidepanels/ribbon", Shares(56.5f, 20.5f, 443.5f, 83.5f, 500f, 110f)),
     ];
+
+    /// <summary>A map building's rounded frame: 4 to 112 of its 120 units both ways (its shadow takes the rest).</summary>
+    public static readonly Rect BuildingFrame = Shares(4f, 4f, 112f, 112f, 120f, 120f);
 
     /// <summary>Where a label on the picture may go, in canvas units, for a picture drawn over <paramref name="drawn"/>.</summary>
     public static Rect FaceOf(Image image, Rect drawn)

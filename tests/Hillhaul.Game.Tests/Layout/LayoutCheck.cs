@@ -130,6 +130,22 @@ internal sealed class LayoutCheck
         }
     }
 
+    /// <summary>
+    /// A picture laid over another one, such as a padlock's shade over a building: it must keep to the
+    /// part of the lower picture given by <paramref name="face"/> (shares as <see cref="FrameArt"/>'s).
+    /// </summary>
+    public void CheckOn(string screen, string language, GameObject panel, Graphic over, Graphic under, Rect face)
+    {
+        canvasTop = CanvasRect(panel).YMax;
+        var fonts = panel.World.Fonts;
+        var drawn = Bounds(over, fonts);
+        var room = FrameArt.Place(face, Bounds(under, fonts));
+        if (!Within(drawn, room))
+        {
+            faults.Add($"{screen} [{language}] {PathOf(panel, over.GameObject)}: {Show(drawn)} spills out of {PathOf(panel, under.GameObject)} {Show(room)}");
+        }
+    }
+
     /// <summary>No fault but those of the elements known to be being redone, and those of <paramref name="acceptedHere"/> on this screen only.</summary>
     public void AssertNone(params string[] acceptedHere)
     {

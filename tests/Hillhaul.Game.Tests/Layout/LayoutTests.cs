@@ -43,6 +43,7 @@ public abstract class LayoutTests
         var tour = new ScreenTour(map.Game.Host, name);
 
         tour.Look("map");
+        LookAtTheLocks(map, tour);
         for (var building = 0; building < 4; building++)
         {
             tour.Visit("building " + building, () =>
@@ -201,6 +202,24 @@ public abstract class LayoutTests
         tour.Check.AssertNone(accepted ?? []);
     }
 
+    /// <summary>Each shown padlock's shade keeps inside its building's frame (two buildings are locked here).</summary>
+    private static void LookAtTheLocks(MapGame map, ScreenTour tour)
+    {
+        var shown = 0;
+        for (var building = 0; building < MapPanels.BuildingArt.Length; building++)
+        {
+            var shade = map.Map.Transform.Find("Lock " + building)!.GameObject;
+            if (!shade.ActiveInHierarchy)
+            {
+                continue;
+            }
+            shown++;
+            var art = map.MapPanel.Get(MapPanels.Parts.Buildings, building).GetComponent<Image>()!;
+            tour.Check.CheckOn("map locks", tour.Language, map.MapPanel, shade.GetComponent<Image>()!, art, FrameArt.BuildingFrame);
+        }
+        Assert.Equal(2, shown);
+    }
+
     /// <summary>The controls screen scrolled to its foot, its capture, and its two questions (the swap's with the longest names).</summary>
     private static void TourTheControls(Engine.Hosting.HeadlessHost host, UIManager ui, ScreenTour tour)
     {
@@ -238,26 +257,34 @@ public abstract class LayoutTests
 
     internal static void TourTheDrive(int language, int width, int height, string name)
     {
-        // A liquid's long count and the largest prize that can be shown.
-        using var game = new PlayGame([6, 18000], language, d => d.gameStadium = 7, screenWidth: width, screenHeight: height);
+        // A liquid's long count and the largest prize that can be shown; a tipper's single kind, the
+        // most common load; and three kinds, the tallest load panel and result, with two-figure counts.
+        TourOneDrive(language, width, height, name, "tank", [6, 18000], [17995]);
+        TourOneDrive(language, width, height, name, "one kind", [0, 10], [10]);
+        TourOneDrive(language, width, height, name, "three kinds", [0, 10, 2, 10, 1, 10], [10, 9, 10]);
+    }
+
+    private static void TourOneDrive(int language, int width, int height, string name, string load, int[] loads, int[] delivered)
+    {
+        using var game = new PlayGame(loads, language, d => d.gameStadium = 7, screenWidth: width, screenHeight: height);
         var tour = new ScreenTour(game.Host, name);
         game.Drive();
         game.Hud.TrailerButton.SetActive(true);
         game.Hud.ActionButton.GameObject.SetActive(true);
-        tour.Look("drive");
+        tour.Look("drive, " + load);
         game.Back();
-        tour.Look("cancel");
+        tour.Look("cancel, " + load);
         game.Back();
         game.FakeAds(false, true);
         game.Ui.PreLoseRace();
         game.Host.RunSeconds(1.05);
-        tour.Look("lose");
+        tour.Look("lose, " + load);
         game.Tap(game.Ui.loseRacePanel!.Get(LosePanels.Parts.Restart));
         game.Ui.SetWinConfiguration(0, 1_000_000);
         game.FakeAds(false, true);
-        game.Deliver(17995);
+        game.Deliver(delivered);
         game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
-        tour.Look("delivery win");
+        tour.Look("delivery win, " + load);
         tour.Check.AssertNone();
     }
 
@@ -293,9 +320,7 @@ public abstract class LayoutTests
         strip = ReviewGame.Strip(game.Play.Ui.winPanel!);
         game.Play.Host.Tap(strip.Marks[(int)LossCause.LeftOnBelt]);
         tour.Look("delivery win with its review");
-        // Not the review's: the load panel's and the result's rows for countable cargo, drawn as they
-        // were before the review (the other drive screens look at a liquid's).
-        tour.Check.AssertNone("Load Panel/Load", "Transport Win Panel/Body/Load", "Transport Win Panel/Body/Count");
+        tour.Check.AssertNone();
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed class WinPanelTests
         Assert.Equal(["", "0/3", "1/3"], counts[1]);
         // (running total / 8) of 7000 on top of 2000.
         Assert.Equal(["2000", "2875", "3750", "4625", "5500"], prizes);
-        Assert.Equal(320f, heights[^1]);
+        Assert.Equal(326f, heights[^1]);
         Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second - p.First is 0f or 2f));
         Assert.Equal(("cargo/0", "cargo/4"), (panel.Get(WinPanels.TransportParts.Load1).Art, panel.Get(WinPanels.TransportParts.Load2).Art));
         Assert.Equal(Color.White, panel.Get(WinPanels.TransportParts.Load2).Color);

@@ -24,17 +24,20 @@ public static class GarageParts
     /// Wide enough for two whole tiles with the same margin either side: a tile centred 280 from the
     /// left edge and the next one 650 further both fit in 2 × 280 + 650.
     /// </summary>
-    public static readonly Vector2 ViewportSize = new(2f * FirstTileX + TileSpacing, 430f);
+    public static readonly Vector2 ViewportSize = new(2f * FirstTileX + TileSpacing, 444f);
     public static readonly Vector2 ViewportPosition = new(-12f, 8f);
-    public static readonly Vector2 CardSize = new(1250f, 470f);
-    public static readonly Vector2 TileSize = new(520f, 410f);
+    public static readonly Vector2 CardSize = new(1250f, 484f);
+    public static readonly Vector2 TileSize = new(520f, 424f);
 
     /// <summary>The strip is this much taller than a tile; a tile lies its template y below the strip's middle.</summary>
-    public const float StripHeight = 400f;
+    public const float StripHeight = 414f;
     public const float TileY = -60f;
 
-    /// <summary>Between the map's corner buttons, above the bottom row and below the money badge.</summary>
-    public static readonly Vector2 CardPosition = new(0f, -4f);
+    /// <summary>
+    /// Between the map's corner buttons: its shadow's foot just above the bottom row, its top just
+    /// below the top row's buttons, so the bays get every unit of height the map leaves.
+    /// </summary>
+    public static readonly Vector2 CardPosition = new(0f, 3f);
 
     /// <summary>The card's elements that both garages reach, as <see cref="Garage"/> builds them.</summary>
     public static class CardParts
@@ -79,7 +82,8 @@ public static class GarageParts
         scroll.ScrollSensitivity = TileSpacing / 3f;
 
         var close = SidePanelParts.CloseButton(card);
-        close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(CardSize.X / 2f - 40f, CardSize.Y / 2f - 18f);
+        // On the card's corner, kept clear of the money badge above it.
+        close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(CardSize.X / 2f - 40f, CardSize.Y / 2f - 25f);
         return root;
     }
 
@@ -113,9 +117,24 @@ public static class GarageParts
         panel.Get(QuestionParts.No).OnClick.AddListener(no);
     }
 
+    /// <summary>Where a bay's name plate, its name and its two lamps hang, a little below the bay's top edge.</summary>
+    public const float PlateY = 172f;
+
+    public const float LampY = PlateY + 4f;
+
     /// <summary>The gold name plate at a tile's top; the name itself is a label laid over it.</summary>
     public static Image NamePlate(Transform tile) =>
-        PanelKit.Picture(tile, "Name Plate", "garage/header", new Vector2(0f, 170f), new Vector2(300f, 60f));
+        PanelKit.Picture(tile, "Name Plate", "garage/header", new Vector2(0f, PlateY), new Vector2(300f, 60f));
+
+    /// <summary>The bay's name, over its plate.</summary>
+    public static Text Name(Transform tile) => PanelKit.Label(tile, "Name", new Vector2(0f, PlateY + 2f), new Vector2(260f, 46f), 36f);
+
+    /// <summary>The two lamps hanging either side of the plate.</summary>
+    public static void Lamps(Transform tile)
+    {
+        PanelKit.Picture(tile, "Lamp Left", "garage/lamp", new Vector2(-205f, LampY), new Vector2(56f, 56f));
+        PanelKit.Picture(tile, "Lamp Right", "garage/lamp", new Vector2(205f, LampY), new Vector2(56f, 56f));
+    }
 
 
     /// <summary>A price: the label, then its coin as a child left of the digits, so hiding the label hides the coin.</summary>

@@ -39,7 +39,10 @@ public static class LoadPanels
         var background = world.CreateObject("Background", rect.Transform);
         background.AddComponent<RectTransform>().Stretch();
         var frame = background.AddComponent<Image>();
-        frame.Art = "ui/panel";
+        // The plain paper, without the inset line: a heads-up box of one to three short rows has no
+        // room to spare for the inset's wide foot, which would need a panel reaching down to the
+        // restart button to hold three rows inside it.
+        frame.Art = "ui/panel_plain";
         frame.RaycastTarget = false;
 
         for (var k = 0; k < 3; k++)

@@ -23,6 +23,9 @@ public static class MapPanels
 
     public const float BuildingSize = 120f;
 
+    /// <summary>The padlock's shade is an oval this wide (its art is wider than tall), inside the building's frame.</summary>
+    public const float LockShadeWidth = 96f;
+
     /// <summary>The elements of the map that the game and its tests reach, in the order the summary below gives.</summary>
     public static class Parts
     {
@@ -105,7 +108,9 @@ public static class MapPanels
 
     private static void Lock(Transform map, int index)
     {
-        var halo = PanelKit.Picture(map, "Lock " + index, "sidepanels/shine", BuildingPositions[index], new Vector2(150f, 150f));
+        // The shade behind the padlock keeps inside the building's rounded frame (108 of its 120
+        // units, a little left of its middle): wider, it pokes out either side as a dark smudge on the map.
+        var halo = PanelKit.Picture(map, "Lock " + index, "sidepanels/shine", BuildingPositions[index], new Vector2(LockShadeWidth, LockShadeWidth));
         halo.Color = new Color(0.1f, 0.08f, 0.06f, 0.55f);
         PanelKit.Picture(halo.Transform, "Padlock", "map/lock", new Vector2(0f, -6f), new Vector2(64f, 64f));
         halo.GameObject.SetActive(false);

@@ -63,13 +63,14 @@ public static class TrailersGaragePanels
         var size = PictureSizes[number];
         PanelKit.Picture(t, "Picture", "trailers/" + number, new Vector2(0f, 30f), size);
         SidePanelParts.Icon(t, "Not Owned", "garage/for_sale", new Vector2(200f, 100f), 70f);
-        SidePanelParts.Icon(t, "Owned", "garage/owned", new Vector2(0f, -166f), 64f);
-        PanelKit.Picture(t, "Lamp Left", "garage/lamp", new Vector2(-205f, 168f), new Vector2(56f, 56f));
-        PanelKit.Picture(t, "Lamp Right", "garage/lamp", new Vector2(205f, 168f), new Vector2(56f, 56f));
-        var buy = SidePanelParts.ColouredButton(t, "Buy", new Vector2(0f, -166f), new Vector2(260f, 64f), ButtonColour.Gold);
-        PanelKit.Caption(buy.Transform, "Caption", 32f);
-        GarageParts.Price(t, "Price", new Vector2(0f, -108f), new Vector2(240f, 44f), 34f);
-        PanelKit.Label(t, "Name", new Vector2(0f, 172f), new Vector2(260f, 46f), 36f).Value = Names[number];
+        // The buy button (and the tick under it) clear of the bay's rounded foot, the price between
+        // it and the trailer's wheels.
+        SidePanelParts.Icon(t, "Owned", "garage/owned", new Vector2(0f, -168f), 56f);
+        GarageParts.Lamps(t);
+        var buy = SidePanelParts.ColouredButton(t, "Buy", new Vector2(0f, -168f), new Vector2(260f, 54f), ButtonColour.Gold);
+        PanelKit.Caption(buy.Transform, "Caption", 30f);
+        GarageParts.Price(t, "Price", new Vector2(0f, -116f), new Vector2(240f, 40f), 32f);
+        GarageParts.Name(t).Value = Names[number];
         return tile.GameObject;
     }
 }

@@ -16,7 +16,16 @@ public static class TrucksGaragePanels
     public const float StripPivotOffset = 3205f;
 
     /// <summary>Where a truck's picture stands in its bay, above the floor and under the name plate.</summary>
-    public static readonly Vector2 PicturePosition = new(0f, 62f);
+    public static readonly Vector2 PicturePosition = new(0f, 60f);
+
+    // The rows under the floor, from the captions down to the buttons.
+    private const float CaptionRowY = -58f;
+    private const float BarRowY = -85f;
+    private const float PlateRowY = -121f;
+    private const float ButtonRowY = -169f;
+
+    /// <summary>The buy/drive and upgrade buttons.</summary>
+    public static readonly Vector2 ButtonSize = new(230f, 48f);
 
     /// <summary>See <see cref="GarageParts.Garage"/> and its <see cref="GarageParts.CardParts"/>.</summary>
     public static GameObject Garage(GameWorld world) =>
@@ -52,40 +61,41 @@ public static class TrucksGaragePanels
     {
         var tile = GarageParts.Tile(world, "Truck Tile");
         var t = tile.Transform;
-        PanelKit.Picture(t, "Lamp Left", "garage/lamp", new Vector2(-205f, 168f), new Vector2(56f, 56f));
-        PanelKit.Picture(t, "Lamp Right", "garage/lamp", new Vector2(205f, 168f), new Vector2(56f, 56f));
+        GarageParts.Lamps(t);
         GarageParts.NamePlate(t);
-        PanelKit.Label(t, "Name", new Vector2(0f, 172f), new Vector2(260f, 46f), 36f);
-        PanelKit.Picture(t, "Floor Shadow", "garage/stage", new Vector2(0f, -22f), new Vector2(330f, 60f)).PreserveAspect = false;
+        GarageParts.Name(t);
+        PanelKit.Picture(t, "Floor Shadow", "garage/stage", new Vector2(0f, -22f), new Vector2(330f, 56f)).PreserveAspect = false;
 
         Caption(t, "Acceleration", "garage/acceleration", -125f);
         Caption(t, "Top Speed", "garage/topspeed", 125f);
         Bar(t, "Acceleration Bar", -125f);
         Bar(t, "Top Speed Bar", 125f);
 
-        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(-125f, -118f), new Vector2(230f, 46f));
+        // The plate and the price above the buttons with a gap between, the buttons clear of the
+        // bay's rounded foot.
+        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(-125f, PlateRowY), new Vector2(230f, 38f));
         plate.PreserveAspect = false;
-        SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-88f, 0f), 38f);
-        PanelKit.Label(plate.Transform, "Rating", new Vector2(18f, 0f), new Vector2(170f, 40f), 30f, PanelKit.Paper);
+        SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-88f, 0f), 32f);
+        PanelKit.Label(plate.Transform, "Rating", new Vector2(18f, 0f), new Vector2(170f, 34f), 28f, PanelKit.Paper);
 
-        var buy = SidePanelParts.ColouredButton(t, "Buy Drive", new Vector2(-125f, -166f), new Vector2(230f, 62f), ButtonColour.Gold);
-        PanelKit.Caption(buy.Transform, "Caption", 30f);
-        GarageParts.Price(t, "Price", new Vector2(125f, -118f), new Vector2(230f, 44f), 32f);
-        var upgrade = SidePanelParts.ColouredButton(t, "Upgrade", new Vector2(125f, -166f), new Vector2(230f, 62f), ButtonColour.Blue);
-        SidePanelParts.Icon(upgrade.Transform, "Spanner", "garage/wrench", new Vector2(-90f, 2f), 40f);
-        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(20f, 2f), new Vector2(160f, 48f), 26f);
+        var buy = SidePanelParts.ColouredButton(t, "Buy Drive", new Vector2(-125f, ButtonRowY), ButtonSize, ButtonColour.Gold);
+        PanelKit.Caption(buy.Transform, "Caption", 28f);
+        GarageParts.Price(t, "Price", new Vector2(125f, PlateRowY), new Vector2(230f, 38f), 30f);
+        var upgrade = SidePanelParts.ColouredButton(t, "Upgrade", new Vector2(125f, ButtonRowY), ButtonSize, ButtonColour.Blue);
+        SidePanelParts.Icon(upgrade.Transform, "Spanner", "garage/wrench", new Vector2(-90f, 2f), 34f);
+        SidePanelParts.ButtonLabel(upgrade.Transform, "Caption", new Vector2(20f, 2f), new Vector2(160f, 40f), 24f);
         return tile.GameObject;
     }
 
     private static void Caption(Transform tile, string name, string icon, float x)
     {
-        SidePanelParts.Icon(tile, name + " Icon", icon, new Vector2(x - 110f, -50f), 30f);
-        PanelKit.Label(tile, name, new Vector2(x + 19f, -50f), new Vector2(196f, 30f), 24f, alignment: TextAnchor.MiddleLeft);
+        SidePanelParts.Icon(tile, name + " Icon", icon, new Vector2(x - 110f, CaptionRowY), 30f);
+        PanelKit.Label(tile, name, new Vector2(x + 19f, CaptionRowY), new Vector2(196f, 30f), 24f, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Bar(Transform tile, string name, float x)
     {
-        var bar = PanelKit.RatingBar(tile, name, new Vector2(x, -78f), new Vector2(230f, 24f));
+        var bar = PanelKit.RatingBar(tile, name, new Vector2(x, BarRowY), new Vector2(230f, 24f));
         var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
         marks.RectTransform.AnchorMin = Vector2.Zero;
         marks.RectTransform.AnchorMax = Vector2.One;

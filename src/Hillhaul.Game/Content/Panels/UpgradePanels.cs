@@ -117,7 +117,8 @@ public static class UpgradePanels
         item.PreserveAspect = true;
         var board = PanelKit.Picture(s, "Board", "garage/strip", Vector2.Zero, StripSize);
         board.PreserveAspect = false;
-        PanelKit.Label(s, "Item Caption", new Vector2(-198f, 2f), new Vector2(116f, 44f), 30f);
+        // Between the board's rounded end and the window's rim, with a margin from each.
+        PanelKit.Label(s, "Item Caption", new Vector2(-207f, 2f), new Vector2(106f, 44f), 30f);
         PanelKit.Label(s, "Price Caption", new Vector2(25f, 20f), new Vector2(150f, 32f), 26f);
         PanelKit.Label(s, "Price", new Vector2(40f, -18f), new Vector2(120f, 36f), 30f);
         var buy = SidePanelParts.ColouredButton(s, "Buy", new Vector2(185f, 2f), new Vector2(140f, 70f), ButtonColour.Gold);

@@ -13,11 +13,24 @@ public static class WinPanels
     public const float StartHeight = 160f;
     public const float BodyWidth = 560f;
 
-    /// <summary>Vertical step between the load rows; the count-up grows the body by the same.</summary>
-    public const float RowStep = 80f;
+    /// <summary>Vertical step between the load rows, each picture 60 high.</summary>
+    public const float RowStep = 64f;
 
-    public static readonly Vector2 ItemPicturePosition = new(-80f, -155f);
-    public static readonly Vector2 ItemCountPosition = new(-20f, -150f);
+    public const float ItemPictureSize = 60f;
+
+    public static readonly Vector2 ItemPicturePosition = new(-80f, -145f);
+    public static readonly Vector2 ItemCountPosition = new(-20f, -140f);
+
+    /// <summary>The distance and prize row, from the body's top: low enough to clear the top edge of the tallest body.</summary>
+    public const float HeadRowY = -77f;
+
+    /// <summary>
+    /// The body's height once it holds <paramref name="rows"/> rows of countable cargo. The frame's art
+    /// stretches with the body and its inset line runs at three quarters of its height, so every row
+    /// grows the body by more than a row's step: the last row keeps inside the line, and the tallest
+    /// body's top edge stays above the distance row.
+    /// </summary>
+    public static float BodyHeight(int rows) => 242f + 84f * (rows - 1);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -75,17 +88,18 @@ public static class WinPanels
         var body = PanelKit.Frame(root.Transform, "Body", new Vector2(BodyWidth, StartHeight), new Vector2(0f, -130f));
         body.AnchorMin = body.AnchorMax = body.Pivot = Top;
         var t = body.Transform;
-        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-210f, -66f), new Vector2(60f, 60f)).RectTransform);
-        LeftLabel(t, "Distance", new Vector2(-172f, -66f), new Vector2(200f, 60f), 40f);
+        FromTop(PanelKit.Picture(t, "Distance Icon", "hud/distance", new Vector2(-210f, HeadRowY), new Vector2(60f, 60f)).RectTransform);
+        LeftLabel(t, "Distance", new Vector2(-172f, HeadRowY), new Vector2(200f, 60f), 40f);
         for (var i = 0; i < 3; i++)
         {
-            var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, RowStep * i), new Vector2(72f, 72f));
+            var picture = PanelKit.Picture(t, "Load " + (i + 1), null, ItemPicturePosition - new Vector2(0f, RowStep * i),
+                new Vector2(ItemPictureSize, ItemPictureSize));
             picture.Color = Color.Clear;
             FromTop(picture.RectTransform);
-            LeftLabel(t, "Count " + (i + 1), ItemCountPosition - new Vector2(0f, RowStep * i), new Vector2(180f, 78f), 40f);
+            LeftLabel(t, "Count " + (i + 1), ItemCountPosition - new Vector2(0f, RowStep * i), new Vector2(180f, 64f), 40f);
         }
-        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(44f, -66f), new Vector2(56f, 56f)).RectTransform);
-        LeftLabel(t, "Prize", new Vector2(78f, -66f), new Vector2(155f, 60f), 40f);
+        FromTop(PanelKit.Picture(t, "Coin", "ui/coin", new Vector2(44f, HeadRowY), new Vector2(56f, 56f)).RectTransform);
+        LeftLabel(t, "Prize", new Vector2(78f, HeadRowY), new Vector2(155f, 60f), 40f);
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 22f), new Vector2(500f, 96f));
         ribbon.PreserveAspect = false;
         FromTop(ribbon.RectTransform);

@@ -119,7 +119,7 @@ public sealed class WinController : PanelController
                 continue;
             }
             var liquid = ordered > LiquidAmount;
-            var target = liquid ? 300f : 240f + 80f * i;
+            var target = liquid ? 300f : WinPanels.BodyHeight(i + 1);
             if (liquid)
             {
                 panel.Get(WinPanels.TransportParts.Load1Rect).AnchoredPosition = LiquidPicturePosition;
