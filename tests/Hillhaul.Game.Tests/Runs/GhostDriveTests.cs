@@ -191,20 +191,26 @@ public sealed class GhostDriveTests
             var recorder = GhostGame.Recorder;
             var ghost = GhostGame.Ghost;
             Assert.True(ghost.IsShown);
-            recorder.RecordStep();
-            ghost.Place();
+            // A whole pass first: the runtime may compile the loop anew while it runs hot, and that is not the game's.
+            // Both passes together stay within the record's buffer, which is sized for a long drive.
+            StepAndPlace(recorder, ghost);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 5000; i++)
-            {
-                recorder.RecordStep();
-                ghost.Place();
-            }
+            StepAndPlace(recorder, ghost);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, allocated);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void StepAndPlace(RunRecorder recorder, GhostRig ghost)
+    {
+        for (var i = 0; i < 5000; i++)
+        {
+            recorder.RecordStep();
+            ghost.Place();
         }
     }
 
