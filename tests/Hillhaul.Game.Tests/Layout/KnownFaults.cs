@@ -9,8 +9,8 @@ internal static class KnownFaults
 {
     public static readonly string[] Elements =
     [
-        // Its close cross covers the money badge's end; the panel is being given room below the badge.
-        "Truck Upgrade Panel/Frame/Close",
+        // Its close cross's box reaches six units past the canvas's right edge.
+        "Mission Panel/Frame/Close",
     ];
 
     /// <summary>The known element a fault belongs to, or null for a new fault.</summary>

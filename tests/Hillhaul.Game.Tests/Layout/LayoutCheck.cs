@@ -109,21 +109,28 @@ internal sealed class LayoutCheck
 
     /// <summary>
     /// A badge left in view beside the panels (the money counter): a panel's close cross must keep clear
-    /// of it, dimmed or not, or the two round shapes read as one.
+    /// of it, dimmed or not, or the two round shapes read as one. The cross may hang over its frame's
+    /// corner, but not off the canvas, where part of what the player taps to leave is out of sight.
     /// </summary>
     public void CheckCloseClear(string screen, string language, GameObject panel, GameObject badge)
     {
-        if (badge.GetComponent<RectTransform>() is not { } badgeRect || !badge.ActiveInHierarchy)
-        {
-            return;
-        }
         var where = $"{screen} [{language}]";
-        canvasTop = CanvasRect(panel).YMax;
-        var covered = CanvasBounds(badgeRect, badgeRect.Rect);
+        var canvas = CanvasRect(panel);
+        canvasTop = canvas.YMax;
+        var badgeRect = badge.ActiveInHierarchy ? badge.GetComponent<RectTransform>() : null;
+        var covered = badgeRect is null ? default : CanvasBounds(badgeRect, badgeRect.Rect);
         foreach (var (button, rect) in Buttons(panel))
         {
+            if (button.Name != "Close")
+            {
+                continue;
+            }
+            if (!Within(rect, canvas))
+            {
+                faults.Add($"{where} {PathOf(panel, button)} {Show(rect)} is partly off the canvas");
+            }
             // Both pictures are round inside their boxes: corners may touch.
-            if (button.Name == "Close" && Overlap(Grow(rect, -RoundInset), Grow(covered, -RoundInset)))
+            if (badgeRect is not null && Overlap(Grow(rect, -RoundInset), Grow(covered, -RoundInset)))
             {
                 faults.Add($"{where} {PathOf(panel, button)} {Show(rect)} covers {badge.Name} {Show(covered)}");
             }

@@ -124,4 +124,29 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.StartsWith("corner [xx] Panel/Close x 996..1084", fault);
         Assert.Contains("covers Money Badge", fault);
     }
+
+    [Fact]
+    public void A_close_cross_hanging_off_the_canvas_is_named_with_or_without_a_badge_in_view()
+    {
+        var badge = PanelKit.Rect(canvas, "Money Badge", new Vector2(300f, 300f), new Vector2(250f, 76f));
+        var panel = PanelKit.Root(host.World, "Panel", dim: false);
+        panel.Transform.SetParent(canvas);
+        // On the right edge, well below the badge; another whole, by the left edge.
+        PanelKit.Button(panel.Transform, "Close", new Vector2(620f, 0f), new Vector2(88f, 88f), PanelKit.ButtonGreen);
+        PanelKit.Button(panel.Transform, "Close", new Vector2(-590f, 0f), new Vector2(88f, 88f), PanelKit.ButtonGreen);
+        host.RunSeconds(0.8);
+
+        var shown = new LayoutCheck();
+        shown.CheckCloseClear("edge", "xx", panel, badge.GameObject);
+        badge.GameObject.SetActive(false);
+        var hidden = new LayoutCheck();
+        hidden.CheckCloseClear("edge", "xx", panel, badge.GameObject);
+
+        foreach (var check in new[] { shown, hidden })
+        {
+            var fault = Assert.Single(check.Faults);
+            Assert.StartsWith("edge [xx] Panel/Close x 1216..1304", fault);
+            Assert.EndsWith("is partly off the canvas", fault);
+        }
+    }
 }

@@ -48,17 +48,22 @@ public static class UpgradePanels
         public static readonly Part<RectTransform> BuyRect = new("Buy", 6);
     }
 
-    /// <summary>Below the money badge, which stays drawn above every panel.</summary>
     /// <summary>
     /// Big enough that the trays, the bars and the turntable all lie inside the art's inner line
-    /// (5.5 % to 92.5 % across, 10 % to 75 % down); the buy strip stands on the shaded foot below it.
+    /// (5.5 % to 92.5 % across, 10 % to 75 % down), the buy strip on the shaded foot below it; no
+    /// bigger, so that the frame sits low and narrow enough for its close cross to stay on the
+    /// canvas and below the money badge, which stays drawn above every panel, where the player
+    /// counts what is left to spend.
     /// </summary>
-    public static readonly Vector2 FrameSize = new(1260f, 680f);
-    public static readonly Vector2 FramePosition = new(0f, -20f);
+    public static readonly Vector2 FrameSize = new(1200f, 590f);
+    public static readonly Vector2 FramePosition = new(0f, -63f);
 
     // The inner line's middle lies this far above the frame's, as the foot takes the bottom.
-    private const float Lift = 50f;
-    public static readonly Vector2 StripSize = new(560f, 110f);
+    private const float Lift = 43f;
+
+    // The foot's middle, between the outline's bottom and the inner line.
+    private const float FootY = -205f;
+    public static readonly Vector2 StripSize = new(560f, 100f);
 
     /// <summary>
     /// Elements in order: rectangle 0 and image 0 the dimmed root, rectangle 1 the frame, the two
@@ -75,8 +80,8 @@ public static class UpgradePanels
         var root = PanelKit.Root(world, "Truck Upgrade Panel");
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, FramePosition);
         var t = frame.Transform;
-        Tray(t, "Paint Tray", -400f);
-        Tray(t, "Parts Tray", 380f);
+        Tray(t, "Paint Tray", PaintTrayX);
+        Tray(t, "Parts Tray", PartsTrayX);
         var palette = TruckPalette.Create();
         for (var colour = 0; colour < Colours; colour++)
         {
@@ -89,16 +94,18 @@ public static class UpgradePanels
         }
         // The bars and their captions keep clear of the paint and parts trays on either side, and the
         // long captions (Polish, Russian) of each other.
-        Caption(t, "Acceleration", "garage/acceleration", -120f);
-        Caption(t, "Top Speed", "garage/topspeed", 120f);
-        Bar(t, "Acceleration Bar", -120f);
-        Bar(t, "Top Speed Bar", 120f);
-        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(0f, 112f + Lift), new Vector2(250f, 50f));
+        Caption(t, "Acceleration", "garage/acceleration", -115f);
+        Caption(t, "Top Speed", "garage/topspeed", 115f);
+        Bar(t, "Acceleration Bar", -115f);
+        Bar(t, "Top Speed Bar", 115f);
+        var plate = PanelKit.Picture(t, "Rating Plate", "garage/pill", new Vector2(0f, 84f + Lift), new Vector2(250f, 50f));
         plate.PreserveAspect = false;
         SidePanelParts.Icon(plate.Transform, "Engine", "garage/engine", new Vector2(-94f, 0f), 40f);
         PanelKit.Label(plate.Transform, "Rating", new Vector2(18f, 0f), new Vector2(180f, 44f), 32f, PanelKit.Paper);
-        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, 328f), new Vector2(320f, 64f)).PreserveAspect = false;
-        PanelKit.Label(t, "Title", new Vector2(0f, 331f), new Vector2(280f, 48f), 36f);
+        // The name plate sits on the frame's top band.
+        var top = FrameSize.Y * 0.5f;
+        PanelKit.Picture(t, "Title Plate", "garage/header", new Vector2(0f, top - 12f), new Vector2(320f, 64f)).PreserveAspect = false;
+        PanelKit.Label(t, "Title", new Vector2(0f, top - 9f), new Vector2(280f, 48f), 36f);
         BuyStrip(t);
         Stage(t);
         return root;
@@ -111,9 +118,9 @@ public static class UpgradePanels
     /// </summary>
     public static RectTransform BuyStrip(Transform frame)
     {
-        var strip = PanelKit.Rect(frame, "Buy Strip", new Vector2(0f, -232f), StripSize);
+        var strip = PanelKit.Rect(frame, "Buy Strip", new Vector2(0f, FootY), StripSize);
         var s = strip.Transform;
-        var item = PanelKit.Picture(s, "Item Picture", null, new Vector2(-103f, 2f), new Vector2(78f, 78f));
+        var item = PanelKit.Picture(s, "Item Picture", null, new Vector2(-103f, 2f), new Vector2(72f, 72f));
         item.PreserveAspect = true;
         var board = PanelKit.Picture(s, "Board", "garage/strip", Vector2.Zero, StripSize);
         board.PreserveAspect = false;
@@ -127,40 +134,45 @@ public static class UpgradePanels
         return strip;
     }
 
+    // The trays stand just inside the inner line's sides, which lie a little left of the frame's
+    // middle, as the art's shadow takes its right edge.
+    private const float PaintTrayX = -388f;
+    private const float PartsTrayX = 364f;
+
     private static void Tray(Transform frame, string name, float x)
     {
-        var tray = PanelKit.Picture(frame, name, "garage/tray", new Vector2(x, Lift), new Vector2(300f, 400f));
+        var tray = PanelKit.Picture(frame, name, "garage/tray", new Vector2(x, Lift), new Vector2(264f, 360f));
         tray.PreserveAspect = false;
     }
 
     /// <summary>Three pots a row, four rows, colour 0 at the top left.</summary>
     private static void PaintPot(Transform frame, int colour, Color paint)
     {
-        var position = new Vector2(-400f + 92f * (colour % 3 - 1), 138f + Lift - 92f * (colour / 3));
-        var pot = PanelKit.Button(frame, "Paint " + colour, position, new Vector2(80f, 80f), paint);
+        var position = new Vector2(PaintTrayX + 82f * (colour % 3 - 1), 123f + Lift - 82f * (colour / 3));
+        var pot = PanelKit.Button(frame, "Paint " + colour, position, new Vector2(72f, 72f), paint);
         pot.GetComponent<Image>()!.Art = "garage/swatch";
     }
 
     /// <summary>Two parts a row, three rows, part 0 at the top left.</summary>
     private static void PartButton(Transform frame, int part)
     {
-        var position = new Vector2(380f + 130f * (part % 2) - 65f, 130f + Lift - 130f * (part / 2));
-        var button = PanelKit.Button(frame, "Part " + part, position, new Vector2(120f, 120f), Color.White);
+        var position = new Vector2(PartsTrayX + 114f * (part % 2) - 57f, 114f + Lift - 114f * (part / 2));
+        var button = PanelKit.Button(frame, "Part " + part, position, new Vector2(104f, 104f), Color.White);
         button.GetComponent<Image>()!.Art = "garage/part_slot";
         // A fitted part's button is greyed, as the part is in the truck already.
         button.DisabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
-        PanelKit.Picture(button.Transform, "Picture", TruckArt.EnginePart(part), new Vector2(0f, 4f), new Vector2(92f, 92f));
+        PanelKit.Picture(button.Transform, "Picture", TruckArt.EnginePart(part), new Vector2(0f, 3f), new Vector2(80f, 80f));
     }
 
     private static void Caption(Transform frame, string name, string icon, float x)
     {
-        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 110f, 200f + Lift), 30f);
-        PanelKit.Label(frame, name, new Vector2(x + 19f, 200f + Lift), new Vector2(196f, 32f), 24f, alignment: TextAnchor.MiddleLeft);
+        SidePanelParts.Icon(frame, name + " Icon", icon, new Vector2(x - 100f, 160f + Lift), 30f);
+        PanelKit.Label(frame, name, new Vector2(x + 14f, 160f + Lift), new Vector2(186f, 32f), 24f, alignment: TextAnchor.MiddleLeft);
     }
 
     private static void Bar(Transform frame, string name, float x)
     {
-        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 170f + Lift), new Vector2(210f, 26f));
+        var bar = PanelKit.RatingBar(frame, name, new Vector2(x, 130f + Lift), new Vector2(200f, 26f));
         var marks = PanelKit.Picture(bar.Transform, "Notches", "garage/bar_marks", Vector2.Zero, Vector2.Zero);
         marks.RectTransform.AnchorMin = Vector2.Zero;
         marks.RectTransform.AnchorMax = Vector2.One;
@@ -170,7 +182,7 @@ public static class UpgradePanels
     /// <summary>The turntable: it pops in with the panel and drops away with it on "hide".</summary>
     private static void Stage(Transform frame)
     {
-        var stage = PanelKit.Rect(frame, "Turntable", new Vector2(0f, -10f + Lift), new Vector2(420f, 220f));
+        var stage = PanelKit.Rect(frame, "Turntable", new Vector2(0f, -40f + Lift), new Vector2(420f, 220f));
         PanelAnimations.Attach(stage.GameObject, TurntableStyle).SetBool(PanelAnimations.ShowParameter, true);
         PanelKit.Picture(stage.Transform, "Disc", "garage/stage", new Vector2(0f, -86f), new Vector2(400f, 90f)).PreserveAspect = false;
     }
