@@ -9,8 +9,6 @@ internal static class KnownFaults
 {
     public static readonly string[] Elements =
     [
-        // Its close cross's box reaches six units past the canvas's right edge.
-        "Mission Panel/Frame/Close",
     ];
 
     /// <summary>The known element a fault belongs to, or null for a new fault.</summary>

@@ -60,7 +60,7 @@ public static class MissionPanels
     {
         var root = PanelKit.Root(world, "Mission Panel", dim: false);
         root.GetComponent<Image>()!.RaycastTarget = false;
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 520f), new Vector2(390f, -30f));
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 520f), new Vector2(380f, -30f));
         var t = frame.Transform;
         FromTop(PanelKit.Label(t, "Trip Length", new Vector2(-5f, -85f), new Vector2(320f, 56f), 44f).RectTransform);
         for (var i = 0; i < 3; i++)
