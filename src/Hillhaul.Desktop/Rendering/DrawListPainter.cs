@@ -188,36 +188,25 @@ internal sealed class DrawListPainter : IDisposable
 
     private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld, int width, int height)
     {
-        var uv = item.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : item.Uv;
-        // Texture rows run top to bottom; the unit square's y runs up in the world, down on screen.
-        var top = inWorld ? uv.W : uv.Y;
-        var bottom = inWorld ? uv.Y : uv.W;
-        var texLeft = uv.X;
-        var texRight = uv.Z;
-        if (!ScreenImageClip.Clip(toScreen, width, height, ref texLeft, ref top, ref texRight, ref bottom, out var box))
+        var color = item.Color;
+        // Asked for even when off the screen: the cache keeps what is in use, and a picture dragged
+        // back into view must not be made again.
+        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
+        if (!ScreenImageCull.Shows(toScreen, width, height))
         {
             return;
         }
-        var color = item.Color;
-        var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
         geometry.Use(texture, SamplerState.LinearClamp);
         var first = geometry.Reserve(4, 6, out var vertices, out var indices);
+        var uv = item.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : item.Uv;
         var xnaColor = ColorConversion.Premultiplied(color);
         for (var c = 0; c < 4; c++)
         {
             var unit = UnitCorners[c];
-            Vector2 p;
-            if (box is { } b)
-            {
-                // Upright: the screen's part of the picture only, so the GPU is handed no pixels off the screen.
-                p = new Vector2(unit.X == 0 ? b.X : b.Z, unit.Y == 0 ? b.Y : b.W);
-            }
-            else
-            {
-                p = Vector2.Transform(unit, toScreen);
-            }
-            var u = texLeft + (texRight - texLeft) * unit.X;
-            var v = top + (bottom - top) * unit.Y;
+            var p = Vector2.Transform(unit, toScreen);
+            // Texture rows run top to bottom; the unit square's y runs up in the world, down on screen.
+            var v = inWorld ? uv.W + (uv.Y - uv.W) * unit.Y : uv.Y + (uv.W - uv.Y) * unit.Y;
+            var u = uv.X + (uv.Z - uv.X) * unit.X;
             vertices[c] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), xnaColor, new Microsoft.Xna.Framework.Vector2(u, v));
         }
         indices[0] = first;
