@@ -6,7 +6,7 @@ namespace Hillhaul.Bench;
 /// <summary>
 /// The benchmark harness. Every figure is printed as "name: value" on its own line; goals are for the
 /// record, never asserted. Run with: dotnet run -c Release --project bench/Hillhaul.Bench
-/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone, --runs for the cost of recording a drive and drawing its ghost alone, --window for the window figures alone, --frames for the long frames of scripted play alone,
+/// (add --bdn for the BenchmarkDotNet micro-benchmarks instead, --race for the race figures alone, --mission for the mission figures alone, --runs for the cost of recording a drive and drawing its ghost alone, --window [game|course|map|race|idle] for the window figures alone (or one scene's), --frames for the long frames of scripted play alone,
 /// --memory for the memory figures alone,
 /// --churn STEPS [--seed FIRST] [--seeds COUNT] for a long random walk over the game that checks its invariants at every step).
 /// </summary>
@@ -44,7 +44,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--window")
         {
-            WindowBench.Run();
+            WindowBench.Run(args.Length > 1 ? args[1] : null);
             return 0;
         }
         if (args.Length > 0 && args[0] == "--frames")

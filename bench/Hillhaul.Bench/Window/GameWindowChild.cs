@@ -74,6 +74,7 @@ internal static class GameWindowChild
         private FrameCensus census;
         private long measuredBytes;
         private long lastBytes;
+        private readonly List<double>[] phaseTimes = { new(), new(), new(), new() };
         private float startX = float.NaN;
         private float endX = float.NaN;
 
@@ -114,6 +115,11 @@ internal static class GameWindowChild
             if (times.Intervals.Count > before)
             {
                 measuredBytes += bytes - lastBytes;
+                var phases = window.Phases;
+                phaseTimes[0].Add(phases.GameMs);
+                phaseTimes[1].Add(phases.CollectMs);
+                phaseTimes[2].Add(phases.PaintMs);
+                phaseTimes[3].Add(phases.PresentMs);
             }
             // The driver's press for the next frame is the player's doing, not the frame's: left out.
             cue?.Next(world);
@@ -134,6 +140,7 @@ internal static class GameWindowChild
             ChildReport.Send("census", census.Layers, census.Sprites);
             ChildReport.Send("frames", times.Intervals);
             ChildReport.Send("metres-driven", endX - startX);
+            ChildReport.Send("phases", phaseTimes.Select(p => p.Count == 0 ? double.NaN : Figures.Median(p)).ToArray());
             if (pixels is not null)
             {
                 ChildReport.Send("pixels-clear", pixels.Clears ? 1 : 0);

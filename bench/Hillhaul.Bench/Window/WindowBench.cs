@@ -71,7 +71,8 @@ internal static class WindowBench
 
     private static readonly string[] IdleNames = { "map-idle-cpu-percent", "map-idle-frames-per-second" };
 
-    public static void Run()
+    /// <param name="only">One scene to measure alone ("game", "course", "map", "race", "idle"), or null for all.</param>
+    public static void Run(string? only = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -83,28 +84,35 @@ internal static class WindowBench
             AllMissing(IdleNames, "no display");
             return;
         }
-        if (Measure(GameWindowChild.Name, "", Names) is { } game)
+        bool Wanted(string scene) => only is null || only == scene;
+        if (Wanted("game") && Measure(GameWindowChild.Name, "", Names) is { } game)
         {
             Figures.Print("startup-to-first-frame-ms", game.One("startup-process-ms"), "0");
             Figures.Print("startup-window-to-first-frame-ms", game.One("startup-window-ms"), "0");
         }
-        if (Measure(GameWindowChild.MissionName, MissionPrefix, MissionNames) is { } course)
+        if (Wanted("course"))
         {
-            MeasureSamePixels("course", course);
+            if (Measure(GameWindowChild.MissionName, MissionPrefix, MissionNames) is { } course)
+            {
+                MeasureSamePixels("course", course);
+            }
+            else
+            {
+                AllMissing(CourseNames, "the measured window failed");
+            }
         }
-        else
-        {
-            AllMissing(CourseNames, "the measured window failed");
-        }
-        if (Measure(GameWindowChild.MapName, "map-", MapNames) is { } map)
+        if (Wanted("map") && Measure(GameWindowChild.MapName, "map-", MapNames) is { } map)
         {
             MeasureSamePixels("map", map);
         }
-        if (Measure(GameWindowChild.RaceName, "race-", RaceNames) is { } race)
+        if (Wanted("race") && Measure(GameWindowChild.RaceName, "race-", RaceNames) is { } race)
         {
             MeasureSamePixels("race", race);
         }
-        MeasureIdle();
+        if (Wanted("idle"))
+        {
+            MeasureIdle();
+        }
     }
 
     /// <summary>The child's side: which window to open is in the arguments after the switch.</summary>
@@ -197,6 +205,14 @@ internal static class WindowBench
         if (game.Has("metres-driven") && !double.IsNaN(game.One("metres-driven")))
         {
             Figures.Print(prefix + "window-metres-driven", game.One("metres-driven"), "0.0");
+        }
+        if (game.Get("phases") is { Length: 4 } phases)
+        {
+            // Where a measured frame's time went (medians of each phase), beside the interval between presents.
+            Figures.Print(prefix + "window-game-median-ms", phases[0], "0.000");
+            Figures.Print(prefix + "window-collect-median-ms", phases[1], "0.000");
+            Figures.Print(prefix + "window-paint-median-ms", phases[2], "0.000");
+            Figures.Print(prefix + "window-present-median-ms", phases[3], "0.000");
         }
         Figures.Print(prefix + "window-frame-layers", layers, "0");
         Figures.Print(prefix + "window-frame-sprites", sprites, "0");

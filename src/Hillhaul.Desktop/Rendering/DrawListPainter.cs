@@ -121,7 +121,7 @@ internal sealed class DrawListPainter : IDisposable
             {
                 case DrawKind.Image:
                     EndText();
-                    DrawImage(item, toScreen, inWorld);
+                    DrawImage(item, toScreen, inWorld, width, height);
                     break;
                 case DrawKind.Mesh:
                     EndText();
@@ -186,10 +186,16 @@ internal sealed class DrawListPainter : IDisposable
         return DrawListOcclusion.FindCover(list, worldToScreen, isOpaque);
     }
 
-    private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld)
+    private void DrawImage(in DrawItem item, Matrix3x2 toScreen, bool inWorld, int width, int height)
     {
         var color = item.Color;
+        // Asked for even when off the screen: the cache keeps what is in use, and a picture dragged
+        // back into view must not be made again.
         var texture = TextureFor(item.Art, item.RasterWidth, item.RasterHeight, ref color);
+        if (!ScreenImageCull.Shows(toScreen, width, height))
+        {
+            return;
+        }
         geometry.Use(texture, SamplerState.LinearClamp);
         var first = geometry.Reserve(4, 6, out var vertices, out var indices);
         var uv = item.Uv == Vector4.Zero ? new Vector4(0, 0, 1, 1) : item.Uv;
