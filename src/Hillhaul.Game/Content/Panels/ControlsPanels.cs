@@ -117,7 +117,7 @@ public static class ControlsPanels
 
         // The title on a ribbon over the top edge, as the daily reward has it: the inner line holds the list.
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, top + 6f), new Vector2(500f, 110f));
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper);
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper).BestFitMinSize = 20f;
         PanelKit.Label(t, "Keyboard Heading", new Vector2(ViewportPosition.X + 21f, HeadingY), new Vector2(300f, 34f), 26f);
         PanelKit.Label(t, "Pad Heading", new Vector2(ViewportPosition.X + 289f, HeadingY), new Vector2(210f, 34f), 26f);
 
@@ -137,7 +137,8 @@ public static class ControlsPanels
         // Nine of the rows lie out of sight at first: the bar says so.
         ListScrollBar.Add(t, "Scroll Bar", scroll, new Vector2(ScrollBarX, ViewportPosition.Y), ViewportSize.Y);
 
-        var reset = OptionsPanels.FaceButton(t, "Reset", "ui/button_blue", new Vector2(0f, -top + 64f), new Vector2(320f, 64f));
+        // In the middle of the shaded foot, clear of the dark border under it as the options' foot buttons are.
+        var reset = OptionsPanels.FaceButton(t, "Reset", "ui/button_blue", new Vector2(0f, -top + 80f), new Vector2(320f, 64f));
         PanelKit.Caption(reset.Transform, "Reset Caption", 28f).BestFitMinSize = 16f;
         var close = OptionsPanels.FaceButton(t, "Close", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
         var closeRect = close.GetComponent<RectTransform>()!;
