@@ -92,8 +92,13 @@ public sealed class ControlsScreenTests : IDisposable
                 break;
             case "time runs out":
                 Capture(game, InputAction.Forward, true, 1);
+                var fill = controls.CapturePanel!.Get(ControlsPanels.CaptureParts.CountdownFill);
+                Assert.Equal(1f, fill.FillAmount, 2);
                 game.Host.RunSeconds(ControlsController.CaptureSeconds - 0.5);
                 Assert.NotNull(controls.CapturePanel);
+                // The bar has all but emptied, and the seconds say the last one.
+                Assert.InRange(fill.FillAmount, 0.01f, 0.12f);
+                Assert.Equal("1", controls.CapturePanel!.Get(ControlsPanels.CaptureParts.Countdown).Value);
                 game.Host.WaitUntil(() => controls.CapturePanel is null, "the capture gives up", 1);
                 break;
             case "the cross":
