@@ -33,6 +33,7 @@ public sealed class FocusNavigator
     private long signature;
     private int pendingOpen;
     private bool regather;
+    private bool ringAfterOwnKeys;
     private Selectable? focused;
 
     internal FocusNavigator(GameWorld world, UISystem ui)
@@ -86,6 +87,7 @@ public sealed class FocusNavigator
         if (input.PointerMoved)
         {
             RingShown = false;
+            ringAfterOwnKeys = false;
         }
         else if (input.BackKeyDown)
         {
@@ -97,7 +99,7 @@ public sealed class FocusNavigator
         var press = input.GetActionDown(InputAction.Press);
         var page = input.GetActionDown(InputAction.PageNext) ? 1 : input.GetActionDown(InputAction.PagePrevious) ? -1 : 0;
         var keyed = move != Vector2.Zero || press || page != 0;
-        if (!keyed && !RingShown)
+        if (!keyed && !RingShown && !ringAfterOwnKeys)
         {
             return;
         }
@@ -110,8 +112,16 @@ public sealed class FocusNavigator
         Gather();
         if (candidates.OwnKeysLive)
         {
+            // A panel that reads the keys itself hides the ring; a player who reached it by keys gets
+            // the ring back, on the widget they left, the moment it goes.
+            ringAfterOwnKeys |= RingShown;
             RingShown = false;
             return;
+        }
+        if (ringAfterOwnKeys)
+        {
+            ringAfterOwnKeys = false;
+            RingShown = candidates.Count > 0;
         }
         if (keyed && !RingShown && candidates.IndexOf(Focused) < 0)
         {

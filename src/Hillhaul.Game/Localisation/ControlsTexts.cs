@@ -91,13 +91,13 @@ public static class ControlsTexts
         _ => action.ToString(),
     };
 
-    /// <summary>A key as the controls screen names it.</summary>
+    /// <summary>A key as the controls screen names it; Russian shows the arrow itself, as its long names would crowd a key cap.</summary>
     public static string KeyName(Key key) => key switch
     {
-        Key.Left => Pick("Left arrow", "Strzałka w lewo", "Стрелка влево", "Pfeil links", "Šipka vlevo", "Flecha izquierda", "Seta esquerda", "Flèche gauche"),
-        Key.Right => Pick("Right arrow", "Strzałka w prawo", "Стрелка вправо", "Pfeil rechts", "Šipka vpravo", "Flecha derecha", "Seta direita", "Flèche droite"),
-        Key.Up => Pick("Up arrow", "Strzałka w górę", "Стрелка вверх", "Pfeil hoch", "Šipka nahoru", "Flecha arriba", "Seta cima", "Flèche haut"),
-        Key.Down => Pick("Down arrow", "Strzałka w dół", "Стрелка вниз", "Pfeil runter", "Šipka dolů", "Flecha abajo", "Seta baixo", "Flèche bas"),
+        Key.Left => Pick("Left arrow", "Strzałka w lewo", "Стрелка ←", "Pfeil links", "Šipka vlevo", "Flecha izquierda", "Seta esquerda", "Flèche gauche"),
+        Key.Right => Pick("Right arrow", "Strzałka w prawo", "Стрелка →", "Pfeil rechts", "Šipka vpravo", "Flecha derecha", "Seta direita", "Flèche droite"),
+        Key.Up => Pick("Up arrow", "Strzałka w górę", "Стрелка ↑", "Pfeil hoch", "Šipka nahoru", "Flecha arriba", "Seta cima", "Flèche haut"),
+        Key.Down => Pick("Down arrow", "Strzałka w dół", "Стрелка ↓", "Pfeil runter", "Šipka dolů", "Flecha abajo", "Seta baixo", "Flèche bas"),
         _ => ShortKeyName(key),
     };
 

@@ -15,7 +15,7 @@ public static class DisplayTexts
 
     public static string Windowed => Pick("Windowed", "W oknie", "В окне", "Im Fenster", "V okně", "En ventana", "Em janela", "Fenêtré");
 
-    public static string Fullscreen => Pick("Fullscreen", "Pełny ekran", "Во весь экран", "Vollbild", "Celá obrazovka", "Pantalla completa", "Ecrã inteiro", "Plein écran");
+    public static string Fullscreen => Pick("Fullscreen", "Pełny ekran", "Полный экран", "Vollbild", "Celá obrazovka", "Pantalla completa", "Ecrã inteiro", "Plein écran");
 
     public static string Borderless => Pick("Borderless", "Bez ramki", "Без рамки", "Randlos", "Bez okrajů", "Sin bordes", "Sem margens", "Sans bordure");
 

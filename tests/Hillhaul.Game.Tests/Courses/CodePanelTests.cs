@@ -31,10 +31,13 @@ public sealed class CodePanelTests
         using var game = new PracticeGame();
         game.OpenCodePanel();
         Assert.Equal(CourseCodeTexts.Prompt, game.Message.Value);
+        Assert.Equal(PanelKit.Ink, game.Message.Color);
         game.Host.Type(typed);
         game.Tap(game.CodePanel.Get(CourseCodePanels.Parts.Drive));
         game.Host.RunSeconds(0.3);
         Assert.Equal(CourseCodeTexts.Problem(problem), game.Message.Value);
+        // What is wrong is not drawn as the prompt is.
+        Assert.Equal(PanelKit.Warning, game.Message.Color);
         Assert.True(game.Ui.courseCodePanel.Exists() && game.Ui.mapPanel.Exists());
         Assert.False(game.Ui.runStarted, "a malformed code started a drive");
         Assert.StartsWith(typed, game.Field);
@@ -45,7 +48,14 @@ public sealed class CodePanelTests
             game.Host.PressKey(Key.Back);
         }
         Assert.Equal(new string(Game.Managers.Panels.CourseCodeController.Blank, CourseCode.Length), game.Field);
+        if (typed.Length > 0)
+        {
+            // The code changed: the prompt is back in its own ink.
+            Assert.Equal(CourseCodeTexts.Prompt, game.Message.Value);
+            Assert.Equal(PanelKit.Ink, game.Message.Color);
+        }
         game.Host.Type(Gravel.ToLowerInvariant());
+        Assert.Equal(PanelKit.Ink, game.Message.Color);
         Assert.Equal(Gravel, game.Field);
         game.Tap(game.CodePanel.Get(CourseCodePanels.Parts.Drive));
         game.Host.RunSeconds(0.2);
@@ -105,6 +115,7 @@ public sealed class CodePanelTests
         if (pasted.Length == 0)
         {
             Assert.Equal(CourseCodeTexts.NothingToPaste, game.Message.Value);
+            Assert.Equal(PanelKit.Warning, game.Message.Color);
             Assert.StartsWith("3A_", game.Field);
             return;
         }

@@ -22,7 +22,7 @@ public class ControlsTextsTests
 
     [Theory]
     [InlineData(1, "Right arrow", "→", "Space")]
-    [InlineData(3, "Стрелка вправо", "→", "Пробел")]
+    [InlineData(3, "Стрелка →", "→", "Пробел")]
     [InlineData(4, "Pfeil rechts", "→", "Leertaste")]
     public void Keys_are_named_in_the_player_s_language_and_the_badge_uses_the_arrow(int language, string right, string badge, string space)
     {

@@ -92,8 +92,13 @@ public sealed class ControlsScreenTests : IDisposable
                 break;
             case "time runs out":
                 Capture(game, InputAction.Forward, true, 1);
+                var fill = controls.CapturePanel!.Get(ControlsPanels.CaptureParts.CountdownFill);
+                Assert.Equal(1f, fill.FillAmount, 2);
                 game.Host.RunSeconds(ControlsController.CaptureSeconds - 0.5);
                 Assert.NotNull(controls.CapturePanel);
+                // The bar has all but emptied, and the seconds say the last one.
+                Assert.InRange(fill.FillAmount, 0.01f, 0.12f);
+                Assert.Equal("1", controls.CapturePanel!.Get(ControlsPanels.CaptureParts.Countdown).Value);
                 game.Host.WaitUntil(() => controls.CapturePanel is null, "the capture gives up", 1);
                 break;
             case "the cross":
@@ -120,6 +125,65 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Same(panel, controls.ControlsPanel);
         Assert.True(game.World.Input.Bindings.IsDefault);
         Assert.False(File.Exists(Path.Combine(folder, "settings.json")));
+    }
+
+    public static TheoryData<string> CaptureEnds => new() { "escape", "time runs out", "bound", "swap taken by keys", "swap refused by back" };
+
+    /// <summary>A capture opened by keys hands the keys back where they were: the ring on the captured cell, however it ends.</summary>
+    [Theory]
+    [MemberData(nameof(CaptureEnds))]
+    public void After_a_capture_the_focus_ring_is_back_on_the_cell_that_was_captured(string end)
+    {
+        using var game = new PlayGame([0, 5], folder: folder);
+        var panel = OpenControls(game);
+        var controls = game.Ui.Controls;
+        var focus = game.World.UI.Focus;
+        var cell = panel.Get(ControlsPanels.Parts.Cell(Row(InputAction.Forward), false, 1));
+        Assert.True(game.Host.FocusOn(cell, Engine.Hosting.NavigationDevice.Keyboard));
+        game.Host.PressKey(Key.Enter);
+        Assert.NotNull(controls.CapturePanel);
+        game.Host.RunSeconds(0.1);
+        Assert.False(focus.RingShown);
+        switch (end)
+        {
+            case "escape":
+                game.Host.PressKey(Key.Escape);
+                break;
+            case "time runs out":
+                game.Host.WaitUntil(() => controls.CapturePanel is null, "the capture gives up", ControlsController.CaptureSeconds + 1);
+                break;
+            case "bound":
+                game.Host.PressKey(Key.J);
+                break;
+            case "swap taken by keys":
+            case "swap refused by back":
+                game.Host.PressKey(Key.A);
+                Assert.NotNull(controls.QuestionPanel);
+                game.Host.RunSeconds(0.3);
+                if (end == "swap taken by keys")
+                {
+                    // The keys start on no: one step left to yes.
+                    Assert.True(game.Host.FocusOn(controls.QuestionPanel!.Get(ControlsPanels.QuestionParts.Yes), Engine.Hosting.NavigationDevice.Keyboard));
+                    game.Host.PressKey(Key.Enter);
+                }
+                else
+                {
+                    game.Host.PressKey(Key.Escape);
+                }
+                Assert.Null(controls.QuestionPanel);
+                break;
+        }
+        game.Host.RunSeconds(0.3);
+        Assert.Null(controls.CapturePanel);
+        Assert.Same(panel, controls.ControlsPanel);
+        Assert.Same(cell, focus.Focused);
+        Assert.True(focus.RingShown);
+        var expected = end switch { "bound" => "J", "swap taken by keys" => "A", _ => "D" };
+        Assert.Equal(expected, Caption(panel, InputAction.Forward, false, 1));
+
+        // And the keys walk on from there.
+        game.Host.PressKey(Key.Left);
+        Assert.Same(panel.Get(ControlsPanels.Parts.Cell(Row(InputAction.Forward), false, 0)), focus.Focused);
     }
 
     [Fact]

@@ -126,6 +126,22 @@ public sealed class DisplayPanelTests
             .Select(i => panel.Get(DisplayPanels.Parts.SizeCaptions, i).Value);
         Assert.Equal(offered, string.Join("|", shown));
 
+        // The sizes on offer share the row among themselves: up to three as wide as a window mode with
+        // captions as large, never past the row's end nor over each other.
+        var count = offered.Split('|').Length;
+        var modeRect = panel.Get(DisplayPanels.Parts.Modes, 0).GetComponent<RectTransform>()!;
+        var lastMode = panel.Get(DisplayPanels.Parts.Modes, DisplayPanels.ModeCount - 1).GetComponent<RectTransform>()!;
+        var rects = Enumerable.Range(0, count).Select(i => panel.Get(DisplayPanels.Parts.Sizes, i).GetComponent<RectTransform>()!).ToList();
+        var wide = count <= DisplayPanels.ModeCount;
+        Assert.Equal(wide, Math.Abs(rects[0].SizeDelta.X - modeRect.SizeDelta.X) < 0.5f);
+        Assert.Equal(wide, panel.Get(DisplayPanels.Parts.SizeCaptions, 0).FontSize == panel.Get(DisplayPanels.Parts.ModeCaptions, 0).FontSize);
+        Assert.Equal(modeRect.AnchoredPosition.X - modeRect.SizeDelta.X / 2f, rects[0].AnchoredPosition.X - rects[0].SizeDelta.X / 2f, 1);
+        for (var i = 1; i < count; i++)
+        {
+            Assert.True(rects[i].AnchoredPosition.X - rects[i].SizeDelta.X / 2f > rects[i - 1].AnchoredPosition.X + rects[i - 1].SizeDelta.X / 2f);
+        }
+        Assert.True(rects[^1].AnchoredPosition.X + rects[^1].SizeDelta.X / 2f <= lastMode.AnchoredPosition.X + lastMode.SizeDelta.X / 2f + 0.5f);
+
         game.Host.Tap(panel.Get(DisplayPanels.Parts.Sizes, offered.Split('|').Length - 1));
         Assert.Equal(offered.Split('|')[^1], DisplayController.SizeName(game.Host.Display.Last!.Width, game.Host.Display.Last.Height));
     }

@@ -88,6 +88,7 @@ public static class ControlsPanels
         public static readonly Part<Text> Prompt = new("Prompt", 1);
         public static readonly Part<Text> Hint = new("Hint", 2);
         public static readonly Part<Text> Countdown = new("Countdown", 3);
+        public static readonly Part<Image> CountdownFill = new("Countdown Fill", 3);
         public static readonly Part<Button> Cancel = new("Close", 0);
     }
 
@@ -117,7 +118,7 @@ public static class ControlsPanels
 
         // The title on a ribbon over the top edge, as the daily reward has it: the inner line holds the list.
         var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, top + 6f), new Vector2(500f, 110f));
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper);
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper).BestFitMinSize = 20f;
         PanelKit.Label(t, "Keyboard Heading", new Vector2(ViewportPosition.X + 21f, HeadingY), new Vector2(300f, 34f), 26f);
         PanelKit.Label(t, "Pad Heading", new Vector2(ViewportPosition.X + 289f, HeadingY), new Vector2(210f, 34f), 26f);
 
@@ -137,7 +138,8 @@ public static class ControlsPanels
         // Nine of the rows lie out of sight at first: the bar says so.
         ListScrollBar.Add(t, "Scroll Bar", scroll, new Vector2(ScrollBarX, ViewportPosition.Y), ViewportSize.Y);
 
-        var reset = OptionsPanels.FaceButton(t, "Reset", "ui/button_blue", new Vector2(0f, -top + 64f), new Vector2(320f, 64f));
+        // In the middle of the shaded foot, clear of the dark border under it as the options' foot buttons are.
+        var reset = OptionsPanels.FaceButton(t, "Reset", "ui/button_blue", new Vector2(0f, -top + 80f), new Vector2(320f, 64f));
         PanelKit.Caption(reset.Transform, "Reset Caption", 28f).BestFitMinSize = 16f;
         var close = OptionsPanels.FaceButton(t, "Close", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
         var closeRect = close.GetComponent<RectTransform>()!;
@@ -175,19 +177,35 @@ public static class ControlsPanels
 
     /// <summary>
     /// Elements in order: image 0 the root (which takes the keys for itself), image 1 the frame;
-    /// text 0 the action being bound, 1 the prompt, 2 the hint, 3 the seconds left; button 0 the cross.
+    /// text 0 the action being bound, 1 the prompt, 2 the hint; on the shaded foot image 2 the
+    /// countdown's groove, image 3 its fill and text 3 the seconds left; button 0 the cross.
     /// </summary>
     public static GameObject Capture(GameWorld world)
     {
         var root = PanelKit.Root(world, "Controls Capture Panel");
         // Every key now goes to the capture: focus navigation keeps off while it shows.
         root.AddComponent<HandlesOwnKeys>();
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(660f, 330f), new Vector2(0f, -30f));
+        // Low enough that the cross on its corner keeps off the column headings behind.
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(640f, 320f), new Vector2(0f, -70f));
         var t = frame.Transform;
-        PanelKit.Label(t, "Action", new Vector2(0f, 100f), new Vector2(540f, 50f), 36f);
-        PanelKit.Label(t, "Prompt", new Vector2(0f, 42f), new Vector2(560f, 50f), 32f, bold: false);
-        PanelKit.Label(t, "Hint", new Vector2(0f, -12f), new Vector2(560f, 40f), 22f, bold: false);
-        PanelKit.Label(t, "Countdown", new Vector2(0f, -62f), new Vector2(120f, 44f), 32f);
+        PanelKit.Label(t, "Action", new Vector2(0f, 90f), new Vector2(520f, 50f), 36f).BestFitMinSize = 20f;
+        PanelKit.Label(t, "Prompt", new Vector2(0f, 38f), new Vector2(540f, 46f), 32f, bold: false).BestFitMinSize = 18f;
+        PanelKit.Label(t, "Hint", new Vector2(0f, -12f), new Vector2(540f, 40f), 22f, bold: false).BestFitMinSize = 14f;
+
+        // The time left empties along a groove on the foot, the seconds beside it.
+        var groove = PanelKit.Picture(t, "Countdown Groove", "ui/slider_track", new Vector2(-30f, -112f), new Vector2(380f, 30f));
+        groove.PreserveAspect = false;
+        groove.RaycastTarget = false;
+        var fill = PanelKit.Picture(groove.RectTransform.Transform, "Countdown Fill", "ui/slider_fill", Vector2.Zero, Vector2.Zero);
+        fill.RectTransform.AnchorMin = Vector2.Zero;
+        fill.RectTransform.AnchorMax = Vector2.One;
+        fill.RectTransform.SizeDelta = new Vector2(-10f, -8f);
+        fill.PreserveAspect = false;
+        fill.RaycastTarget = false;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        PanelKit.Label(t, "Countdown", new Vector2(200f, -110f), new Vector2(60f, 40f), 28f);
+
         var cancel = OptionsPanels.FaceButton(t, "Close", "ui/close_button", new Vector2(-14f, -14f), new Vector2(84f, 84f));
         var rect = cancel.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Vector2.One;

@@ -61,9 +61,9 @@ public static class CourseCodePanels
         root.AddComponent<CodeEntry>();
         var frame = PanelKit.Frame(root.Transform, "Frame", FrameSize, new Vector2(0f, -52f));
         var t = frame.Transform;
-        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, 270f), new Vector2(460f, 100f));
-        ribbon.PreserveAspect = false;
-        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(320f, 54f), 40f, PanelKit.Paper);
+        // The ribbon sits on the top edge as the options' own screens have theirs.
+        var ribbon = PanelKit.Picture(t, "Ribbon", "sidepanels/ribbon", new Vector2(0f, FrameSize.Y / 2f + 6f), new Vector2(500f, 110f));
+        PanelKit.Label(ribbon.Transform, "Title", new Vector2(0f, 3f), new Vector2(340f, 58f), 40f, PanelKit.Paper).BestFitMinSize = 20f;
         var field = PanelKit.Picture(t, "Field", "ui/panel_plain", new Vector2(-9f, 170f), new Vector2(440f, 92f));
         field.PreserveAspect = false;
         field.RaycastTarget = false;

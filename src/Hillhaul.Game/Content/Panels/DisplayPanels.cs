@@ -23,6 +23,7 @@ public static class DisplayPanels
     private const float ChoicesWidth = 580f;
     private const float Gap = 10f;
     private const float ButtonHeight = 64f;
+    private const float CaptionSize = 28f;
     private const float SizeCaptionSize = 21f;
 
     /// <summary>The elements of the display panel that the game and its tests reach, in the order the summary below gives.</summary>
@@ -63,7 +64,7 @@ public static class DisplayPanels
 
         // Inside the inner line, which runs from 240 above the middle to 150 below it.
         Row(t, "Mode", 180f, ModeCount, "Mode {0}").GameObject.AddComponent<FocusStart>();
-        // One size for every size's caption, however many digits: the widest just fits.
+        // Laid out for all four, one caption size for every size (the widest just fits); fewer on offer are spread wider.
         Row(t, "Size", 88f, SizeCount, "Size {0}", SizeCaptionSize);
         Row(t, "Sync", -4f, 1, "Sync");
         Row(t, "Cap", -96f, CapCount, "Cap {0}");
@@ -81,8 +82,26 @@ public static class DisplayPanels
         return root;
     }
 
+    /// <summary>
+    /// Spreads the window sizes on offer over the whole row: three or fewer get buttons as wide as a
+    /// window mode's, captions as large as the other rows'; a fourth squeezes them all to one smaller size.
+    /// </summary>
+    public static void LaySizes(GameObject panel, int shown)
+    {
+        var slots = Math.Max(shown, ModeCount);
+        var width = (ChoicesWidth - Gap * (slots - 1)) / slots;
+        var captionSize = slots > ModeCount ? SizeCaptionSize : CaptionSize;
+        for (var i = 0; i < Math.Min(shown, SizeCount); i++)
+        {
+            var rect = panel.Get(Parts.Sizes, i).GetComponent<RectTransform>()!;
+            rect.SizeDelta = new Vector2(width, ButtonHeight);
+            rect.AnchoredPosition = new Vector2(ChoicesLeft + width / 2f + i * (width + Gap), rect.AnchoredPosition.Y);
+            panel.Get(Parts.SizeCaptions, i).FontSize = captionSize;
+        }
+    }
+
     /// <summary>A row's label and <paramref name="count"/> buttons of one width sharing the choices' span; returns the first button.</summary>
-    private static Button Row(Transform frame, string name, float y, int count, string buttonName, float captionSize = 28f)
+    private static Button Row(Transform frame, string name, float y, int count, string buttonName, float captionSize = CaptionSize)
     {
         PanelKit.Label(frame, name + " Label", new Vector2(LabelLeft + LabelWidth / 2f, y), new Vector2(LabelWidth, 72f), 30f,
             alignment: TextAnchor.MiddleLeft).BestFitMinSize = 15f;

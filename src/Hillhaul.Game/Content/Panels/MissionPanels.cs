@@ -54,13 +54,15 @@ public static class MissionPanels
     /// markers stay pressable), 1 the frame, 2 text 0 the trip length; rectangles 3-5 the load
     /// pictures (images 2-4), rectangles 6-8 their amounts (texts 1-3); image 5 the coin and text 4 the
     /// prize; button 0 play with text 5 its caption; button 1 the close cross; text 6 the course's code,
-    /// small, between the prize and the play button. The load rows hang from the frame's top edge.
+    /// small, under the prize inside the inner line. The load rows hang from the frame's top edge.
     /// </summary>
     public static GameObject Mission(GameWorld world)
     {
         var root = PanelKit.Root(world, "Mission Panel", dim: false);
         root.GetComponent<Image>()!.RaycastTarget = false;
-        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 520f), new Vector2(380f, -30f));
+        // Tall enough that the code fits under the prize inside the art's inner line (75 % down), the
+        // play button alone on the shaded foot; the top edge stays where the close cross clears the money badge.
+        var frame = PanelKit.Frame(root.Transform, "Frame", new Vector2(460f, 560f), new Vector2(380f, -50f));
         var t = frame.Transform;
         FromTop(PanelKit.Label(t, "Trip Length", new Vector2(-5f, -85f), new Vector2(320f, 56f), 44f).RectTransform);
         for (var i = 0; i < 3; i++)
@@ -84,8 +86,7 @@ public static class MissionPanels
         playRect.AnchorMin = playRect.AnchorMax = new Vector2(0.5f, 0f);
         PanelKit.Caption(play.Transform, "Caption", 36f).Value = Item.drive;
         SidePanelParts.CloseButton(frame);
-        // On the shaded foot, between the art's inner line and the play button.
-        var code = PanelKit.Label(t, "Course Code", new Vector2(-5f, -407f), new Vector2(360f, 22f), 20f, bold: false);
+        var code = PanelKit.Label(t, "Course Code", new Vector2(-5f, -400f), new Vector2(360f, 24f), 20f, bold: false);
         FromTop(code.RectTransform);
         return root;
     }

@@ -16,6 +16,8 @@ public static class PanelKit
 {
     public static readonly Color Ink = Color.FromHex("#3b2a1e");
     public static readonly Color Paper = Color.FromHex("#fff4d6");
+    /// <summary>Text that tells the player something is wrong (or stands out, as a rival's name).</summary>
+    public static readonly Color Warning = Color.FromHex("#b8321f");
     public static readonly Color ButtonGreen = Color.FromHex("#7cc242");
     public static readonly Color ButtonRed = Color.FromHex("#e0533d");
     public static readonly Color ButtonBlue = Color.FromHex("#4aa3df");

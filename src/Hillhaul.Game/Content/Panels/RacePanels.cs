@@ -57,7 +57,7 @@ public static class RacePanels
 
         PanelKit.Label(t, "Challenge", new Vector2(-7f, 200f), new Vector2(560f, 52f), 42f);
         PanelKit.Label(t, "To Unlock", new Vector2(-235f, 138f), new Vector2(160f, 60f), 26f);
-        PanelKit.Label(t, "Name", new Vector2(-7f, 156f), new Vector2(460f, 44f), 34f, Color.FromHex("#b8321f"));
+        PanelKit.Label(t, "Name", new Vector2(-7f, 156f), new Vector2(460f, 44f), 34f, PanelKit.Warning);
         PanelKit.Label(t, "Acceleration", new Vector2(-150f, -28f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
         PanelKit.Label(t, "Top Speed", new Vector2(-150f, -76f), new Vector2(220f, 36f), 26f, alignment: TextAnchor.MiddleRight);
         PanelKit.Label(t, "Rating", new Vector2(-7f, -116f), new Vector2(300f, 40f), 36f);

@@ -262,8 +262,13 @@ public sealed class ControlsController : PanelController
 
     private void ShowCountdown()
     {
+        if (!IsOpen(capturePanel))
+        {
+            return;
+        }
+        capturePanel!.Get(ControlsPanels.CaptureParts.CountdownFill).FillAmount = captureLeft / CaptureSeconds;
         var seconds = (int)MathF.Ceiling(Math.Max(0f, captureLeft));
-        if (seconds != shownSeconds && IsOpen(capturePanel))
+        if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
             capturePanel!.Get(ControlsPanels.CaptureParts.Countdown).Value = seconds.ToString(CultureInfo.InvariantCulture);

@@ -31,7 +31,7 @@ public sealed class CourseCodeController : PanelController
         var entry = panel.Get(CourseCodePanels.Parts.Entry);
         entry.Clipboard = World.Platform.ReadClipboard;
         entry.Changed = () => ShowTyped(panel, entry, CourseCodeTexts.Prompt);
-        entry.NothingPasted = () => Say(panel, CourseCodeTexts.NothingToPaste);
+        entry.NothingPasted = () => Say(panel, CourseCodeTexts.NothingToPaste, wrong: true);
         panel.Get(CourseCodePanels.Parts.Paste).OnClick.AddListener(() =>
         {
             Click();
@@ -84,7 +84,7 @@ public sealed class CourseCodeController : PanelController
         if (!reading.IsCourse)
         {
             Click();
-            Say(panel, CourseCodeTexts.Problem(reading.Problem));
+            Say(panel, CourseCodeTexts.Problem(reading.Problem), wrong: true);
             return;
         }
         World.Destroy(panel);
@@ -98,5 +98,11 @@ public sealed class CourseCodeController : PanelController
         Say(panel, message);
     }
 
-    private static void Say(GameObject panel, string message) => panel.Get(CourseCodePanels.Parts.Message).Value = message;
+    /// <summary>What is wrong reads in the warning red, so it is not taken for the prompt; any change to the code brings the prompt's ink back.</summary>
+    private static void Say(GameObject panel, string message, bool wrong = false)
+    {
+        var text = panel.Get(CourseCodePanels.Parts.Message);
+        text.Value = message;
+        text.Color = wrong ? PanelKit.Warning : PanelKit.Ink;
+    }
 }

@@ -47,6 +47,7 @@ public sealed class DisplayController : PanelController
         }
 
         sizes = Service.SizesOnOffer();
+        DisplayPanels.LaySizes(panel, sizes.Count);
         for (var i = 0; i < DisplayPanels.SizeCount; i++)
         {
             var button = panel.Get(DisplayPanels.Parts.Sizes, i);
