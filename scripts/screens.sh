@@ -98,7 +98,7 @@ mission() {
     cat <<SCRIPT
 at 40 tap 615 540
 at 40.8 screenshot $dir/20-mission-panel.png
-at 41 tap 1027 586
+at 41 tap 1020 620
 at 42 screenshot $dir/21-drive-start.png
 at 42.5 key Right down
 at 59 key Right up
