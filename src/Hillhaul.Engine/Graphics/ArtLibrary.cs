@@ -46,7 +46,11 @@ public sealed class ArtLibrary
     public ArtLibrary(GameLog log)
     {
         this.log = log;
+        Ahead = new RastersAhead(this);
     }
+
+    /// <summary>Rasters made on workers before the screen that draws them shows.</summary>
+    public RastersAhead Ahead { get; }
 
     /// <summary>Every registered name, in ordinal order.</summary>
     public IReadOnlyCollection<string> Names => names;
@@ -402,6 +406,8 @@ public sealed class ArtLibrary
 
     private void Forget(string name)
     {
+        // A raster made ahead of the old picture must not be drawn for the new one.
+        Ahead.Forget(name);
         lock (gate)
         {
             stamps[name] = ++lastStamp;
