@@ -85,7 +85,7 @@ public sealed class RastersAhead : IDisposable
         var pixels = Marshal.AllocHGlobal((nint)size);
         var work = Task.Run(() =>
         {
-            if (!art.TryRasterizeInto(name, width, height, pixels))
+            if (!art.TryRasterizePictureInto(name, width, height, pixels))
             {
                 return (RasterCoverage?)null;
             }
