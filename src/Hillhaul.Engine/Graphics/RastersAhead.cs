@@ -6,7 +6,7 @@ namespace Hillhaul.Engine.Graphics;
 /// Pictures rasterised on workers before a screen asks for them, held in native memory until the
 /// window takes them for its textures. The game names a picture and the pixel size it will be drawn
 /// at while something else is on screen (the splash, a panel); the frame that draws it then only
-/// uploads. The pixels waiting here are bounded by bytes: asking for more lets the oldest untaken go.
+/// uploads. The pixels waiting here are bounded by bytes (asking for more is refused) and by age.
 /// Everything but the workers' rasterising belongs to the main thread.
 /// </summary>
 public sealed class RastersAhead : IDisposable
@@ -66,21 +66,19 @@ public sealed class RastersAhead : IDisposable
 
     /// <summary>
     /// Starts rasterising the picture at this pixel size on a worker, unless it is already asked for.
-    /// Only SVG pictures are made ahead (the workers may read nothing else of the library); a size
-    /// larger than the whole budget is left to be made where it is drawn.
+    /// Only SVG pictures are made ahead (the workers may read nothing else of the library); what does
+    /// not fit the budget is left to be made where it is drawn.
     /// </summary>
     public void Ask(string name, int width, int height)
     {
         var key = new ArtKey(name, width, height);
         var size = (long)width * height * 4;
-        if (width <= 0 || height <= 0 || size > BudgetBytes || jobs.ContainsKey(key) ||
+        // Beyond the budget the picture is made where it is drawn, as without this: letting an older one
+        // go instead would wait here for its worker.
+        if (width <= 0 || height <= 0 || bytes + size > BudgetBytes || jobs.ContainsKey(key) ||
             !art.HasPicture(name) || art.IsBroken(name))
         {
             return;
-        }
-        while (bytes + size > BudgetBytes && order.Count > 0)
-        {
-            Drop(order[0]);
         }
         var pixels = Marshal.AllocHGlobal((nint)size);
         var work = Task.Run(() =>
