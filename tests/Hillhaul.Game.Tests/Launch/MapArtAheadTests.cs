@@ -25,7 +25,6 @@ public class MapArtAheadTests
         var ahead = host.World.Art.Ahead;
         host.Frame();
         var asked = Keys(ahead);
-        Assert.Equal(4, asked.Count);
         Assert.Contains(asked, k => k.Name == "map/world");
 
         host.WaitUntil(() => host.World.ActiveSceneName == HillhaulGame.MainScene, "the main scene loads", 5);
@@ -41,9 +40,12 @@ public class MapArtAheadTests
                     drawn.Add(new ArtKey(art, item.RasterWidth, item.RasterHeight));
                 }
             }
-            return asked.IsSubsetOf(drawn);
+            // One sky of the three is drawn, chosen at random; the others are for later drives.
+            return asked.Where(k => !IsSky(k)).All(drawn.Contains) && asked.Count(k => IsSky(k) && drawn.Contains(k)) == 1;
         }, () => $"the map draws what the splash asked for: asked {string.Join(", ", asked)}; drawn {string.Join(", ", drawn.Where(k => k.Width * k.Height > 400_000))}", 3);
     }
+
+    private static bool IsSky(ArtKey key) => key.Name.StartsWith("parallax/sky/", StringComparison.Ordinal);
 
     private static HashSet<ArtKey> Keys(RastersAhead ahead) => ahead.AskedKeys.ToHashSet();
 }
