@@ -46,7 +46,10 @@ public class DrawListPainterTests
         {
             ["quarters"] = Quarters, ["field"] = Field(opaque: true), ["glass"] = Field(opaque: false), ["band"] = Band(),
         };
-        using var probe = new PaintProbe(new[] { BuildFrame(), CoveredFrame("field"), CoveredFrame("glass"), BandFrame(), ManyNewPicturesFrame() }, font!, rasters, Svgs);
+        using var probe = new PaintProbe(new[] { BuildFrame(), CoveredFrame("field"), CoveredFrame("glass"), BandFrame(), ManyNewPicturesFrame(), AheadFrame() }, font!, rasters, Svgs);
+        // Made on workers before the frame that draws one of them; the other size is never drawn.
+        probe.Art.Ahead.Ask("blue", 40, 40);
+        probe.Art.Ahead.Ask("green", 24, 24);
         probe.Run();
 
         Assert.Equal((1280, 720), (probe.Width, probe.Height));
@@ -85,6 +88,24 @@ public class DrawListPainterTests
         AssertCovered(probe, 2, opaque: false);
         AssertBandDrawnWhole(probe, 3);
         AssertManyNewPicturesDrawn(probe, 4);
+        AssertAheadTaken(probe, 5);
+    }
+
+    /// <summary>A picture drawn at a size made ahead comes from that raster; a size not drawn stays held.</summary>
+    private static DrawList AheadFrame()
+    {
+        var list = new DrawList { ClearColor = new Color(0, 0, 100 / 255f), ScreenWidth = 1280, ScreenHeight = 720 };
+        ref var item = ref Screen(list, "blue", 600, 300, 100, 100, Color.White);
+        item.RasterWidth = item.RasterHeight = 40;
+        return list;
+    }
+
+    private static void AssertAheadTaken(PaintProbe probe, int frame)
+    {
+        Assert.Equal(1, probe.TexturesTakenAhead);
+        Assert.Equal(new[] { new ArtKey("green", 24, 24) }, probe.Art.Ahead.AskedKeys);
+        var actual = probe.At(frame, 650, 350);
+        Assert.True(actual.B > 250 && actual.R < 10 && actual.G < 10, $"the picture made ahead is drawn: got ({actual.R}, {actual.G}, {actual.B})");
     }
 
     private static string Fill(string colour) =>

@@ -52,6 +52,12 @@ internal sealed class PaintProbe : Microsoft.Xna.Framework.Game
 
     public List<string> MissingArt { get; } = new();
 
+    /// <summary>The library the painter draws from, for rasters asked for ahead.</summary>
+    public ArtLibrary Art => art;
+
+    /// <summary>Textures the painter made from rasters prepared ahead.</summary>
+    public int TexturesTakenAhead => painter?.TexturesTakenAhead ?? 0;
+
 
     public int Width { get; private set; }
 

@@ -73,6 +73,9 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>Bytes of pixels the painter's textures hold now.</summary>
     public long TextureBytes => textures.Bytes;
 
+    /// <summary>Textures made from rasters the game asked for ahead, rather than rasterised on a frame.</summary>
+    public int TexturesTakenAhead => textures.TakenAhead;
+
     public void Paint(DrawList list)
     {
         var width = device.PresentationParameters.BackBufferWidth;

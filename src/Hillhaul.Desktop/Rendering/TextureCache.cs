@@ -16,6 +16,9 @@ internal sealed class TextureCache : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
 
+    /// <summary>A raster made ahead for a screen a minute away at most (the map behind the first-launch questions).</summary>
+    private const int AheadFramesBeforeRelease = 3600;
+
     /// <summary>Bytes of one band of rows uploaded at a time, the size of the one managed buffer kept for it.</summary>
     private const int BandBytes = 4 * 1024 * 1024;
 
@@ -69,6 +72,10 @@ internal sealed class TextureCache : IDisposable
         {
             return null;
         }
+        if (TakeAhead(key) is { } ahead)
+        {
+            return ahead;
+        }
         // Native memory, freed as soon as the texture holds the pixels: a large picture leaves no
         // garbage behind for the collector to give back some time later.
         var pixels = Marshal.AllocHGlobal((nint)width * height * 4);
@@ -121,6 +128,10 @@ internal sealed class TextureCache : IDisposable
                 continue;
             }
             var key = new ArtKey(name, item.RasterWidth, item.RasterHeight);
+            if (!textures.Contains(key) && TakeAhead(key) is not null)
+            {
+                continue;
+            }
             // Only SVG pictures: the workers read nothing else of the library.
             if (!textures.Contains(key) && art.HasPicture(name) && !art.IsBroken(name) && missed.Add(key))
             {
@@ -183,6 +194,30 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// The texture of a raster the game asked for ahead, uploaded now; null when none was asked for at
+    /// this size. A worker still making it is waited for: the frame needs it, and the rest is shorter.
+    /// </summary>
+    private ArtTexture? TakeAhead(ArtKey key)
+    {
+        if (!art.Ahead.TryTake(key.Name, key.Width, key.Height, out var pixels, out var coverage))
+        {
+            return null;
+        }
+        try
+        {
+            TakenAhead++;
+            return Keep(key, pixels, coverage);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(pixels);
+        }
+    }
+
+    /// <summary>Textures made from rasters prepared ahead, for the benchmark.</summary>
+    public int TakenAhead { get; private set; }
+
     /// <summary>Uploads the rasterised pixels and keeps the texture, with what the pixels covered.</summary>
     private ArtTexture Keep(ArtKey key, nint pixels, RasterCoverage coverage)
     {
@@ -218,6 +253,7 @@ internal sealed class TextureCache : IDisposable
     {
         frame++;
         textures.Advance();
+        art.Ahead.EndFrame(AheadFramesBeforeRelease);
         if (frame % UnusedFramesBeforeRelease == 0)
         {
             textures.RemoveUnusedFor(UnusedFramesBeforeRelease);
@@ -238,6 +274,7 @@ internal sealed class TextureCache : IDisposable
     public void Dispose()
     {
         textures.Clear();
+        art.Ahead.Clear();
         White.Dispose();
     }
 }

@@ -46,7 +46,11 @@ public sealed class ArtLibrary
     public ArtLibrary(GameLog log)
     {
         this.log = log;
+        Ahead = new RastersAhead(this);
     }
+
+    /// <summary>Rasters made on workers before the screen that draws them shows.</summary>
+    public RastersAhead Ahead { get; }
 
     /// <summary>Every registered name, in ordinal order.</summary>
     public IReadOnlyCollection<string> Names => names;
@@ -103,7 +107,11 @@ public sealed class ArtLibrary
     public void Register(string name, Func<Stream> open)
     {
         decoded.Remove(name);
-        sources[name] = open;
+        // A worker rasterising ahead reads the sources under the gate while the game runs on.
+        lock (gate)
+        {
+            sources[name] = open;
+        }
         names.Add(name);
         Forget(name);
     }
@@ -167,7 +175,10 @@ public sealed class ArtLibrary
     /// <summary>Adds or replaces a picture that is already pixels; its natural size is its pixel size.</summary>
     public void RegisterRaster(string name, RasterImage image)
     {
-        sources.Remove(name);
+        lock (gate)
+        {
+            sources.Remove(name);
+        }
         Forget(name);
         decoded[name] = image;
         names.Add(name);
@@ -273,6 +284,20 @@ public sealed class ArtLibrary
             System.Runtime.InteropServices.Marshal.Copy(whole.Pixels, 0, pixels, whole.Pixels.Length);
             return true;
         }
+        if (GetPicture(name) is not { } picture)
+        {
+            return false;
+        }
+        SvgRasterizer.RasterizeInto(picture, width, height, pixels);
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="TryRasterizeInto"/> for an SVG picture, safe on a worker while the main thread goes on
+    /// with the game: it reads only what the gate guards.
+    /// </summary>
+    internal bool TryRasterizePictureInto(string name, int width, int height, nint pixels)
+    {
         if (GetPicture(name) is not { } picture)
         {
             return false;
@@ -402,6 +427,8 @@ public sealed class ArtLibrary
 
     private void Forget(string name)
     {
+        // A raster made ahead of the old picture must not be drawn for the new one.
+        Ahead.Forget(name);
         lock (gate)
         {
             stamps[name] = ++lastStamp;

@@ -67,6 +67,24 @@ public sealed class SpriteRenderer : Renderer
         item.Color = Color;
     }
 
+    /// <summary>
+    /// The raster size this sprite is drawn at where one world unit is <paramref name="pixelsPerUnit"/>
+    /// screen pixels, as it stands now: for asking for the picture ahead of the frame that shows it.
+    /// </summary>
+    public bool TryRasterSize(float pixelsPerUnit, out int width, out int height)
+    {
+        width = height = 0;
+        var sprite = Sprite;
+        if (sprite is null || sprite.Size.X == 0f || sprite.Size.Y == 0f || !(pixelsPerUnit > 0f))
+        {
+            return false;
+        }
+        var quad = QuadToWorld();
+        width = RoundRaster(new Vector2(quad.M11, quad.M12).Length() * pixelsPerUnit);
+        height = RoundRaster(new Vector2(quad.M21, quad.M22).Length() * pixelsPerUnit);
+        return true;
+    }
+
     private static void QuadBounds(Matrix3x2 quad, out Vector2 min, out Vector2 max)
     {
         var a = quad.Translation;

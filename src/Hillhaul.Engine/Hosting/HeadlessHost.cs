@@ -149,6 +149,8 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        // Nothing here draws, so rasters made ahead are never taken: their native memory goes now.
+        World.Art.Ahead.Clear();
         if (ownedDataDir is not null)
         {
             try

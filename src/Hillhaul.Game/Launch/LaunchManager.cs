@@ -37,6 +37,7 @@ public sealed class LaunchManager : Component
         if (World.Settings.PrepareArtAhead)
         {
             World.Art.PreparePictures();
+            MapArtAhead.Ask(World);
         }
         StartRoutine("LoadGame", LoadGame());
     }
@@ -44,12 +45,23 @@ public sealed class LaunchManager : Component
     public IEnumerator LoadGame()
     {
         yield return new WaitForSeconds(PauseSeconds);
-        // A player waits here for the rest of the pictures rather than on the map's first frames; when
+        // A player waits here for the rest of the pictures and the map's largest rasters rather than on
+        // the map's first frames; when
         // they are ready (always, in a host that waits for them) the main scene loads on the same frame.
-        if (!World.Art.PicturesReady)
+        if (!World.Art.PicturesReady || !AheadReady())
         {
-            yield return new WaitUntil(() => World.Art.PicturesReady);
+            yield return new WaitUntil(() => World.Art.PicturesReady && AheadReady());
         }
         World.LoadScene(HillhaulGame.MainScene);
+    }
+
+    /// <summary>The map's first rasters are made; a host that waits for the pictures waits for these too.</summary>
+    private bool AheadReady()
+    {
+        if (World.Art.WaitForPreparation)
+        {
+            World.Art.Ahead.WaitAll();
+        }
+        return World.Art.Ahead.Ready;
     }
 }

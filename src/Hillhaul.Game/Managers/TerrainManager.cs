@@ -97,6 +97,7 @@ public sealed class TerrainManager : Component
         {
             courseDraws = null;
         }
+        AskCourseArt();
     }
 
     private void LayMission(List<int> terrainNumbers, List<float> terrainLengths, int missionNumber)
@@ -154,6 +155,16 @@ public sealed class TerrainManager : Component
         InstantiateTerrain(0, l, x, TerrainType.RaceFinish);
         cameraFollow?.SetDistanceText(x + RaceDistanceOffset);
         parallaxCamera?.SetParallaxLandscape(l);
+        AskCourseArt();
+    }
+
+    /// <summary>The course's pictures are rasterised on workers while the drive starts, where the window draws.</summary>
+    private void AskCourseArt()
+    {
+        if (World.Settings.PrepareArtAhead)
+        {
+            CourseArtAhead.Ask(World, currentTerrains);
+        }
     }
 
     public void InstantiateTerrain(int terrainNumber, int terrainMaterial, float terrainPosX, TerrainType terrainType)

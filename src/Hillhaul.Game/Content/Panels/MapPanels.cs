@@ -13,6 +13,9 @@ public static class MapPanels
     /// <summary>The map's own rectangle: one unit of the picture is one map unit, centred on place 9.</summary>
     public static readonly Vector2 MapSize = new(2600f, 2100f);
 
+    /// <summary>The map's picture, drawn at <see cref="MapSize"/>.</summary>
+    public const string WorldArt = "map/world";
+
     /// <summary>Where each building stands on the map, inside its own landscape (mine, sawmill, oil well, seaport).</summary>
     public static readonly Vector2[] BuildingPositions =
     {
@@ -66,7 +69,7 @@ public static class MapPanels
         var root = PanelKit.Root(world, "Map Panel", dim: false);
         var zoom = PanelKit.Rect(root.Transform, "Zoom", Vector2.Zero, MapSize);
         var map = PanelKit.Rect(zoom.Transform, "Map", Vector2.Zero, MapSize);
-        map.GameObject.AddComponent<Image>().Art = "map/world";
+        map.GameObject.AddComponent<Image>().Art = WorldArt;
         map.GameObject.AddComponent<MapMove>();
         for (var i = 0; i < BuildingArt.Length; i++)
         {
