@@ -165,7 +165,16 @@ public sealed class PracticeTests
         Assert.NotNull(game.Host.FindVisibleText("Übungsfahrt"));
         game.GiveUpQuestion();
         Assert.Equal(CourseCodeTexts.PracticeGiveUp, game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Warning).Value);
-        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.No));
+        game.Host.RunSeconds(0.5);
+        Assert.NotNull(game.Host.FindVisibleText("Übungsfahrt"));
+        // Once delivered, the result's title says it, and the review's card hangs where the tag was.
+        game.Deliver(4);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the count-up ends", 30);
+        game.Host.Frame();
+        Assert.Single(game.Host.VisibleTexts(), t => t == "Übungsfahrt");
+        Assert.Same(game.Ui.winPanel!.Get(WinPanels.TransportParts.Title), game.Host.FindVisibleText("Übungsfahrt"));
+        game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
         game.Host.RunSeconds(1.5);
 
         game.PlayCareer();

@@ -7,7 +7,8 @@ namespace Hillhaul.Game.Content.Panels;
 
 /// <summary>
 /// The little "Practice run" tag under the load badge while a practice is driven: a practice pays
-/// nothing and keeps nothing, and the road alone looks just like a delivery's.
+/// nothing and keeps nothing, and the road alone looks just like a delivery's. It goes as the result
+/// is decided: the result's own title says practice then, and the review's card hangs over the tag's place.
 /// </summary>
 public sealed class PracticeTag : Component
 {
@@ -24,7 +25,8 @@ public sealed class PracticeTag : Component
         {
             return;
         }
-        var practice = World.Context.Registry?.missionManager?.practice == true;
+        var registry = World.Context.Registry;
+        var practice = registry?.missionManager?.practice == true && registry.uiManager?.canWinOrLose == true;
         if (back.Enabled != practice)
         {
             back.Enabled = practice;
