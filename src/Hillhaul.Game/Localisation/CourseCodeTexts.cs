@@ -81,6 +81,17 @@ public static class CourseCodeTexts
     public static string PracticeDone => Pick(
         "Practice run", "Przejazd treningowy", "Тренировочный заезд", "Übungsfahrt", "Cvičná jízda", "Recorrido de práctica", "Volta de treino", "Parcours d'entraînement");
 
+    /// <summary>The give-up question's warning in a practice, which has no progress to lose.</summary>
+    public static string PracticeGiveUp => Pick(
+        "This practice run ends here. It changes nothing.",
+        "Ten przejazd treningowy skończy się tutaj. Niczego nie zmienia.",
+        "Тренировочный заезд закончится здесь. Он ничего не меняет.",
+        "Die Übungsfahrt endet hier. Sie ändert nichts.",
+        "Cvičná jízda tu skončí. Nic nemění.",
+        "El recorrido de práctica termina aquí. No cambia nada.",
+        "A volta de treino termina aqui. Não muda nada.",
+        "Le parcours d'entraînement s'arrête ici. Il ne change rien.");
+
     /// <summary>A sample code of the usual shape, for the checks that the lines with a code fit.</summary>
     public const string SampleCode = "3WWWWWWWWW";
 
@@ -104,6 +115,7 @@ public static class CourseCodeTexts
                 }
                 yield return (language, NothingToPaste);
                 yield return (language, PracticeDone);
+                yield return (language, PracticeGiveUp);
             }
         }
         finally

@@ -26,7 +26,11 @@ public sealed class GhostRig : Component
     /// <summary>The badge over the ghost on the main canvas, its count and the canvas; the scene gives them.</summary>
     public RectTransform? badgeFrame;
     public Text? badge;
+    public Image? badgePicture;
     public Canvas? canvas;
+
+    /// <summary>The badge keeps this far (canvas units) below the canvas's top, clear of the top bar's badges.</summary>
+    public const float TopBarClearance = 100f;
 
     private readonly List<SpriteRenderer> found = new();
     private Transform? truck;
@@ -55,13 +59,23 @@ public sealed class GhostRig : Component
 
     public string? BadgeText => badge is not null && badgeFrame is not null && badgeFrame.GameObject.ActiveSelf ? badge.Value : null;
 
+    /// <summary>The cargo picture beside the badge's count.</summary>
+    public string? BadgeArt => badgePicture?.Art;
+
     /// <summary>
     /// Starts the ghost of <paramref name="run"/> as the drive's clock starts; <paramref name="clock"/>
     /// gives the seconds the drive has run. The run's own truck and trailer are drawn when it names
-    /// them, else <paramref name="truckKind"/> and <paramref name="trailerKind"/> (the player's).
+    /// them, else <paramref name="truckKind"/> and <paramref name="trailerKind"/> (the player's);
+    /// <paramref name="cargoArt"/> is the picture of the course's cargo, shown beside the count.
     /// </summary>
-    public void Begin(RunRecord run, Func<double> clock, Template[] trucks, Template[] trailers, int truckKind, int trailerKind, Color truckColor)
+    public void Begin(RunRecord run, Func<double> clock, Template[] trucks, Template[] trailers, int truckKind, int trailerKind, Color truckColor, string? cargoArt = null)
     {
+        if (badgePicture is not null)
+        {
+            badgePicture.Art = cargoArt;
+            badgePicture.PreserveAspect = cargoArt is not null;
+            badgePicture.Enabled = cargoArt is not null;
+        }
         var t = (uint)run.TruckKind < (uint)trucks.Length ? run.TruckKind : truckKind;
         var r = (uint)run.TrailerKind < (uint)trailers.Length ? run.TrailerKind : trailerKind;
         if (builtKinds != (t, r) && (uint)t < (uint)trucks.Length)
@@ -134,7 +148,9 @@ public sealed class GhostRig : Component
         }
         var scale = canvas?.Scale ?? 1f;
         var screen = camera.WorldToScreen(over);
-        badgeFrame.AnchoredPosition = new Vector2(screen.X / scale, (World.Input.ScreenHeight - screen.Y) / scale);
+        // Over a crest the cab can rise into the top bar: the badge stops under it and the ghost passes below.
+        var top = (canvas?.Size.Y ?? World.Input.ScreenHeight / scale) - TopBarClearance - badgeFrame.SizeDelta.Y;
+        badgeFrame.AnchoredPosition = new Vector2(screen.X / scale, MathF.Min((World.Input.ScreenHeight - screen.Y) / scale, top));
         if (!badgeFrame.GameObject.ActiveSelf)
         {
             badgeFrame.GameObject.SetActive(true);

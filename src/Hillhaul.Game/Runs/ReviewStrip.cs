@@ -10,15 +10,18 @@ namespace Hillhaul.Game.Runs;
 
 /// <summary>
 /// The review's picture of a run, built once as the review opens: the road's height from the station
-/// to the pit as columns of earth, the truck's path as dots over it, and one mark per lost item (its
-/// cargo's own picture) where it came down. Items lost close together make a heap: stacks up to
-/// <see cref="MaxStack"/> high side by side, centred where the heap lies and kept inside the strip,
-/// so a heap tipped in one place stays a heap and every mark shows and can be pressed. Tapping a mark, or moving the keys' or
-/// pad's focus onto it, names its cause and its distance from the station in the caption.
+/// to the pit as a smooth filled shape like the course's own ground, the truck's path as a line over
+/// it from a station marker to where the truck got (a flag at the pit), and one mark per lost item
+/// (its cargo's own picture) on the path where it came off. Items lost close together make a heap:
+/// stacks up to <see cref="MaxStack"/> high side by side, centred where the heap lies and kept inside
+/// the strip, so a heap tipped in one place stays a heap and every mark shows and can be pressed.
+/// Tapping a mark, or moving the keys' or pad's focus onto it, names its cause and its distance from
+/// the station in the caption and rings the mark.
 /// </summary>
 public sealed class ReviewStrip : Component
 {
-    public const int Columns = 58;
+    /// <summary>Places along the strip where the ground and the path are read: one every two canvas units of a 262-wide strip.</summary>
+    public const int Columns = 131;
 
     /// <summary>The ground's highest point stands this far up the strip, leaving the rest for the path and the marks.</summary>
     public const float GroundTop = 0.5f;
@@ -29,7 +32,12 @@ public sealed class ReviewStrip : Component
     public const float MarkSize = 20f;
     public const float StackStep = 15f;
     public const int MaxStack = 3;
-    public const float DotSize = 4f;
+
+    /// <summary>
+    /// The ring drawn over the named mark, so it stands out even inside a heap. The mark itself keeps
+    /// its size: a grown mark would overlap its neighbours and the keys could no longer step between them.
+    /// </summary>
+    public const float RingSize = 30f;
 
     /// <summary>The truck's path rides this far (pixels) over its place: a truck's origin is near its wheels' feet, on the road's own line.</summary>
     public const float PathLift = 5f;
@@ -40,9 +48,12 @@ public sealed class ReviewStrip : Component
     private readonly List<Button> marks = new();
     private readonly List<CargoLoss> markLosses = new();
     private readonly List<Vector2> markPlaces = new();
+    private readonly List<Vector2> path = new();
     private readonly float[] ground = new float[Columns + 1];
     private Text? caption;
     private Selectable? named;
+    private Image? ring;
+    private int namedMark = -1;
     private Vector2 size;
     private float bottom;
     private float scale;
@@ -53,6 +64,15 @@ public sealed class ReviewStrip : Component
 
     /// <summary>The marks, in the order of their losses along the course (left to right).</summary>
     public IReadOnlyList<Button> Marks => marks;
+
+    /// <summary>The truck's path as drawn, from its bottom-left corner: a point per place it reached, left to right.</summary>
+    public IReadOnlyList<Vector2> PathPoints => path;
+
+    /// <summary>The mark the caption names now, or -1.</summary>
+    public int NamedMark => namedMark;
+
+    /// <summary>The ring under the named mark (hidden while none is named).</summary>
+    public Image? Ring => ring;
 
     /// <summary>The loss mark <paramref name="i"/> stands for.</summary>
     public CargoLoss LossOf(int i) => markLosses[i];
@@ -86,8 +106,10 @@ public sealed class ReviewStrip : Component
         size = card.Get(ReviewPanels.Parts.Strip).SizeDelta;
         SampleGround(groundAt);
         FitHeights();
-        DrawGround(card.Get(ReviewPanels.Parts.Ground).Transform);
-        DrawPath(run, card.Get(ReviewPanels.Parts.Path).Transform);
+        TracePath(run);
+        var art = World.Art;
+        Picture(card.Get(ReviewPanels.Parts.Ground).Transform, "Profile", ReviewPictures.Register(art, "ground", ReviewPictures.Ground(ground, bottom, scale, size)));
+        Picture(card.Get(ReviewPanels.Parts.Path).Transform, "Line", ReviewPictures.Register(art, "path", ReviewPictures.Path(path, size, PitMarkY())));
         DrawMarks(run, card.Get(ReviewPanels.Parts.Marks).Transform, cargoArt);
         caption.Value = run.Losses.Count == 0 && allDelivered ? ReviewTexts.NothingLost : string.Empty;
     }
@@ -99,6 +121,7 @@ public sealed class ReviewStrip : Component
         {
             return;
         }
+        Select(i);
         var loss = markLosses[i];
         caption.Value = ReviewTexts.Cause(loss.Cause) + "\n" + ReviewTexts.FromStation(Units.Metres(MetresFromStation(loss.X)));
     }
@@ -162,33 +185,52 @@ public sealed class ReviewStrip : Component
         return ground[i] + (ground[i + 1] - ground[i]) * (t - i);
     }
 
-    private void DrawGround(Transform group)
+    /// <summary>The truck's height as it first passed each place, lifted onto the road's line; none past where it got.</summary>
+    private void TracePath(RunRecord run)
     {
-        var width = size.X / Columns;
-        for (var i = 0; i < Columns; i++)
-        {
-            var height = (MathF.Max(ground[i], ground[i + 1]) - bottom) * scale;
-            // A hair wider than the step, so no seam of sky shows between two columns.
-            Piece(group, "Column " + i, new Vector2(width * i, 0f), new Vector2(width + 0.5f, height), ReviewPanels.Earth, Vector2.Zero);
-        }
-    }
-
-    /// <summary>A dot at every column the truck reached, at the truck's height as it first passed there.</summary>
-    private void DrawPath(RunRecord run, Transform group)
-    {
+        path.Clear();
         var next = 0;
-        for (var p = 0; p < run.PoseCount && next < Columns; p++)
+        for (var p = 0; p < run.PoseCount && next <= Columns; p++)
         {
             var truck = run.PoseAt(p).Truck;
-            var centre = StationX + (PitX - StationX) * (next + 0.5f) / Columns;
-            if (truck.X < centre)
+            if (truck.X < XAt(next))
             {
                 continue;
             }
-            var at = ToStrip(centre, truck.Y);
-            var y = Math.Clamp(at.Y + PathLift, DotSize / 2f, size.Y - DotSize / 2f);
-            Piece(group, "Dot " + next, new Vector2(at.X, y), new Vector2(DotSize, DotSize), ReviewPanels.PathColour, new Vector2(0.5f, 0.5f));
+            var at = ToStrip(XAt(next), truck.Y);
+            path.Add(new Vector2(at.X, Math.Clamp(at.Y + PathLift, 1f, size.Y - 1f)));
             next++;
+        }
+    }
+
+    /// <summary>The pit's flag stands on the ground at the strip's right end.</summary>
+    private float PitMarkY() => (ground[Columns] - bottom) * scale;
+
+    /// <summary>Where the path shows at strip place <paramref name="x"/>; past its end, the ground there.</summary>
+    private float PathHeightAt(float x)
+    {
+        var column = x / size.X * Columns;
+        if (path.Count == 0 || column > path.Count - 1)
+        {
+            return (GroundAt(StationX + (PitX - StationX) * x / size.X) - bottom) * scale;
+        }
+        var i = Math.Clamp((int)column, 0, Math.Max(0, path.Count - 2));
+        if (path.Count == 1)
+        {
+            return path[0].Y;
+        }
+        var t = Math.Clamp(column - i, 0f, 1f);
+        return path[i].Y + (path[i + 1].Y - path[i].Y) * t;
+    }
+
+    /// <summary>Moves the ring onto mark <paramref name="i"/>.</summary>
+    private void Select(int i)
+    {
+        namedMark = i;
+        if (ring is not null)
+        {
+            ring.RectTransform.AnchoredPosition = markPlaces[i] + new Vector2(0f, MarkSize / 2f);
+            ring.Enabled = true;
         }
     }
 
@@ -216,6 +258,7 @@ public sealed class ReviewStrip : Component
             PlaceHeap(first, last, sum / (last - first + 1));
             first = last + 1;
         }
+        namedMark = -1;
         for (var i = 0; i < markLosses.Count; i++)
         {
             var index = i;
@@ -223,13 +266,17 @@ public sealed class ReviewStrip : Component
             mark.OnClick.AddListener(() => NameMark(index));
             marks.Add(mark);
         }
+        // After the marks, so it is drawn over a heap's neighbours; it takes no taps.
+        ring = Piece(group, "Ring", Vector2.Zero, new Vector2(RingSize, RingSize), Color.White, new Vector2(0.5f, 0.5f)).GetComponent<Image>()!;
+        ring.Art = ReviewPictures.Register(World.Art, "ring", ReviewPictures.Ring());
+        ring.Enabled = false;
     }
 
     private float StripX(float x) => ToStrip(x, 0f).X;
 
     /// <summary>
     /// Marks <paramref name="first"/> to <paramref name="last"/> in stacks of <see cref="MaxStack"/>,
-    /// side by side, centred on the heap's middle and kept inside the strip, each on the road under it.
+    /// side by side, centred on the heap's middle and kept inside the strip, each on the path over its place.
     /// </summary>
     private void PlaceHeap(int first, int last, float middle)
     {
@@ -241,8 +288,9 @@ public sealed class ReviewStrip : Component
         for (var n = 0; n < count; n++)
         {
             var x = left + n / MaxStack * StackStep;
-            var under = StationX + (PitX - StationX) * x / size.X;
-            markPlaces.Add(new Vector2(x, (GroundAt(under) - bottom) * scale + n % MaxStack * StackStep));
+            // On the line the truck drew, where the item came off it.
+            var foot = Math.Clamp(PathHeightAt(x), 0f, size.Y - MarkSize - (MaxStack - 1) * StackStep);
+            markPlaces.Add(new Vector2(x, foot + n % MaxStack * StackStep));
         }
     }
 
@@ -256,6 +304,17 @@ public sealed class ReviewStrip : Component
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;
+    }
+
+    /// <summary>A picture filling its group, drawn from art made for this review.</summary>
+    private static void Picture(Transform group, string name, string art)
+    {
+        var rect = PanelKit.Rect(group, name, Vector2.Zero, Vector2.Zero);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Art = art;
+        image.RaycastTarget = false;
     }
 
     /// <summary>A plain rectangle in a group, placed from the group's bottom-left corner by its pivot.</summary>

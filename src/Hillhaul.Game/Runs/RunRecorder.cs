@@ -144,7 +144,8 @@ public sealed class RunRecorder : Component
             var kind = (uint)best.TruckKind < (uint)data.truckColors.Length ? best.TruckKind : trucks.currentTruckNumber;
             var palette = trucks.catalogue.truckColors;
             var colour = palette[Math.Clamp(data.truckColors[kind], 0, palette.Length - 1)];
-            ghost?.Begin(best, driveClock!, trucks.missionTrucks, trucks.trailers, trucks.currentTruckNumber, trucks.currentTrailerNumber, colour);
+            ghost?.Begin(best, driveClock!, trucks.missionTrucks, trucks.trailers, trucks.currentTruckNumber, trucks.currentTrailerNumber, colour,
+                Managers.Managers.LoadManager?.loadPanelImages[0]?.Art);
         }
     }
 

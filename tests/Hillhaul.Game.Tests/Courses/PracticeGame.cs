@@ -100,11 +100,17 @@ internal sealed class PracticeGame : IDisposable
         return Ui.loseRacePanel!;
     }
 
-    /// <summary>The back key, then yes on the question: the run is given up and the map shows.</summary>
-    public void GiveUp()
+    /// <summary>The back key asks whether to give the run up.</summary>
+    public void GiveUpQuestion()
     {
         map.Back();
         Assert.True(Ui.cancelGamePanel.Exists(), "the back key asked nothing");
+    }
+
+    /// <summary>The back key, then yes on the question: the run is given up and the map shows.</summary>
+    public void GiveUp()
+    {
+        GiveUpQuestion();
         Tap(Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Yes));
         Host.RunSeconds(0.2);
         Assert.True(Ui.mapPanel.Exists(), "giving up did not lead to the map");

@@ -157,6 +157,35 @@ public sealed class PracticeTests
     }
 
     [Fact]
+    public void A_practice_says_so_while_driving_and_its_give_up_question_has_no_progress_to_lose_unlike_a_career_drive()
+    {
+        using var game = new PracticeGame(language: 4);
+        game.Drive(Timber);
+        game.Host.Frame();
+        Assert.NotNull(game.Host.FindVisibleText("Übungsfahrt"));
+        game.GiveUpQuestion();
+        Assert.Equal(CourseCodeTexts.PracticeGiveUp, game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Warning).Value);
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.No));
+        game.Host.RunSeconds(0.5);
+        Assert.NotNull(game.Host.FindVisibleText("Übungsfahrt"));
+        // Once delivered, the result's title says it, and the review's card hangs where the tag was.
+        game.Deliver(4);
+        game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the count-up ends", 30);
+        game.Host.Frame();
+        Assert.Single(game.Host.VisibleTexts(), t => t == "Übungsfahrt");
+        Assert.Same(game.Ui.winPanel!.Get(WinPanels.TransportParts.Title), game.Host.FindVisibleText("Übungsfahrt"));
+        game.Tap(game.Ui.winPanel!.Get(WinPanels.TransportParts.Continue));
+        game.Host.RunSeconds(1.5);
+
+        game.PlayCareer();
+        game.Host.Frame();
+        Assert.True(game.Ui.IsRunOnScreen, "the career mission did not start");
+        Assert.Null(game.Host.FindVisibleText("Übungsfahrt"));
+        game.GiveUpQuestion();
+        Assert.Equal(Item.progressinfo, game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.Warning).Value);
+    }
+
+    [Fact]
     public void A_race_started_from_a_practice_run_has_no_code_and_is_no_practice()
     {
         using var game = new PracticeGame();

@@ -333,6 +333,10 @@ public abstract class LayoutTests
         // are the title and the two buttons of its result.
         game.Drive(Game.Courses.CourseCode.Encode(new Game.Courses.CoursePlan(30, 36, 19, 20, 2, 0, 64)));
         tour.Look("practice drive");
+        game.GiveUpQuestion();
+        tour.Look("practice give-up question");
+        game.Tap(game.Ui.cancelGamePanel!.Get(CancelGamePanels.Parts.No));
+        game.Host.RunSeconds(0.5);
         game.Deliver(15995);
         game.Host.WaitUntil(() => !game.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
         tour.Look("practice win");

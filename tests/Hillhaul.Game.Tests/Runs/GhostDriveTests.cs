@@ -91,7 +91,27 @@ public sealed class GhostDriveTests
         var expected = sampler.Sample((float)GhostGame.Recorder.DriveTime);
         RunFixtures.AssertNear(expected.Truck, ghost.TruckPosition, 0.0075f);
         Assert.Equal(expected.CargoOnTrailer.ToString(CultureInfo.InvariantCulture), ghost.BadgeText);
+        // The count reads as the ghost's cargo: that cargo's picture beside it, as on the load badge.
+        Assert.NotNull(ghost.BadgeArt);
+        Assert.Equal(LoopGame.Loads.loadPanelImages[0].Art, ghost.BadgeArt);
+        AssertBadgeUnderTheTopBar(game, ghost);
         Assert.True(ghost.TruckPosition.X > kept.PoseAt(0).Truck.X + 1f, "the ghost never left the start line");
+    }
+
+    /// <summary>With the ghost's cab high on the screen (the camera dropped far under it), its badge still stops under the top bar.</summary>
+    private static void AssertBadgeUnderTheTopBar(LoopGame game, GhostRig ghost)
+    {
+        var camera = game.Host.World.MainCamera!.Transform;
+        var kept = camera.Position;
+        camera.Position = kept - new System.Numerics.Vector2(0f, 9f);
+        ghost.Place();
+        var canvasHeight = ghost.canvas!.Size.Y;
+        var stopped = ghost.badgeFrame!.AnchoredPosition.Y;
+        Assert.InRange(stopped + ghost.badgeFrame.SizeDelta.Y, 0f, canvasHeight - GhostRig.TopBarClearance + 0.5f);
+        // Back on the road's usual view, the badge rides over the cab again.
+        camera.Position = kept;
+        ghost.Place();
+        Assert.True(ghost.badgeFrame.AnchoredPosition.Y < stopped - 1f, "the badge stayed stuck under the top bar");
     }
 
     [Theory]

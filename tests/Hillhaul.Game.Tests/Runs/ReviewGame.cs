@@ -14,9 +14,9 @@ namespace Hillhaul.Game.Tests.Runs;
 /// </summary>
 internal sealed class ReviewGame : IDisposable
 {
-    public ReviewGame(int language = 1, string course = "")
+    public ReviewGame(int language = 1, string course = "", int screenHeight = 720)
     {
-        Play = new PlayGame([0, 3, 2, 2], language);
+        Play = new PlayGame([0, 3, 2, 2], language, screenHeight: screenHeight);
         Play.Drive();
         Run = Record(course);
     }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Hillhaul.Engine.Hosting;
 using Hillhaul.Engine.Scene;
 using Hillhaul.Engine.UI;
 using Hillhaul.Game.Content.Panels;
 using Hillhaul.Game.Localisation;
+using Hillhaul.Game.Managers.Panels;
 using Hillhaul.Game.Runs;
 using Hillhaul.Game.Session;
 using Hillhaul.Game.Tests.Loop;
@@ -44,10 +46,18 @@ public sealed class ReviewTests
             var expected = left + (places[i] - PlayGame.StationX) / Span * area.SizeDelta.X;
             Assert.InRange(WidgetPoints.Centre(game.Play.Host, mark.GameObject).X, expected - 2f, expected + 2f);
             Assert.Equal(art[i], mark.GetComponent<Image>()!.Art);
+            // Standing on the truck's line where the item came off, not in the sky above it.
+            Assert.InRange(strip.PlaceOf(i).Y, PathHeight(strip, strip.PlaceOf(i).X) - 1f, PathHeight(strip, strip.PlaceOf(i).X) + 1f);
         }
         Assert.Equal("2", Count(card, LossCause.FellOnClimb));
         Assert.Equal("1", Count(card, LossCause.TippedOutsideZone));
         Assert.Equal("0", Count(card, LossCause.LeftOnBelt));
+        // A row nothing was lost to is calmer than one that counts, but still readable on the card's paper.
+        var counted = card.Get(ReviewPanels.Parts.CauseNames, (int)LossCause.FellOnClimb).Color;
+        var unused = card.Get(ReviewPanels.Parts.CauseNames, (int)LossCause.LeftOnBelt).Color;
+        Assert.NotEqual(counted, unused);
+        Assert.Equal(1f, unused.A);
+        Assert.InRange(Contrast(unused, CardPaper), 4.5f, 21f);
         Assert.Equal("Delivered 40%", card.Get(ReviewPanels.Parts.Delivered).Value);
         Assert.Equal("Best \u2014", card.Get(ReviewPanels.Parts.Best).Value);
         Assert.Equal(string.Empty, card.Get(ReviewPanels.Parts.Caption).Value);
@@ -67,6 +77,36 @@ public sealed class ReviewTests
 
         // 110 course units at 20 m each.
         Assert.Equal("Вылетел при приземлении\n2200 м от станции", ReviewGame.Review(panel)!.Get(ReviewPanels.Parts.Caption).Value);
+        AssertNamed(game, strip, 1);
+        // Naming another gives the first its own look back.
+        game.Play.Host.Tap(strip.Marks[0]);
+        game.Play.Host.Frame();
+        AssertNamed(game, strip, 0);
+    }
+
+    /// <summary>Mark <paramref name="named"/> is the one ringed.</summary>
+    private static void AssertNamed(ReviewGame game, ReviewStrip strip, int named)
+    {
+        Assert.Equal(named, strip.NamedMark);
+        Assert.True(strip.Ring!.IsActiveAndEnabled, "no ring under the named mark");
+        var ring = WidgetPoints.Centre(game.Play.Host, strip.Ring.GameObject);
+        var mark = WidgetPoints.Centre(game.Play.Host, strip.Marks[named].GameObject);
+        Assert.InRange(Vector2.Distance(ring, mark), 0f, 4f);
+    }
+
+    /// <summary>The drawn path's height at strip place <paramref name="x"/>, read off its points.</summary>
+    private static float PathHeight(ReviewStrip strip, float x)
+    {
+        var points = strip.PathPoints;
+        for (var i = 1; i < points.Count; i++)
+        {
+            if (points[i].X >= x)
+            {
+                var t = (x - points[i - 1].X) / (points[i].X - points[i - 1].X);
+                return points[i - 1].Y + (points[i].Y - points[i - 1].Y) * t;
+            }
+        }
+        return points[^1].Y;
     }
 
     /// <summary>Seven items tipped in one place, in the middle of the course or past the strip's right end.</summary>
@@ -116,8 +156,18 @@ public sealed class ReviewTests
         Assert.Equal("Course K7QM3XPA", card.Get(ReviewPanels.Parts.Course).Value);
         Assert.Equal("Delivered 100%", card.Get(ReviewPanels.Parts.Delivered).Value);
         Assert.Equal("Best 90%", card.Get(ReviewPanels.Parts.Best).Value);
-        // The path: a dot at every column, the truck having driven the whole way.
-        Assert.Equal(ReviewStrip.Columns, card.Get(ReviewPanels.Parts.Path).Transform.ChildCount);
+        // The path runs the whole way, from the station at the strip's left end to the pit at its right.
+        var strip = ReviewGame.Strip(panel);
+        var width = card.Get(ReviewPanels.Parts.Strip).SizeDelta.X;
+        Assert.Equal(0f, strip.PathPoints[0].X, 0.01f);
+        // The record's last pose stops a hair short of the pit, so its last place may go unreached.
+        Assert.InRange(strip.PathPoints[^1].X, width - 2f * width / ReviewStrip.Columns, width);
+        // The ground and the path are pictures the game drew for this run, there to be drawn.
+        foreach (var group in new[] { ReviewPanels.Parts.Ground, ReviewPanels.Parts.Path })
+        {
+            var picture = card.Get(group).GetComponentInChildren<Image>()!;
+            Assert.True(game.Play.Host.World.Art.Has(picture.Art!), $"{picture.Art} is not in the art library");
+        }
     }
 
     [Fact]
@@ -148,6 +198,40 @@ public sealed class ReviewTests
         game.Play.Host.RunSeconds(1.2);
         Assert.False(panel.Exists());
         Assert.True(game.Play.Ui.mapPanel.Exists());
+    }
+
+    [Theory]
+    [InlineData("win")]
+    [InlineData("lose")]
+    public void The_review_stays_level_with_its_result_on_a_taller_screen(string result)
+    {
+        float Gap(int height)
+        {
+            using var game = new ReviewGame(screenHeight: height);
+            game.Lose(150f, LossCause.FellOnClimb);
+            var host = game.Play.Host;
+            GameObject panel;
+            RectTransform frame;
+            if (result == "win")
+            {
+                panel = game.Deliver(4);
+                host.WaitUntil(() => !game.Play.Ui.IsRoutineRunning(WinController.AnimationRoutine), "the win panel finishes counting up", 30);
+                frame = panel.Get(WinPanels.TransportParts.Body);
+            }
+            else
+            {
+                game.Play.Ui.PreLoseRace();
+                host.WaitUntil(() => game.Play.Ui.loseRacePanel.Exists() && ReviewGame.Review(game.Play.Ui.loseRacePanel!) is not null, "the lose panel opens with its review", 3);
+                host.RunSeconds(1);
+                panel = game.Play.Ui.loseRacePanel!;
+                frame = panel.Transform.Find("Frame")!.GameObject.GetComponent<RectTransform>()!;
+            }
+            var card = ReviewGame.Review(panel)!.GetComponent<RectTransform>()!;
+            // Top edges, in canvas units (the canvas is 1280 wide on both screens).
+            return (WidgetPoints.Centre(host, card).Y - card.SizeDelta.Y / 2f) - (WidgetPoints.Centre(host, frame).Y - frame.SizeDelta.Y / 2f);
+        }
+
+        Assert.Equal(Gap(720), Gap(800), 0.5f);
     }
 
     [Fact]
@@ -194,6 +278,18 @@ public sealed class ReviewTests
         play.Host.World.Context.Run = null;
         var panel = play.Deliver(5);
         Assert.Null(ReviewGame.Review(panel));
+    }
+
+    /// <summary>The card's paper inside its inner line (the panel art's lightest fill).</summary>
+    private static readonly Engine.Graphics.Color CardPaper = Engine.Graphics.Color.FromHex("#f6e6c4");
+
+    /// <summary>The contrast ratio of two opaque colours, as screen readers' guidelines measure it.</summary>
+    private static float Contrast(Engine.Graphics.Color a, Engine.Graphics.Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Engine.Graphics.Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        var (light, dark) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05f) / (dark + 0.05f);
     }
 
     private static string Count(GameObject card, LossCause cause) => card.Get(ReviewPanels.Parts.CauseCounts, (int)cause).Value;

@@ -48,6 +48,7 @@ public static class DriveHud
         PanelKit.Picture(action.Transform, "Action Icon", "hud/belt", new Vector2(0f, 4f), new Vector2(92f, 92f));
         var restart = Pressable(t, "Restart Button", "hud/restart", TopLeft, new Vector2(66f, -250f), 100f);
         var hand = Speedometer(t);
+        AddPracticeTag(t);
         DriveKeyLabel.Attach(backward.Transform, InputAction.Backward);
         DriveKeyLabel.Attach(forward.Transform, InputAction.Forward);
         DriveKeyLabel.Attach(trailer.Transform, InputAction.Trailer);
@@ -82,6 +83,28 @@ public static class DriveHud
         DriveKeyLabel.Attach(button.Transform, InputAction.ChangeRoad);
         holder.SetActive(false);
         return holder;
+    }
+
+    /// <summary>Where the practice tag hangs: under the load badge, above the restart button.</summary>
+    public static readonly Vector2 PracticeTagPosition = new(128f, -118f);
+
+    public static readonly Vector2 PracticeTagSize = new(216f, 40f);
+
+    private static void AddPracticeTag(Transform parent)
+    {
+        var rect = PanelKit.Anchored(parent, "Practice Tag", TopLeft, PracticeTagPosition, PracticeTagSize);
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Art = "ui/tooltip";
+        back.RaycastTarget = false;
+        back.Enabled = false;
+        var words = PanelKit.Label(rect.Transform, "Practice Words", Vector2.Zero, Vector2.Zero, 20f, PanelKit.Paper);
+        words.RectTransform.AnchorMin = Vector2.Zero;
+        words.RectTransform.AnchorMax = Vector2.One;
+        words.RectTransform.SizeDelta = new Vector2(-20f, -8f);
+        words.RaycastTarget = false;
+        var tag = rect.GameObject.AddComponent<PracticeTag>();
+        tag.back = back;
+        tag.words = words;
     }
 
     private static HoldButton Hold(Transform parent, string name, string art, Vector2 anchor, Vector2 position, float size)

@@ -22,6 +22,14 @@ public static class ReviewPanels
 
     public static readonly Vector2 CardPosition = new(180f, 0f);
 
+    /// <summary>
+    /// Beside a result that hangs from the canvas's top (a delivery's), the card hangs from it too,
+    /// where the middle of a 720-high canvas puts it, so a taller screen moves neither.
+    /// </summary>
+    public static readonly Vector2 TopCardAnchor = new(0f, 1f);
+
+    public static readonly Vector2 TopCardPosition = new(180f, -360f);
+
     /// <summary>The profile's box, inside the card's inner line under the heading.</summary>
     public static readonly Vector2 StripSize = new(262f, 90f);
 

@@ -26,7 +26,7 @@ public sealed class CancelGameController : PanelController
         Ui.cancelGamePanel = panel;
         panel.Get(CancelGamePanels.Parts.Yes).OnClick.AddListener(CancelGameYesButton);
         panel.Get(CancelGamePanels.Parts.No).OnClick.AddListener(DestroyCancelGamePanel);
-        panel.Get(CancelGamePanels.Parts.Warning).Value = Item.progressinfo;
+        panel.Get(CancelGamePanels.Parts.Warning).Value = WinController.Practice ? CourseCodeTexts.PracticeGiveUp : Item.progressinfo;
         panel.Get(CancelGamePanels.Parts.YesCaption).Value = Item.yes;
         panel.Get(CancelGamePanels.Parts.NoCaption).Value = Item.no;
         panel.Get(CancelGamePanels.Parts.Question).Value = Item.map;

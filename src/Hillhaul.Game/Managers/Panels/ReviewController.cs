@@ -16,8 +16,11 @@ namespace Hillhaul.Game.Managers.Panels;
 /// </summary>
 public sealed class ReviewController : PanelController
 {
-    /// <summary>A cause nothing was lost to is written faintly, so the eye finds the ones that count.</summary>
-    public const float UnusedCauseAlpha = 0.4f;
+    /// <summary>
+    /// A cause nothing was lost to is written in a softer brown, so the eye finds the ones that count,
+    /// yet still dark enough on the card's paper to be read at the rows' small size.
+    /// </summary>
+    public static readonly Color UnusedCause = Color.FromHex("#6f6054");
 
     /// <summary>A share this close to the whole is the whole: a float quotient of two counts.</summary>
     public const float AllDelivered = 0.9999f;
@@ -37,9 +40,10 @@ public sealed class ReviewController : PanelController
 
     /// <summary>
     /// Adds the review of the drive just ended to the result <paramref name="panel"/>, after its own
-    /// elements, with <paramref name="delivered"/> the share of the cargo that arrived (0 to 1).
+    /// elements, with <paramref name="delivered"/> the share of the cargo that arrived (0 to 1);
+    /// <paramref name="fromTop"/> when the result's frame hangs from the canvas's top rather than its middle.
     /// </summary>
-    public GameObject? Show(GameObject panel, float delivered)
+    public GameObject? Show(GameObject panel, float delivered, bool fromTop = false)
     {
         var run = World.Context.Run;
         var course = Managers.TerrainManager;
@@ -49,6 +53,12 @@ public sealed class ReviewController : PanelController
         }
         var card = World.Instantiate(Ui.templates.ReviewCard, panel.Transform);
         reviewCard = card;
+        if (fromTop)
+        {
+            var rect = card.Get(ReviewPanels.Parts.Card);
+            rect.AnchorMin = rect.AnchorMax = ReviewPanels.TopCardAnchor;
+            rect.AnchoredPosition = ReviewPanels.TopCardPosition;
+        }
         var code = string.IsNullOrEmpty(World.Context.CourseCode) ? run.Course : World.Context.CourseCode!;
         card.Get(ReviewPanels.Parts.Heading).Value = ReviewTexts.Heading;
         card.Get(ReviewPanels.Parts.Course).Value = code.Length == 0 ? string.Empty : ReviewTexts.Course(code);
@@ -85,13 +95,11 @@ public sealed class ReviewController : PanelController
             var number = card.Get(ReviewPanels.Parts.CauseCounts, i);
             name.Value = ReviewTexts.Cause(cause);
             number.Value = Units.Amount(count);
-            var alpha = count > 0 ? 1f : UnusedCauseAlpha;
-            name.Color = WithAlpha(name.Color, alpha);
-            number.Color = WithAlpha(number.Color, alpha);
+            var colour = count > 0 ? PanelKit.Ink : UnusedCause;
+            name.Color = colour;
+            number.Color = colour;
         }
     }
-
-    private static Color WithAlpha(Color c, float alpha) => new(c.R, c.G, c.B, alpha);
 
     private static string? CargoArt(int kind)
     {

@@ -91,7 +91,7 @@ public sealed class WinController : PanelController
         }
         if (Ui.winPrize != 0 && IsOpen(Ui.winPanel))
         {
-            Ui.Review.Show(Ui.winPanel!, winAllLoads > 0 ? (float)winLoadsOnTrailer / winAllLoads : 0f);
+            Ui.Review.Show(Ui.winPanel!, winAllLoads > 0 ? (float)winLoadsOnTrailer / winAllLoads : 0f, fromTop: true);
         }
     }
 
