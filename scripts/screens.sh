@@ -145,14 +145,14 @@ races() {
 at 12.5 tap 400 280
 at 13.5 tap 295 400
 at 14.5 screenshot $dir/30-race-offer.png
-at 15 tap 982 88
+at 15 tap 982 132
 at 15.5 tap 290 654
 at 16.5 screenshot $dir/31-black-list.png
 at 17 key Escape down
 at 17.1 key Escape up
 at 17.5 tap 400 280
 at 18.5 tap 295 400
-at 19.5 tap 640 575
+at 19.5 tap 640 612
 at 20.2 key Right down
 at 20.5 screenshot $dir/32-race-countdown.png
 at 37.5 screenshot $dir/33-race-finish.png
@@ -166,7 +166,7 @@ at 54 tap 580 544
 at 55.5 screenshot $dir/37-map-after-race.png
 at 56 tap 400 280
 at 57 tap 435 400
-at 58 tap 640 575
+at 58 tap 640 612
 at 119 screenshot $dir/38-race-lose.png
 at 120 quit
 SCRIPT
