@@ -97,26 +97,13 @@ public sealed class ControlSettings
             log.Warn($"settings file could not be saved ({ex.Message}); the controls hold for this run only");
             return false;
         }
-        var temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // On disk before the rename that publishes it, or a power cut could leave the name on an empty file.
-                stream.Flush(flushToDisk: true);
-            }
-            // A disk that drops writes without a word must not trade good settings for an empty file.
-            if (!ReadPrefix(temp).AsSpan().SequenceEqual(bytes))
-            {
-                throw new IOException("the written file does not read back whole");
-            }
-            File.Move(temp, path, overwrite: true);
+            DurableFile.WriteVerified(path, bytes, MaxFileBytes + 1);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             log.Warn($"settings file could not be saved ({ex.Message}); the controls hold for this run only");
             return false;
         }
@@ -256,27 +243,11 @@ public sealed class ControlSettings
             && Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
     }
 
-    private static byte[] ReadPrefix(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxFileBytes + 1];
-        var total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-        {
-            total += read;
-        }
-        return buffer.AsSpan(0, total).ToArray();
-    }
+    private static byte[] ReadPrefix(string path) => DurableFile.ReadPrefix(path, MaxFileBytes + 1);
 
     private string CopyAside(string path)
     {
-        var stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + UnreadableSuffix + stamp;
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}{UnreadableSuffix}{stamp}-{n}";
-        }
+        var aside = DurableFile.AsideName(path, UnreadableSuffix, clock());
         try
         {
             File.Copy(path, aside, overwrite: false);
@@ -285,18 +256,6 @@ public sealed class ControlSettings
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return $"could not be copied aside: {ex.Message}";
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A half file the next save overwrites.
         }
     }
 }

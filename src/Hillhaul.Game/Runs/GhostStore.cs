@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hillhaul.Engine.Platform;
 
 namespace Hillhaul.Game.Runs;
@@ -192,26 +191,14 @@ public sealed class GhostStore
     private void Write(string code, byte[] bytes)
     {
         var path = PathOf(code);
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Location);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // On disk before the rename that publishes it, or a power cut could leave the name on an empty file.
-                stream.Flush(flushToDisk: true);
-            }
-            if (!ReadPrefix(temp).AsSpan().SequenceEqual(bytes))
-            {
-                throw new IOException("the written file does not read back whole");
-            }
-            File.Move(temp, path, overwrite: true);
+            DurableFile.WriteVerified(path, bytes, MaxFileBytes + 1);
             Prune(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             log.Warn($"ghost of course {code} could not be saved ({ex.Message}); it shows for this session only");
         }
     }
@@ -233,24 +220,19 @@ public sealed class GhostStore
                 bytes += file.Length;
                 continue;
             }
-            TryDelete(file.FullName);
+            DurableFile.TryDelete(file.FullName);
         }
         var damaged = directory.GetFiles("*" + DamagedSuffix + "*");
         Array.Sort(damaged, (a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
         for (var i = MaxDamaged; i < damaged.Length; i++)
         {
-            TryDelete(damaged[i].FullName);
+            DurableFile.TryDelete(damaged[i].FullName);
         }
     }
 
     private string MoveAside(string path)
     {
-        var stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + DamagedSuffix + stamp;
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}{DamagedSuffix}{stamp}-{n}";
-        }
+        var aside = DurableFile.AsideName(path, DamagedSuffix, clock());
         try
         {
             File.Move(path, aside);
@@ -262,28 +244,5 @@ public sealed class GhostStore
         }
     }
 
-    private static byte[] ReadPrefix(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[Math.Min(MaxFileBytes + 1L, Math.Max(0L, stream.Length) + 1L)];
-        var total = 0;
-        int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-        {
-            total += read;
-        }
-        return buffer.AsSpan(0, total).ToArray();
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next prune.
-        }
-    }
+    private static byte[] ReadPrefix(string path) => DurableFile.ReadPrefix(path, MaxFileBytes + 1);
 }
